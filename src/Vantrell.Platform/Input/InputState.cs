@@ -1,0 +1,139 @@
+using System.Numerics;
+
+namespace Vantrell.Platform.Input;
+
+/// <summary>
+/// The input model of one frame. A backend (the desktop's devices, or a script player) writes the
+/// raw state before the frame's input step; components read keys held / went down / went up,
+/// named axes, buttons, the back key, the pointer and the joystick value.
+/// </summary>
+public sealed class InputState
+{
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+
+    private readonly bool[] _held = new bool[KeyCount];
+    private readonly bool[] _pending = new bool[KeyCount];
+    private readonly bool[] _previous = new bool[KeyCount];
+    private readonly Dictionary<string, float> _externalAxes = new(StringComparer.Ordinal);
+    private readonly Queue<(string Name, ControlAction Action)> _controlQueue = new();
+    private readonly HashSet<string> _heldControls = new(StringComparer.Ordinal);
+    private bool _pointerPending;
+    private bool _pointerPrevious;
+
+    /// <summary>Joystick value set by keys, a gamepad stick or a script; the on-screen joystick
+    /// adds its own drag on top of this.</summary>
+    public Vector2 Stick { get; set; }
+
+    /// <summary>Pointer position in reference-resolution pixels (1280×720, y down).</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    public bool PointerHeld { get; private set; }
+
+    public bool PointerWentDown { get; private set; }
+
+    public bool PointerWentUp { get; private set; }
+
+    public Vector2 PointerDelta { get; private set; }
+
+    /// <summary>Named controls currently held by scripts or key bindings.</summary>
+    public IReadOnlyCollection<string> HeldControls => _heldControls;
+
+    // --- backend side -------------------------------------------------------------------------
+
+    /// <summary>Sets a key's raw state for the coming frame.</summary>
+    public void SetKey(Key key, bool down) => _pending[(int)key] = down;
+
+    public bool IsKeyPending(Key key) => _pending[(int)key];
+
+    /// <summary>Sets an axis value from a device (a gamepad stick, mouse motion); keys add to it.</summary>
+    public void SetAxis(string name, float value) => _externalAxes[name] = value;
+
+    public void SetPointer(Vector2 referencePosition, bool down)
+    {
+        PointerDelta = referencePosition - PointerPosition;
+        PointerPosition = referencePosition;
+        _pointerPending = down;
+    }
+
+    /// <summary>Queues a press, hold or release of the control with this object name.</summary>
+    public void QueueControl(string name, ControlAction action) => _controlQueue.Enqueue((name, action));
+
+    internal bool TryDequeueControl(out (string Name, ControlAction Action) item) => _controlQueue.TryDequeue(out item);
+
+    internal void MarkControlHeld(string name, bool held)
+    {
+        if (held)
+        {
+            _heldControls.Add(name);
+        }
+        else
+        {
+            _heldControls.Remove(name);
+        }
+    }
+
+    /// <summary>The frame's input step: latches the raw state so down/up edges hold for the frame.</summary>
+    internal void BeginFrame()
+    {
+        Array.Copy(_held, _previous, KeyCount);
+        Array.Copy(_pending, _held, KeyCount);
+        PointerWentDown = _pointerPending && !_pointerPrevious;
+        PointerWentUp = !_pointerPending && _pointerPrevious;
+        PointerHeld = _pointerPending;
+        _pointerPrevious = _pointerPending;
+    }
+
+    internal void ClearFrameEdges()
+    {
+        PointerDelta = Vector2.Zero;
+    }
+
+    // --- component side -----------------------------------------------------------------------
+
+    public bool GetKey(Key key) => _held[(int)key];
+
+    public bool GetKeyDown(Key key) => _held[(int)key] && !_previous[(int)key];
+
+    public bool GetKeyUp(Key key) => !_held[(int)key] && _previous[(int)key];
+
+    /// <summary>The back key (Escape, or a phone's back button) is held.</summary>
+    public bool BackHeld => GetKey(Key.Escape);
+
+    /// <summary>A named axis in [−1, 1]: "Horizontal" (A/D, arrows), "Vertical" (S/W, arrows),
+    /// "Mouse X", "Mouse Y", plus whatever a device set for the same name.</summary>
+    public float GetAxis(string name)
+    {
+        float keys = name switch
+        {
+            "Horizontal" => Pair(Key.D, Key.Right) - Pair(Key.A, Key.Left),
+            "Vertical" => Pair(Key.W, Key.Up) - Pair(Key.S, Key.Down),
+            _ => 0f,
+        };
+        float device = _externalAxes.TryGetValue(name, out float v) ? v : 0f;
+        return name is "Mouse X" or "Mouse Y" ? device : Math.Clamp(keys + device, -1f, 1f);
+    }
+
+    /// <summary>A named button: "Fire1" is the left mouse button, left Control or a script hold.</summary>
+    public bool GetButton(string name) => name switch
+    {
+        "Fire1" => PointerHeld || GetKey(Key.LeftControl),
+        "Jump" => GetKey(Key.Space),
+        _ => false,
+    };
+
+    public bool GetButtonDown(string name) => name switch
+    {
+        "Fire1" => PointerWentDown || GetKeyDown(Key.LeftControl),
+        "Jump" => GetKeyDown(Key.Space),
+        _ => false,
+    };
+
+    private float Pair(Key a, Key b) => GetKey(a) || GetKey(b) ? 1f : 0f;
+}
+
+public enum ControlAction
+{
+    Press,
+    Hold,
+    Release,
+}

@@ -1,0 +1,161 @@
+using System.Numerics;
+
+namespace Vantrell.Platform.Mathematics;
+
+/// <summary>
+/// Quaternion helpers for the world convention: rotating +θ about y turns +z toward +x, about x
+/// turns +z toward −y, about z turns +x toward +y. Euler angles (x, y, z) in degrees are applied
+/// z first, then x, then y, all about the parent's axes: q = Qy · Qx · Qz.
+/// </summary>
+public static class Rotations
+{
+    /// <summary>Rotation from Euler angles in degrees.</summary>
+    public static Quaternion Euler(float x, float y, float z) =>
+        Quaternion.CreateFromYawPitchRoll(y * MathUtil.Deg2Rad, x * MathUtil.Deg2Rad, z * MathUtil.Deg2Rad);
+
+    public static Quaternion Euler(Vector3 degrees) => Euler(degrees.X, degrees.Y, degrees.Z);
+
+    /// <summary>Euler angles in degrees, each in [0, 360), that <see cref="Euler(float, float, float)"/>
+    /// maps back to the same rotation.</summary>
+    public static Vector3 ToEuler(Quaternion q)
+    {
+        q = Quaternion.Normalize(q);
+        float x = q.X, y = q.Y, z = q.Z, w = q.W;
+
+        // The rotation matrix of q = Qy·Qx·Qz has m12 (row 1, column 2 in column-vector form) = −sin(pitch).
+        float sinPitch = 2f * ((w * x) - (y * z));
+        float pitch, yaw, roll;
+        if (MathF.Abs(sinPitch) >= 0.99999f)
+        {
+            // Gimbal lock: fold roll into yaw.
+            pitch = MathF.CopySign(MathF.PI / 2f, sinPitch);
+            yaw = 2f * MathF.Atan2(y, w);
+            roll = 0f;
+        }
+        else
+        {
+            pitch = MathF.Asin(sinPitch);
+            yaw = MathF.Atan2(2f * ((w * y) + (x * z)), 1f - (2f * ((x * x) + (y * y))));
+            roll = MathF.Atan2(2f * ((w * z) + (x * y)), 1f - (2f * ((x * x) + (z * z))));
+        }
+
+        return new Vector3(Wrap360(pitch * MathUtil.Rad2Deg), Wrap360(yaw * MathUtil.Rad2Deg), Wrap360(roll * MathUtil.Rad2Deg));
+    }
+
+    private static float Wrap360(float degrees)
+    {
+        float wrapped = degrees % 360f;
+        if (wrapped < 0f)
+        {
+            wrapped += 360f;
+        }
+
+        return wrapped >= 360f ? 0f : wrapped;
+    }
+
+    /// <summary>Rotation by an angle in degrees about an axis.</summary>
+    public static Quaternion AngleAxis(float degrees, Vector3 axis) =>
+        Quaternion.CreateFromAxisAngle(Vectors.SafeNormalize(axis), degrees * MathUtil.Deg2Rad);
+
+    /// <summary>Rotation whose +z points along forward and whose +y is as close to up as possible.
+    /// A zero forward gives identity; a forward parallel to up picks a stable substitute up.</summary>
+    public static Quaternion LookRotation(Vector3 forward, Vector3 up)
+    {
+        if (forward.LengthSquared() < 1e-12f)
+        {
+            return Quaternion.Identity;
+        }
+
+        Vector3 f = Vector3.Normalize(forward);
+        Vector3 right = Vector3.Cross(up, f);
+        if (right.LengthSquared() < 1e-10f)
+        {
+            // Forward parallel to up: use world +z (or +x when forward is along z) as the up hint.
+            Vector3 substitute = MathF.Abs(f.Z) < 0.9f ? Vector3.UnitZ : Vector3.UnitX;
+            right = Vector3.Cross(substitute, f);
+        }
+
+        right = Vector3.Normalize(right);
+        Vector3 u = Vector3.Cross(f, right);
+
+        // Columns of the rotation are right, u, f; build the matrix in System.Numerics row form.
+        var m = new Matrix4x4(
+            right.X, right.Y, right.Z, 0f,
+            u.X, u.Y, u.Z, 0f,
+            f.X, f.Y, f.Z, 0f,
+            0f, 0f, 0f, 1f);
+        return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
+    }
+
+    public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vector3.UnitY);
+
+    /// <summary>Angle in degrees between two rotations, 0..180.</summary>
+    public static float Angle(Quaternion a, Quaternion b)
+    {
+        float dot = MathF.Min(MathF.Abs(Quaternion.Dot(Quaternion.Normalize(a), Quaternion.Normalize(b))), 1f);
+        return dot > 1f - 1e-6f ? 0f : MathF.Acos(dot) * 2f * MathUtil.Rad2Deg;
+    }
+
+    /// <summary>Turns <paramref name="from"/> toward <paramref name="to"/> by at most maxDegrees; never overshoots.</summary>
+    public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees)
+    {
+        float angle = Angle(from, to);
+        if (angle <= 1e-4f)
+        {
+            return to;
+        }
+
+        return SlerpUnclamped(from, to, MathF.Min(1f, maxDegrees / angle));
+    }
+
+    /// <summary>Spherical interpolation with t clamped to [0, 1], along the short arc.</summary>
+    public static Quaternion Slerp(Quaternion a, Quaternion b, float t) => SlerpUnclamped(a, b, MathUtil.Clamp01(t));
+
+    public static Quaternion SlerpUnclamped(Quaternion a, Quaternion b, float t) =>
+        Quaternion.Normalize(Quaternion.Slerp(Quaternion.Normalize(a), Quaternion.Normalize(b), t));
+
+    /// <summary>Normalized linear interpolation with t clamped to [0, 1], along the short arc.</summary>
+    public static Quaternion Lerp(Quaternion a, Quaternion b, float t)
+    {
+        t = MathUtil.Clamp01(t);
+        if (Quaternion.Dot(a, b) < 0f)
+        {
+            b = -b;
+        }
+
+        return Quaternion.Normalize(Quaternion.Lerp(a, b, t));
+    }
+
+    /// <summary>The shortest rotation that turns direction <paramref name="from"/> onto <paramref name="to"/>.</summary>
+    public static Quaternion FromToRotation(Vector3 from, Vector3 to)
+    {
+        Vector3 f = Vectors.SafeNormalize(from);
+        Vector3 t = Vectors.SafeNormalize(to);
+        float dot = Vector3.Dot(f, t);
+        if (dot > 0.999999f)
+        {
+            return Quaternion.Identity;
+        }
+
+        if (dot < -0.999999f)
+        {
+            Vector3 axis = Vector3.Cross(Vector3.UnitX, f);
+            if (axis.LengthSquared() < 1e-6f)
+            {
+                axis = Vector3.Cross(Vector3.UnitY, f);
+            }
+
+            return Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.PI);
+        }
+
+        Vector3 cross = Vector3.Cross(f, t);
+        return Quaternion.Normalize(new Quaternion(cross, 1f + dot));
+    }
+
+    /// <summary>Direction of the rotated +z axis.</summary>
+    public static Vector3 Forward(Quaternion q) => Vector3.Transform(Vector3.UnitZ, q);
+
+    public static Vector3 Up(Quaternion q) => Vector3.Transform(Vector3.UnitY, q);
+
+    public static Vector3 Right(Quaternion q) => Vector3.Transform(Vector3.UnitX, q);
+}

@@ -1,0 +1,203 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Vantrell.Platform.Diagnostics;
+
+namespace Vantrell.Platform.Storage;
+
+/// <summary>
+/// The game's persistent key-value store of integers and floats, kept in one JSON file
+/// <c>{"ints": {...}, "floats": {...}}</c>. Writes reach the disk by the end of the frame through
+/// <see cref="AtomicFile"/> (temporary file, flush, rename), so a kill mid-write leaves the old or
+/// the new file, never a broken one. A file that does not parse is moved aside and the game starts
+/// from defaults; an unwritable folder keeps values in memory and warns once.
+/// </summary>
+public sealed class PersistentStore
+{
+    public const string FileName = "store.json";
+
+    private readonly SortedDictionary<string, int> _ints = new(StringComparer.Ordinal);
+    private readonly SortedDictionary<string, float> _floats = new(StringComparer.Ordinal);
+    private readonly DebugLog _log;
+    private bool _dirty;
+    private bool _warnedUnwritable;
+
+    /// <summary>A store kept in memory only (tests, or no data folder).</summary>
+    public PersistentStore(DebugLog log)
+    {
+        _log = log;
+    }
+
+    /// <summary>A store backed by <c>store.json</c> in the data folder, loaded at once.</summary>
+    public PersistentStore(DebugLog log, string dataFolder)
+        : this(log)
+    {
+        FilePath = Path.Combine(dataFolder, FileName);
+        Load();
+    }
+
+    public string? FilePath { get; }
+
+    public IReadOnlyDictionary<string, int> Ints => _ints;
+
+    public IReadOnlyDictionary<string, float> Floats => _floats;
+
+    public int GetInt(string key, int defaultValue = 0) => _ints.TryGetValue(key, out int v) ? v : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) => _floats.TryGetValue(key, out float v) ? v : defaultValue;
+
+    public bool HasKey(string key) => _ints.ContainsKey(key) || _floats.ContainsKey(key);
+
+    public void SetInt(string key, int value)
+    {
+        _floats.Remove(key);
+        _ints[key] = value;
+        _dirty = true;
+    }
+
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            throw new ArgumentOutOfRangeException(nameof(value), value, $"Store value for '{key}' must be a finite number.");
+        }
+
+        _ints.Remove(key);
+        _floats[key] = value;
+        _dirty = true;
+    }
+
+    public void DeleteKey(string key)
+    {
+        _dirty |= _ints.Remove(key) | _floats.Remove(key);
+    }
+
+    public void DeleteAll()
+    {
+        _ints.Clear();
+        _floats.Clear();
+        _dirty = true;
+    }
+
+    /// <summary>Writes pending changes to disk now (the engine calls this at the end of every frame).</summary>
+    public void Flush()
+    {
+        if (!_dirty)
+        {
+            return;
+        }
+
+        _dirty = false;
+        if (FilePath is null)
+        {
+            return;
+        }
+
+        try
+        {
+            AtomicFile.WriteAllText(FilePath, Serialize());
+            _warnedUnwritable = false;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            if (!_warnedUnwritable)
+            {
+                _warnedUnwritable = true;
+                _log.Warning($"Cannot write the store file '{FilePath}' ({ex.Message}); progress is kept in memory for this run.");
+            }
+        }
+    }
+
+    public string Serialize()
+    {
+        var root = new JsonObject();
+        var ints = new JsonObject();
+        foreach ((string k, int v) in _ints)
+        {
+            ints[k] = v;
+        }
+
+        var floats = new JsonObject();
+        foreach ((string k, float v) in _floats)
+        {
+            floats[k] = v;
+        }
+
+        root["ints"] = ints;
+        root["floats"] = floats;
+        return root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+    }
+
+    private void Load()
+    {
+        if (FilePath is null || !File.Exists(FilePath))
+        {
+            return;
+        }
+
+        string text;
+        try
+        {
+            text = File.ReadAllText(FilePath);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning($"Cannot read the store file '{FilePath}' ({ex.Message}); starting from defaults without overwriting it.");
+            _warnedUnwritable = true;
+            return;
+        }
+
+        try
+        {
+            Parse(text);
+        }
+        catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException or OverflowException)
+        {
+            _ints.Clear();
+            _floats.Clear();
+            string aside = FilePath + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddTHHmmssfffZ");
+            try
+            {
+                File.Move(FilePath, aside);
+                _log.Error($"The store file '{FilePath}' is corrupt ({ex.Message}); it was moved to '{aside}' and the game starts from defaults.");
+            }
+            catch (Exception moveEx) when (moveEx is IOException or UnauthorizedAccessException)
+            {
+                _log.Error($"The store file '{FilePath}' is corrupt ({ex.Message}) and could not be moved aside ({moveEx.Message}); starting from defaults in memory.");
+                _warnedUnwritable = true;
+            }
+        }
+    }
+
+    private void Parse(string text)
+    {
+        JsonNode? root = JsonNode.Parse(text);
+        if (root is not JsonObject obj)
+        {
+            throw new FormatException("the top level is not a JSON object");
+        }
+
+        if (obj["ints"] is JsonObject ints)
+        {
+            foreach ((string k, JsonNode? v) in ints)
+            {
+                _ints[k] = v?.GetValue<int>() ?? throw new FormatException($"int '{k}' is null");
+            }
+        }
+        else if (obj["ints"] is not null)
+        {
+            throw new FormatException("\"ints\" is not an object");
+        }
+
+        if (obj["floats"] is JsonObject floats)
+        {
+            foreach ((string k, JsonNode? v) in floats)
+            {
+                _floats[k] = v?.GetValue<float>() ?? throw new FormatException($"float '{k}' is null");
+            }
+        }
+        else if (obj["floats"] is not null)
+        {
+            throw new FormatException("\"floats\" is not an object");
+        }
+    }
+}
