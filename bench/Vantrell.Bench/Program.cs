@@ -1,0 +1,33 @@
+namespace Vantrell.Bench;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var benchmarks = typeof(Program).Assembly.GetTypes()
+            .Where(t => typeof(IBenchmark).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
+            .Select(t => (IBenchmark)Activator.CreateInstance(t)!)
+            .OrderBy(b => b.Name, StringComparer.Ordinal)
+            .ToList();
+
+        if (args.Length == 0 || args[0] is "-h" or "--help")
+        {
+            Console.WriteLine("usage: Vantrell.Bench NAME [options]");
+            foreach (IBenchmark b in benchmarks)
+            {
+                Console.WriteLine($"  {b.Name,-18} {b.Description}");
+            }
+
+            return args.Length == 0 ? 2 : 0;
+        }
+
+        IBenchmark? chosen = benchmarks.FirstOrDefault(b => b.Name == args[0]);
+        if (chosen is null)
+        {
+            Console.Error.WriteLine($"Unknown benchmark '{args[0]}'. Known: {string.Join(", ", benchmarks.Select(b => b.Name))}.");
+            return 2;
+        }
+
+        return chosen.Run(args[1..]);
+    }
+}
