@@ -104,7 +104,7 @@ public sealed class InputRecorder : EngineSystem, IDisposable
     public void Snapshot(double time) => Write(time, "snapshot");
 
     /// <summary>Ends the recording with a <c>quit</c> at the session's last frame, so the replay
-    /// stops where the session did. Later calls are ignored.</summary>
+    /// stops where the session did (never before the last event written). Later calls are ignored.</summary>
     public void Finish(double time)
     {
         if (_finished)
@@ -112,7 +112,7 @@ public sealed class InputRecorder : EngineSystem, IDisposable
             return;
         }
 
-        Write(time, "quit");
+        Write(Math.Max(time, _lastTime), "quit");
         _finished = true;
     }
 
