@@ -11,7 +11,8 @@ namespace Vantrell.Bench.Engine;
 /// The frame loop's own cost: a synthetic scene of 1,000 objects (100 roots with 9 children each)
 /// with frame, physics and late steps and 200 endless routines, stepped headless at 60 frames per
 /// second. Reports per-frame time p50/p99 and the bytes allocated per frame in steady state.
-/// Options: --frames N (measured frames, default 3000), --warmup N (default 600).
+/// Options: --frames N (measured frames, default 5000), --warmup N (default 3000: tiered JIT
+/// settles after a few thousand frames; a shorter warm-up shows it in p99).
 /// </summary>
 public sealed class EngineBenchmark : IBenchmark
 {
@@ -25,7 +26,7 @@ public sealed class EngineBenchmark : IBenchmark
 
     public int Run(string[] args)
     {
-        if (!TryIntOption(args, "--frames", 3000, 1, out int frames) || !TryIntOption(args, "--warmup", 600, 0, out int warmup))
+        if (!TryIntOption(args, "--frames", 5000, 1, out int frames) || !TryIntOption(args, "--warmup", 3000, 0, out int warmup))
         {
             return 2;
         }
