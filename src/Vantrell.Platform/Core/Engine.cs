@@ -29,8 +29,8 @@ namespace Vantrell.Platform.Core;
 /// <item>Drawing: the immediate GUI pass, then the host's draw call-back.</item>
 /// <item>End of frame: removals take effect; the store is flushed.</item>
 /// </list>
-/// A frame adds nothing to the managed heap unless the game does (copies, routines, log lines),
-/// objects are removed, or contacts or control presses arrive: the loop itself works on lists it keeps.
+/// The loop itself adds nothing to the managed heap in a steady frame, removals and contacts
+/// included: it works on lists it keeps. What the game makes (copies, routines, log lines) is its own.
 /// </summary>
 public sealed class Engine : IDisposable
 {
@@ -358,9 +358,11 @@ public sealed class Engine : IDisposable
         }
 
         _current = this;
+
+        // Counted first, so a scene built at the start of frame N already reads N.
+        Time.FrameCount++;
         ApplyPendingSceneLoad();
 
-        Time.FrameCount++;
         float realDelta = MathF.Max(0f, unscaledDelta);
         float scaled = MathF.Min(realDelta, GameTime.MaximumFrameDelta) * Time.Scale;
         Time.UnscaledDelta = realDelta;

@@ -100,6 +100,28 @@ public sealed class SceneLoadTests : IDisposable
     }
 
     [Fact]
+    public void A_routine_started_while_a_scene_is_built_waits_a_whole_frame_like_one_started_later()
+    {
+        var resumedIn = new List<int>();
+        _engine.Scenes.Register("Briefing", e => e.CreateObject("director").Add(new Recorder
+        {
+            Journal = _journal,
+            OnAwake = r => r.StartRoutine(OneFrame(r.Engine, resumedIn)),
+        }));
+
+        _engine.Scenes.Load("Briefing");
+        _engine.Step(3);
+
+        Assert.Equal([2], resumedIn);
+
+        static IEnumerator OneFrame(Engine engine, List<int> resumedIn)
+        {
+            yield return null;
+            resumedIn.Add(engine.Time.FrameCount);
+        }
+    }
+
+    [Fact]
     public void Objects_made_by_an_OnDestroy_during_an_unload_do_not_leak_into_the_next_scene()
     {
         _engine.Scenes.Register("Battle", e => e.CreateObject("tank").Add(new LeavesWreck()));
