@@ -5,6 +5,7 @@ using Vantrell.Platform.Input;
 using Vantrell.Platform.Physics;
 using Vantrell.Platform.Scenes;
 using Vantrell.Platform.Services;
+using Vantrell.Platform.Services.Tweening;
 using Vantrell.Platform.Storage;
 using Vantrell.Platform.Timing;
 
@@ -16,18 +17,24 @@ namespace Vantrell.Platform.Core;
 /// <list type="number">
 /// <item><b>Awake</b> once, when the object is first live (active in hierarchy) — even while the
 /// component is disabled. During a scene build or a template copy every Awake of the tree runs
-/// before any OnEnable, and every Awake of a scene before any Start.</item>
+/// before any OnEnable, and every Awake of a scene before any Start. A copy made mid-frame wakes
+/// and enables before <c>Instantiate</c> returns.</item>
 /// <item><b>OnEnable</b> each time the component becomes live (enabled and its object active),
 /// also when a pooled copy is handed out again.</item>
-/// <item><b>Start</b> once, before the component's first FixedUpdate or Update, only while live.</item>
+/// <item><b>Start</b> once, before the component's first FixedUpdate or Update, only while live: at
+/// the start step of the next frame, or just before its first step if that comes earlier. A disabled
+/// component does not start until it is enabled; re-activation never repeats Awake or Start.</item>
 /// <item><b>FixedUpdate</b> per fixed physics step, <b>Update</b> per frame, <b>LateUpdate</b> per
-/// frame after every Update; only while live.</item>
+/// frame after every Update; only while live, in creation order.</item>
 /// <item><b>OnTriggerEnter</b> / <b>OnCollisionEnter</b> on contacts, delivered while the object is
 /// active even if the component is disabled.</item>
 /// <item><b>OnGUI</b> during the immediate GUI pass of drawing, only while live.</item>
-/// <item><b>OnDisable</b> when it stops being live; <b>OnDestroy</b> once when removed (end of frame).</item>
+/// <item><b>OnDisable</b> when it stops being live; <b>OnDestroy</b> once when removed (end of the
+/// frame of the destroy; until then the object takes part in every step), after OnDisable.</item>
 /// </list>
-/// A step that throws is logged with object, component and stack by the engine; the frame goes on.
+/// Timed routines stop when the object is deactivated or destroyed, not when the component is
+/// disabled. A step that throws is logged with object, component and stack by the engine; the
+/// frame goes on.
 /// </summary>
 public abstract class Component
 {
@@ -98,6 +105,8 @@ public abstract class Component
     protected AppServices App => Engine.App;
 
     protected SceneManager Scenes => Engine.Scenes;
+
+    protected TweenService Tweens => Engine.Tweens;
 
     internal void Attach(SceneObject owner)
     {
@@ -170,7 +179,15 @@ public abstract class Component
     /// <see cref="Wait.NextPhysicsStep"/> for the next physics step, or another routine to wait for it.</summary>
     public Routine StartRoutine(IEnumerator body)
     {
+        ArgumentNullException.ThrowIfNull(body);
         var routine = new Routine(this, body);
+        if (IsRemoved || SceneObject.IsDestroyed || !SceneObject.ActiveInHierarchy)
+        {
+            Log.Warning($"{GetType().Name} on '{Name}' cannot start a routine: its object is not active; the routine does not run.");
+            routine.Kill();
+            return routine;
+        }
+
         (_routines ??= []).Add(routine);
         Engine.Routines.Start(routine);
         return routine;
@@ -195,7 +212,9 @@ public abstract class Component
 
     internal void ForgetRoutine(Routine routine) => _routines?.Remove(routine);
 
-    /// <summary>Calls the named parameterless method of this component after a delay in game seconds.</summary>
+    /// <summary>Calls the named parameterless method of this component (or of a base class) after a
+    /// delay in game seconds, in the routine pass of the first frame that reaches it. The call runs
+    /// even if the component is disabled or its object inactive, and is dropped once it is removed.</summary>
     public void Invoke(string methodName, float delay) => Engine.Scheduler.Invoke(this, methodName, delay);
 
     public void CancelInvoke() => Engine.Scheduler.Cancel(this, null);

@@ -4,6 +4,7 @@ using Vantrell.Platform.Input;
 using Vantrell.Platform.Physics;
 using Vantrell.Platform.Scenes;
 using Vantrell.Platform.Services;
+using Vantrell.Platform.Services.Tweening;
 using Vantrell.Platform.Storage;
 using Vantrell.Platform.Timing;
 
@@ -19,17 +20,27 @@ namespace Vantrell.Platform.Core;
 /// <item>Start steps of live components that have not started.</item>
 /// <item>Physics steps while due (scaled time accumulated, at most <see cref="MaxPhysicsStepsPerFrame"/>):
 /// component physics steps, routines waiting for a physics step, the world step with its contact
-/// call-backs. Inside, the clock reads the step's time.</item>
+/// call-backs. Inside, the clock reads the step's time and the frame time the step length. A frame
+/// that would need more steps than the cap drops its backlog and its game time advances only by
+/// the steps it ran, so physics time and frame time stay within one step of each other.</item>
 /// <item>Frame steps in creation order.</item>
 /// <item>Routines whose wait is over, calls scheduled by name, delayed removals, then systems (tweens).</item>
 /// <item>Late steps, then systems (particles, animation, audio).</item>
 /// <item>Drawing: the immediate GUI pass, then the host's draw call-back.</item>
 /// <item>End of frame: removals take effect; the store is flushed.</item>
 /// </list>
+/// The loop itself adds nothing to the managed heap in a steady frame, removals and contacts
+/// included: it works on lists it keeps. What the game makes (copies, routines, log lines) is its own.
 /// </summary>
 public sealed class Engine : IDisposable
 {
     public const int MaxPhysicsStepsPerFrame = 8;
+
+    // A step is due a hair before a whole step has accumulated, so float frame times equal to the
+    // fixed step give exactly one step per frame.
+    private const float StepDueFraction = 0.9999f;
+
+    private const int MaxUnloadRounds = 8;
 
     [ThreadStatic]
     private static Engine? _current;
@@ -45,9 +56,11 @@ public sealed class Engine : IDisposable
     private readonly List<Component> _componentRemovalPending = [];
     private readonly List<EngineSystem> _systems = [];
     private readonly List<Component> _startScratch = [];
-
-    // Made once: a lambda written at the call would allocate a new delegate every frame.
-    private readonly Action<SceneObject> _destroyDue;
+    private readonly List<SceneObject> _removalBatch = [];
+    private readonly List<Component> _componentRemovalBatch = [];
+    private readonly List<SceneObject> _treeScratch = [];
+    private readonly Stack<List<Component>> _componentListPool = new();
+    private readonly bool _ownsLog;
     private int _nextObjectId;
     private int _nextComponentId;
     private int _buildDepth;
@@ -56,6 +69,7 @@ public sealed class Engine : IDisposable
     public Engine(EngineOptions? options = null)
     {
         options ??= new EngineOptions();
+        _ownsLog = options.Log is null;
         Log = options.Log ?? new DebugLog();
         Headless = options.Headless;
         Time = new GameTime();
@@ -65,9 +79,9 @@ public sealed class Engine : IDisposable
         App = new AppServices(Log);
         Scenes = new SceneManager();
         Routines = new RoutineRunner(Time, Log);
-        Scheduler = new Scheduler(Time, Log);
+        Scheduler = new Scheduler(Time, Log, obj => Destroy(obj));
         Physics = AddSystem(new PhysicsWorld(this));
-        _destroyDue = o => Destroy(o);
+        Tweens = AddSystem(new TweenService(this));
         _current ??= this;
     }
 
@@ -91,6 +105,9 @@ public sealed class Engine : IDisposable
     public SceneManager Scenes { get; }
 
     public PhysicsWorld Physics { get; }
+
+    /// <summary>Look-at tweens over a duration, stepped after the frame steps.</summary>
+    public TweenService Tweens { get; }
 
     internal RoutineRunner Routines { get; }
 
@@ -188,7 +205,9 @@ public sealed class Engine : IDisposable
         }
 
         // Wakes first (creation order), then enables, so a wake can reach any sibling of the tree.
-        var batch = _wakePending.ToArray();
+        // A wake that copies a template runs this again for the copy, hence a list per batch.
+        List<Component> batch = RentComponentList();
+        batch.AddRange(_wakePending);
         _wakePending.Clear();
         foreach (Component c in batch)
         {
@@ -203,6 +222,8 @@ public sealed class Engine : IDisposable
         {
             TryEnable(c);
         }
+
+        ReturnComponentList(batch);
     }
 
     public void Destroy(SceneObject obj, float delay = 0f)
@@ -214,7 +235,7 @@ public sealed class Engine : IDisposable
 
         if (delay > 0f)
         {
-            Scheduler.ScheduleRemoval(obj, Time.Now + delay);
+            Scheduler.ScheduleRemoval(obj, delay);
             return;
         }
 
@@ -331,17 +352,23 @@ public sealed class Engine : IDisposable
     /// <paramref name="draw"/>, after the immediate GUI pass and before removals take effect.</summary>
     public void Frame(float unscaledDelta, Action? draw = null)
     {
+        if (!float.IsFinite(unscaledDelta))
+        {
+            throw new ArgumentOutOfRangeException(nameof(unscaledDelta), unscaledDelta, "A frame's real time must be a finite number of seconds.");
+        }
+
         _current = this;
+
+        // Counted first, so a scene built at the start of frame N already reads N.
+        Time.FrameCount++;
         ApplyPendingSceneLoad();
 
-        Time.FrameCount++;
         float realDelta = MathF.Max(0f, unscaledDelta);
-        float clamped = MathF.Min(realDelta, GameTime.MaximumFrameDelta);
-        float scaled = clamped * Time.Scale;
+        float scaled = MathF.Min(realDelta, GameTime.MaximumFrameDelta) * Time.Scale;
         Time.UnscaledDelta = realDelta;
-        Time.UnscaledNow += realDelta;
-        Time.FrameTime += scaled;
-        Time.Now = Time.FrameTime;
+        Time.UnscaledNowExact += realDelta;
+        Time.FrameTimeExact += scaled;
+        Time.NowExact = Time.FrameTimeExact;
         Time.Delta = scaled;
 
         Input.BeginFrame();
@@ -369,7 +396,7 @@ public sealed class Engine : IDisposable
         }
 
         Routines.RunFrameWaits();
-        Scheduler.RunDue(_destroyDue);
+        Scheduler.RunDue();
         foreach (EngineSystem s in _systems)
         {
             CallSystem(s, SystemStep.AfterFrameSteps);
@@ -427,10 +454,17 @@ public sealed class Engine : IDisposable
         }
     }
 
+    /// <summary>Destroys the scene (OnDisable and OnDestroy run), writes the store, and closes the log
+    /// if the engine made it (a log handed in through the options stays open for its owner).</summary>
     public void Dispose()
     {
         UnloadScene();
-        Log.Dispose();
+        Store.Flush();
+        if (_ownsLog)
+        {
+            Log.Dispose();
+        }
+
         if (_current == this)
         {
             _current = null;
@@ -441,17 +475,17 @@ public sealed class Engine : IDisposable
     {
         Time.Accumulator += scaled;
         int steps = 0;
-        float frameNow = Time.Now;
         float frameDelta = Time.Delta;
-        while (Time.Accumulator >= Time.FixedStep * 0.9999f && steps < MaxPhysicsStepsPerFrame)
+        while (steps < MaxPhysicsStepsPerFrame && Time.Accumulator >= Time.FixedStep * StepDueFraction)
         {
             float step = Time.FixedStep;
             Time.Accumulator -= step;
             steps++;
-            Time.FixedTime += step;
+            Time.FixedTimeExact += step;
             Time.InPhysicsStep = true;
-            Time.Now = Time.FixedTime;
+            Time.NowExact = Time.FixedTimeExact;
             Time.Delta = step;
+            Routines.BeginPhysicsStep();
 
             int count = _fixedUpdaters.Count;
             for (int i = 0; i < count; i++)
@@ -483,13 +517,17 @@ public sealed class Engine : IDisposable
             Time.InPhysicsStep = false;
         }
 
-        if (steps == MaxPhysicsStepsPerFrame && Time.Accumulator > Time.FixedStep)
+        if (steps == MaxPhysicsStepsPerFrame && Time.Accumulator >= Time.FixedStep * StepDueFraction)
         {
-            // Drop the backlog of a very slow frame instead of spiralling.
-            Time.Accumulator = 0f;
+            // Drop the backlog of a very slow frame instead of spiralling; the frame then lasts only
+            // the game time its steps simulated.
+            double dropped = Time.Accumulator;
+            Time.Accumulator = 0;
+            Time.FrameTimeExact -= dropped;
+            frameDelta = (float)Math.Max(0.0, frameDelta - dropped);
         }
 
-        Time.Now = frameNow;
+        Time.NowExact = Time.FrameTimeExact;
         Time.Delta = frameDelta;
     }
 
@@ -524,10 +562,17 @@ public sealed class Engine : IDisposable
     {
         while (Input.TryDequeueControl(out (string Name, ControlAction Action) item))
         {
-            IPointerControl? control = FindControl(item.Name);
+            IPointerControl? control = FindControl(item.Name, out bool foundButNotInteractable);
             if (control is null)
             {
-                Log.Warning($"Input: no active control named '{item.Name}'.");
+                Log.Warning(foundButNotInteractable
+                    ? $"Input: the control named '{item.Name}' is not interactable; {item.Action} ignored."
+                    : $"Input: no active control named '{item.Name}'; {item.Action} ignored.");
+                if (item.Action == ControlAction.Release)
+                {
+                    Input.MarkControlHeld(item.Name, false);
+                }
+
                 continue;
             }
 
@@ -557,9 +602,10 @@ public sealed class Engine : IDisposable
         }
     }
 
-    private IPointerControl? FindControl(string name)
+    /// <summary>The first interactable control on an active object of this name, in creation order.</summary>
+    private IPointerControl? FindControl(string name, out bool foundButNotInteractable)
     {
-        IPointerControl? fallback = null;
+        foundButNotInteractable = false;
         foreach (SceneObject o in _objects)
         {
             if (o.IsDestroyed || !o.ActiveInHierarchy || o.Name != name)
@@ -578,10 +624,10 @@ public sealed class Engine : IDisposable
                 return control;
             }
 
-            fallback ??= control;
+            foundButNotInteractable = true;
         }
 
-        return fallback is { IsInteractable: true } ? fallback : null;
+        return null;
     }
 
     private void ApplyPendingSceneLoad()
@@ -618,19 +664,44 @@ public sealed class Engine : IDisposable
 
     private void UnloadScene()
     {
-        foreach (SceneObject o in _objects)
+        // An OnDestroy may create objects; they go too, a few rounds at most.
+        for (int round = 0; round < MaxUnloadRounds; round++)
         {
-            if (!o.IsDestroyed && !o.IsDestroying)
+            bool any = false;
+            foreach (SceneObject o in _objects)
             {
-                o.IsDestroying = true;
-                _removalPending.Add(o);
+                if (!o.IsDestroyed && !o.IsDestroying)
+                {
+                    o.IsDestroying = true;
+                    _removalPending.Add(o);
+                    any = true;
+                }
             }
+
+            if (!any && _removalPending.Count == 0 && _componentRemovalPending.Count == 0)
+            {
+                break;
+            }
+
+            ApplyRemovals();
         }
 
-        ApplyRemovals();
+        if (_objects.Count > 0)
+        {
+            Log.Error($"Scene unload: {_objects.Count} objects were still being created by OnDestroy after {MaxUnloadRounds} rounds; they are dropped without their steps.");
+            foreach (SceneObject o in _objects)
+            {
+                o.IsDestroying = true;
+                o.IsDestroyed = true;
+            }
+
+            _objects.Clear();
+        }
+
         Routines.Clear();
         Scheduler.Clear();
         _startPending.Clear();
+        _wakePending.Clear();
         foreach (EngineSystem s in _systems)
         {
             CallSystem(s, SystemStep.SceneUnloaded);
@@ -675,16 +746,19 @@ public sealed class Engine : IDisposable
 
     internal void OnActivationChanged(SceneObject obj, bool active)
     {
+        // A step may add or remove components of this object, so walk a copy.
+        List<Component> components = RentComponentList();
+        components.AddRange(obj.Components);
         if (active)
         {
-            foreach (Component c in obj.Components.ToArray())
+            foreach (Component c in components)
             {
                 WakeOrQueue(c);
             }
         }
         else
         {
-            foreach (Component c in obj.Components.ToArray())
+            foreach (Component c in components)
             {
                 if (c.IsEnabledState)
                 {
@@ -695,6 +769,8 @@ public sealed class Engine : IDisposable
 
             Routines.StopOwnedBy(obj);
         }
+
+        ReturnComponentList(components);
 
         foreach (EngineSystem s in _systems)
         {
@@ -756,24 +832,27 @@ public sealed class Engine : IDisposable
         {
             if (_componentRemovalPending.Count > 0)
             {
-                var components = _componentRemovalPending.ToArray();
+                _componentRemovalBatch.AddRange(_componentRemovalPending);
                 _componentRemovalPending.Clear();
-                foreach (Component c in components)
+                foreach (Component c in _componentRemovalBatch)
                 {
                     RemoveComponent(c);
                     c.SceneObject.RemoveDestroyedComponents();
                 }
+
+                _componentRemovalBatch.Clear();
             }
 
             if (_removalPending.Count > 0)
             {
-                var objects = _removalPending.ToArray();
+                _removalBatch.AddRange(_removalPending);
                 _removalPending.Clear();
-                foreach (SceneObject o in objects)
+                foreach (SceneObject o in _removalBatch)
                 {
                     RemoveTree(o);
                 }
 
+                _removalBatch.Clear();
                 _objects.RemoveAll(static o => o.IsDestroyed);
             }
         }
@@ -789,30 +868,52 @@ public sealed class Engine : IDisposable
         }
     }
 
-    private void RemoveTree(SceneObject obj)
+    /// <summary>Removes an object and its descendants, deepest first: each component gets OnDisable
+    /// (if it was enabled) then OnDestroy (if it woke). Only the top object leaves its parent's
+    /// children; the descendants stay under it and go with it.</summary>
+    private void RemoveTree(SceneObject top)
     {
-        if (obj.IsDestroyed)
+        if (top.IsDestroyed)
         {
             return;
         }
 
-        foreach (Transform child in obj.Transform.Children.ToArray())
+        _treeScratch.Clear();
+        CollectDeepestFirst(top, _treeScratch);
+        foreach (SceneObject obj in _treeScratch)
         {
-            RemoveTree(child.SceneObject);
+            if (obj.IsDestroyed)
+            {
+                continue;
+            }
+
+            obj.IsDestroying = true;
+            IReadOnlyList<Component> components = obj.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                RemoveComponent(components[i]);
+            }
+
+            Routines.StopOwnedBy(obj);
+            obj.IsDestroyed = true;
         }
 
-        foreach (Component c in obj.Components.ToArray())
+        _treeScratch.Clear();
+        if (top.Transform.Parent is { } parent && !parent.SceneObject.IsDestroyed && !parent.SceneObject.IsDestroying)
         {
-            RemoveComponent(c);
+            top.Transform.SetParent(null, keepWorldPose: true);
+        }
+    }
+
+    private static void CollectDeepestFirst(SceneObject obj, List<SceneObject> into)
+    {
+        IReadOnlyList<Transform> children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            CollectDeepestFirst(children[i].SceneObject, into);
         }
 
-        Routines.StopOwnedBy(obj);
-        obj.IsDestroyed = true;
-        obj.IsDestroying = true;
-        if (obj.Transform.Parent is { } parent && !parent.SceneObject.IsDestroyed)
-        {
-            obj.Transform.SetParent(null, keepWorldPose: true);
-        }
+        into.Add(obj);
     }
 
     private void RemoveComponent(Component c)
@@ -842,6 +943,14 @@ public sealed class Engine : IDisposable
 
         c.IsRemoved = true;
         _componentsRemoved = true;
+    }
+
+    private List<Component> RentComponentList() => _componentListPool.Count > 0 ? _componentListPool.Pop() : [];
+
+    private void ReturnComponentList(List<Component> list)
+    {
+        list.Clear();
+        _componentListPool.Push(list);
     }
 
     // --- exception isolation -------------------------------------------------------------------
@@ -920,8 +1029,10 @@ public sealed class Engine : IDisposable
             return;
         }
 
-        foreach (Component c in target.Components.ToArray())
+        IReadOnlyList<Component> components = target.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            Component c = components[i];
             if (c.IsRemoved)
             {
                 continue;
@@ -945,8 +1056,10 @@ public sealed class Engine : IDisposable
             return;
         }
 
-        foreach (Component c in target.Components.ToArray())
+        IReadOnlyList<Component> components = target.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            Component c = components[i];
             if (c.IsRemoved)
             {
                 continue;

@@ -213,6 +213,12 @@ public sealed class SceneObject
 
     private void RefreshActivation()
     {
+        if (IsDestroyed)
+        {
+            // A removed object leaving its parent must not wake or enable again.
+            return;
+        }
+
         bool parentActive = Transform.Parent?.SceneObject.ActiveInHierarchy ?? true;
         bool now = _activeSelf && parentActive;
         if (now == ActiveInHierarchy)
@@ -238,7 +244,9 @@ public static class Liveness
 {
     public static bool IsAlive(this SceneObject? obj) => obj is not null && !obj.IsDestroyed;
 
-    public static bool IsAlive(this Component? component) => component is not null && !component.IsRemoved && !component.SceneObject.IsDestroyed;
+    /// <summary>False for null, for a component never attached, and for a removed one or one on a removed object.</summary>
+    public static bool IsAlive(this Component? component) =>
+        component?.SceneObject is not null && !component.IsRemoved && !component.SceneObject.IsDestroyed;
 
     public static bool IsAlive(this Transform? transform) => transform is not null && !transform.SceneObject.IsDestroyed;
 }

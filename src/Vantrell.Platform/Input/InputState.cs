@@ -40,22 +40,34 @@ public sealed class InputState
 
     // --- backend side -------------------------------------------------------------------------
 
-    /// <summary>Sets a key's raw state for the coming frame.</summary>
-    public void SetKey(Key key, bool down) => _pending[(int)key] = down;
+    /// <summary>Sets a key's raw state for the coming frame. Its went-down or went-up edge is seen
+    /// during exactly the next frame that starts with the new state.</summary>
+    public void SetKey(Key key, bool down)
+    {
+        if ((uint)key >= (uint)KeyCount)
+        {
+            throw new ArgumentOutOfRangeException(nameof(key), key, "Not a key of the input model.");
+        }
+
+        _pending[(int)key] = down;
+    }
 
     public bool IsKeyPending(Key key) => _pending[(int)key];
 
     /// <summary>Sets an axis value from a device (a gamepad stick, mouse motion); keys add to it.</summary>
     public void SetAxis(string name, float value) => _externalAxes[name] = value;
 
+    /// <summary>Sets the pointer for the coming frame; the frame's delta sums every move since the last frame.</summary>
     public void SetPointer(Vector2 referencePosition, bool down)
     {
-        PointerDelta = referencePosition - PointerPosition;
+        PointerDelta += referencePosition - PointerPosition;
         PointerPosition = referencePosition;
         _pointerPending = down;
     }
 
-    /// <summary>Queues a press, hold or release of the control with this object name.</summary>
+    /// <summary>Queues a press, hold or release of the control with this object name; it is delivered
+    /// at the next frame's input step to the first interactable <see cref="IPointerControl"/> on an
+    /// active object of that name (a warning in the log when there is none).</summary>
     public void QueueControl(string name, ControlAction action) => _controlQueue.Enqueue((name, action));
 
     internal bool TryDequeueControl(out (string Name, ControlAction Action) item) => _controlQueue.TryDequeue(out item);

@@ -16,40 +16,50 @@ public static class Rotations
     public static Quaternion Euler(Vector3 degrees) => Euler(degrees.X, degrees.Y, degrees.Z);
 
     /// <summary>Euler angles in degrees, each in [0, 360), that <see cref="Euler(float, float, float)"/>
-    /// maps back to the same rotation.</summary>
+    /// maps back to the same rotation. The x angle is read in [−90, 90] (so 270..360 or 0..90);
+    /// within 0.06° of straight up or down the z angle is folded into y and read as 0.</summary>
     public static Vector3 ToEuler(Quaternion q)
     {
         q = Quaternion.Normalize(q);
-        float x = q.X, y = q.Y, z = q.Z, w = q.W;
+        double x = q.X, y = q.Y, z = q.Z, w = q.W;
 
-        // The rotation matrix of q = Qy·Qx·Qz has m12 (row 1, column 2 in column-vector form) = −sin(pitch).
-        float sinPitch = 2f * ((w * x) - (y * z));
-        float pitch, yaw, roll;
-        if (MathF.Abs(sinPitch) >= 0.99999f)
+        // Entries of the column-vector matrix of q = Qy·Qx·Qz: m12 = −sin x, m10 = cos x · sin z,
+        // m11 = cos x · cos z, m02 = cos x · sin y, m22 = cos x · cos y.
+        double sinPitch = 2.0 * ((w * x) - (y * z));
+        double m10 = 2.0 * ((x * y) + (w * z));
+        double m11 = 1.0 - (2.0 * ((x * x) + (z * z)));
+        double cosPitch = Math.Sqrt((m10 * m10) + (m11 * m11));
+        double pitch = Math.Atan2(sinPitch, cosPitch);
+        double yaw, roll;
+        if (cosPitch > GimbalCosine)
         {
-            // Gimbal lock: fold roll into yaw.
-            pitch = MathF.CopySign(MathF.PI / 2f, sinPitch);
-            yaw = 2f * MathF.Atan2(y, w);
-            roll = 0f;
+            yaw = Math.Atan2(2.0 * ((x * z) + (w * y)), 1.0 - (2.0 * ((x * x) + (y * y))));
+            roll = Math.Atan2(m10, m11);
         }
         else
         {
-            pitch = MathF.Asin(sinPitch);
-            yaw = MathF.Atan2(2f * ((w * y) + (x * z)), 1f - (2f * ((x * x) + (y * y))));
-            roll = MathF.Atan2(2f * ((w * z) + (x * y)), 1f - (2f * ((x * x) + (z * z))));
+            // Looking straight up or down only y ∓ z is defined: read it from m00 and m01.
+            double m00 = 1.0 - (2.0 * ((y * y) + (z * z)));
+            double m01 = 2.0 * ((x * y) - (w * z));
+            yaw = Math.Atan2(sinPitch > 0 ? m01 : -m01, m00);
+            roll = 0.0;
         }
 
-        return new Vector3(Wrap360(pitch * MathUtil.Rad2Deg), Wrap360(yaw * MathUtil.Rad2Deg), Wrap360(roll * MathUtil.Rad2Deg));
+        return new Vector3(Wrap360(pitch), Wrap360(yaw), Wrap360(roll));
     }
 
-    private static float Wrap360(float degrees)
+    // cos of 89.94°: nearer the poles y and z cannot be told apart in float precision.
+    private const double GimbalCosine = 1e-3;
+
+    private static float Wrap360(double radians)
     {
-        float wrapped = degrees % 360f;
-        if (wrapped < 0f)
+        double degrees = radians * (180.0 / Math.PI) % 360.0;
+        if (degrees < 0.0)
         {
-            wrapped += 360f;
+            degrees += 360.0;
         }
 
+        float wrapped = (float)degrees;
         return wrapped >= 360f ? 0f : wrapped;
     }
 
@@ -89,23 +99,25 @@ public static class Rotations
 
     public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vector3.UnitY);
 
-    /// <summary>Angle in degrees between two rotations, 0..180.</summary>
+    /// <summary>Angle in degrees of the smallest turn from one rotation to the other, 0..180;
+    /// precise for tiny angles too.</summary>
     public static float Angle(Quaternion a, Quaternion b)
     {
-        float dot = MathF.Min(MathF.Abs(Quaternion.Dot(Quaternion.Normalize(a), Quaternion.Normalize(b))), 1f);
-        return dot > 1f - 1e-6f ? 0f : MathF.Acos(dot) * 2f * MathUtil.Rad2Deg;
+        Quaternion d = Quaternion.Inverse(Quaternion.Normalize(a)) * Quaternion.Normalize(b);
+        float sine = new Vector3(d.X, d.Y, d.Z).Length();
+        return 2f * MathF.Atan2(sine, MathF.Abs(d.W)) * MathUtil.Rad2Deg;
     }
 
     /// <summary>Turns <paramref name="from"/> toward <paramref name="to"/> by at most maxDegrees; never overshoots.</summary>
     public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees)
     {
         float angle = Angle(from, to);
-        if (angle <= 1e-4f)
+        if (angle <= maxDegrees || angle < 1e-5f)
         {
-            return to;
+            return Quaternion.Normalize(to);
         }
 
-        return SlerpUnclamped(from, to, MathF.Min(1f, maxDegrees / angle));
+        return SlerpUnclamped(from, to, maxDegrees / angle);
     }
 
     /// <summary>Spherical interpolation with t clamped to [0, 1], along the short arc.</summary>

@@ -19,17 +19,16 @@ public static class Vectors
         return length > 1e-5f ? v / length : Vector3.Zero;
     }
 
-    /// <summary>Unsigned angle between two vectors in degrees, 0..180; 0 when either is zero.</summary>
+    /// <summary>Unsigned angle between two vectors in degrees, 0..180; 0 when either is zero.
+    /// Read from both the cross and the dot product, so it stays precise near 0 and 180.</summary>
     public static float Angle(Vector3 from, Vector3 to)
     {
-        float denominator = MathF.Sqrt(from.LengthSquared() * to.LengthSquared());
-        if (denominator < 1e-15f)
+        if (from.LengthSquared() < 1e-15f || to.LengthSquared() < 1e-15f)
         {
             return 0f;
         }
 
-        float dot = MathUtil.Clamp(Vector3.Dot(from, to) / denominator, -1f, 1f);
-        return MathF.Acos(dot) * MathUtil.Rad2Deg;
+        return MathF.Atan2(Vector3.Cross(from, to).Length(), Vector3.Dot(from, to)) * MathUtil.Rad2Deg;
     }
 
     /// <summary>Angle in degrees from <paramref name="from"/> to <paramref name="to"/>, signed by the

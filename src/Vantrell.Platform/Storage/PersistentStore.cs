@@ -8,8 +8,11 @@ namespace Vantrell.Platform.Storage;
 /// The game's persistent key-value store of integers and floats, kept in one JSON file
 /// <c>{"ints": {...}, "floats": {...}}</c>. Writes reach the disk by the end of the frame through
 /// <see cref="AtomicFile"/> (temporary file, flush, rename), so a kill mid-write leaves the old or
-/// the new file, never a broken one. A file that does not parse is moved aside and the game starts
-/// from defaults; an unwritable folder keeps values in memory and warns once.
+/// the new file, never a broken one. A file that does not parse (or holds a non-finite number) is
+/// moved aside to <c>store.json.corrupt-&lt;UTC time&gt;</c>, an error is logged and the game starts
+/// from defaults; the next write makes a good file. An unwritable folder keeps values in memory and
+/// warns once. A file that cannot be read, or a corrupt one that cannot be moved aside, is never
+/// overwritten: the run keeps its values in memory only.
 /// </summary>
 public sealed class PersistentStore
 {
@@ -17,9 +20,14 @@ public sealed class PersistentStore
 
     private readonly SortedDictionary<string, int> _ints = new(StringComparer.Ordinal);
     private readonly SortedDictionary<string, float> _floats = new(StringComparer.Ordinal);
+    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+
     private readonly DebugLog _log;
     private bool _dirty;
     private bool _warnedUnwritable;
+
+    // The file on disk holds something this run could not read; writing would destroy it.
+    private bool _fileOffLimits;
 
     /// <summary>A store kept in memory only (tests, or no data folder).</summary>
     public PersistentStore(DebugLog log)
@@ -92,6 +100,17 @@ public sealed class PersistentStore
             return;
         }
 
+        if (_fileOffLimits)
+        {
+            if (!_warnedUnwritable)
+            {
+                _warnedUnwritable = true;
+                _log.Warning($"The store file '{FilePath}' is left untouched; progress is kept in memory for this run.");
+            }
+
+            return;
+        }
+
         try
         {
             AtomicFile.WriteAllText(FilePath, Serialize());
@@ -124,7 +143,7 @@ public sealed class PersistentStore
 
         root["ints"] = ints;
         root["floats"] = floats;
-        return root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+        return root.ToJsonString(Indented);
     }
 
     private void Load()
@@ -143,6 +162,7 @@ public sealed class PersistentStore
         {
             _log.Warning($"Cannot read the store file '{FilePath}' ({ex.Message}); starting from defaults without overwriting it.");
             _warnedUnwritable = true;
+            _fileOffLimits = true;
             return;
         }
 
@@ -150,7 +170,7 @@ public sealed class PersistentStore
         {
             Parse(text);
         }
-        catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException or OverflowException)
+        catch (Exception ex) when (ex is not OutOfMemoryException)
         {
             _ints.Clear();
             _floats.Clear();
@@ -164,6 +184,7 @@ public sealed class PersistentStore
             {
                 _log.Error($"The store file '{FilePath}' is corrupt ({ex.Message}) and could not be moved aside ({moveEx.Message}); starting from defaults in memory.");
                 _warnedUnwritable = true;
+                _fileOffLimits = true;
             }
         }
     }
@@ -192,7 +213,13 @@ public sealed class PersistentStore
         {
             foreach ((string k, JsonNode? v) in floats)
             {
-                _floats[k] = v?.GetValue<float>() ?? throw new FormatException($"float '{k}' is null");
+                float value = v?.GetValue<float>() ?? throw new FormatException($"float '{k}' is null");
+                if (!float.IsFinite(value))
+                {
+                    throw new FormatException($"float '{k}' is not a finite number");
+                }
+
+                _floats[k] = value;
             }
         }
         else if (obj["floats"] is not null)

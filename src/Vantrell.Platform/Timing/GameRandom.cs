@@ -39,11 +39,12 @@ public sealed class GameRandom
         return (int)(min + (long)(NextUInt() * span >> 32));
     }
 
-    /// <summary>A number from min to max, both included.</summary>
-    public float Range(float min, float max) => min + ((max - min) * Value);
+    /// <summary>A number from min to max, both included (either order).</summary>
+    public float Range(float min, float max) => Between(min, max, Value);
 
-    /// <summary>A number from 0 to 1, both included.</summary>
-    public float Value => NextUInt() / (float)uint.MaxValue;
+    /// <summary>A number from 0 to 1, both included: one of 2²⁴ evenly spaced values, the first 0
+    /// and the last exactly 1.</summary>
+    public float Value => UnitFromBits(NextUInt());
 
     /// <summary>A point uniform over the area of the unit circle.</summary>
     public Vector2 InsideUnitCircle
@@ -81,6 +82,20 @@ public sealed class GameRandom
         _s2 ^= t;
         _s3 = BitOperations.RotateLeft(_s3, 11);
         return result;
+    }
+
+    /// <summary>Maps 32 random bits onto [0, 1]: the top 24 bits over 2²⁴ − 1, so 0 and 1 are both
+    /// reached and every step is the same size.</summary>
+    internal static float UnitFromBits(uint bits) => (bits >> 8) / 16777215f;
+
+    /// <summary>The point t of the way from min to max; t = 0 gives min and t = 1 gives max exactly
+    /// (written as a weighted sum so the ends do not round), never outside the two.</summary>
+    internal static float Between(float min, float max, float t)
+    {
+        float value = (min * (1f - t)) + (max * t);
+        float low = MathF.Min(min, max);
+        float high = MathF.Max(min, max);
+        return value < low ? low : value > high ? high : value;
     }
 
     private static ulong SplitMix(ref ulong x)

@@ -1,22 +1,32 @@
 namespace Vantrell.Platform.Timing;
 
 /// <summary>
-/// The engine's clocks. Game time follows <see cref="Scale"/>; inside a physics step
+/// The engine's clocks, in seconds. Game time follows <see cref="Scale"/>; inside a physics step
 /// <see cref="Now"/> reads that step's time and <see cref="Delta"/> the fixed step length.
+/// The clocks are summed in double precision and read as float, so a long session keeps
+/// sub-microsecond resolution and physics time and frame time never drift apart.
 /// </summary>
 public sealed class GameTime
 {
     /// <summary>Fixed step length at start-up; only the slow-motion switch changes it.</summary>
     public const float DefaultFixedStep = 0.02f;
 
-    /// <summary>A slow frame simulates at most this much game time, so it cannot spiral.</summary>
+    /// <summary>A slow frame simulates at most this much real time (times the scale), so it cannot spiral.</summary>
     public const float MaximumFrameDelta = 0.1f;
+
+    /// <summary>A wait on game time is over once the clock is within this many seconds of its end:
+    /// frame times are floats, and five frames of 0.02 s must count as 0.1 s.</summary>
+    internal const double WaitTolerance = 1e-5;
 
     private float _scale = 1f;
     private float _fixedStep = DefaultFixedStep;
 
     /// <summary>Game seconds since the engine started (the physics step's time inside a physics step).</summary>
-    public float Now { get; internal set; }
+    public float Now
+    {
+        get => (float)NowExact;
+        internal set => NowExact = value;
+    }
 
     /// <summary>Game seconds of this frame (the fixed step inside a physics step).</summary>
     public float Delta { get; internal set; }
@@ -25,47 +35,70 @@ public sealed class GameTime
     public float UnscaledDelta { get; internal set; }
 
     /// <summary>Real seconds since the engine started.</summary>
-    public float UnscaledNow { get; internal set; }
+    public float UnscaledNow
+    {
+        get => (float)UnscaledNowExact;
+        internal set => UnscaledNowExact = value;
+    }
 
-    /// <summary>Game time at the start of the current frame (outside physics steps equal to <see cref="Now"/>).</summary>
-    public float FrameTime { get; internal set; }
+    /// <summary>Game time of the current frame (outside physics steps equal to <see cref="Now"/>).</summary>
+    public float FrameTime
+    {
+        get => (float)FrameTimeExact;
+        internal set => FrameTimeExact = value;
+    }
 
-    /// <summary>Time of the latest physics step.</summary>
-    public float FixedTime { get; internal set; }
+    /// <summary>Time of the latest physics step; never ahead of <see cref="FrameTime"/> and less
+    /// than one fixed step behind it.</summary>
+    public float FixedTime
+    {
+        get => (float)FixedTimeExact;
+        internal set => FixedTimeExact = value;
+    }
 
     public int FrameCount { get; internal set; }
 
     /// <summary>True while components' physics steps, physics routines and the world step run.</summary>
     public bool InPhysicsStep { get; internal set; }
 
+    /// <summary>Game seconds per real second; 0 pauses game time (frames and frame waits go on).</summary>
     public float Scale
     {
         get => _scale;
         set
         {
-            if (float.IsNaN(value) || value < 0f)
+            if (!float.IsFinite(value) || value < 0f)
             {
-                throw new ArgumentOutOfRangeException(nameof(value), value, "The time scale must be zero or more.");
+                throw new ArgumentOutOfRangeException(nameof(value), value, "The time scale must be a finite number, zero or more.");
             }
 
             _scale = value;
         }
     }
 
+    /// <summary>Game seconds of one physics step.</summary>
     public float FixedStep
     {
         get => _fixedStep;
         set
         {
-            if (!(value > 0f))
+            if (!float.IsFinite(value) || value <= 0f)
             {
-                throw new ArgumentOutOfRangeException(nameof(value), value, "The fixed step must be positive.");
+                throw new ArgumentOutOfRangeException(nameof(value), value, "The fixed step must be a finite number of seconds above zero.");
             }
 
             _fixedStep = value;
         }
     }
 
-    /// <summary>Scaled time not yet simulated by physics steps.</summary>
-    internal float Accumulator { get; set; }
+    internal double NowExact { get; set; }
+
+    internal double FrameTimeExact { get; set; }
+
+    internal double FixedTimeExact { get; set; }
+
+    internal double UnscaledNowExact { get; set; }
+
+    /// <summary>Scaled time not yet simulated by physics steps (FrameTime − FixedTime).</summary>
+    internal double Accumulator { get; set; }
 }

@@ -18,19 +18,27 @@ public sealed class Routine
 
     internal IEnumerator Body { get; }
 
+    /// <summary>Ran to its end, failed, or was stopped.</summary>
     public bool IsFinished { get; private set; }
 
     internal RoutineWaitKind WaitKind { get; set; }
 
-    internal float WakeAt { get; set; }
+    /// <summary>Game time (exact clock) at which a seconds wait is over.</summary>
+    internal double WakeAt { get; set; }
 
+    /// <summary>First frame in which a frame or seconds wait may resume.</summary>
     internal int ReadyFrame { get; set; }
 
-    internal int YieldPhase { get; set; }
+    /// <summary>Number of the physics step in which a physics wait was yielded (it resumes in a later one).</summary>
+    internal int PhysicsStep { get; set; }
 
     internal Routine? Awaited { get; set; }
 
-    /// <summary>Stops the routine; it never resumes.</summary>
+    /// <summary>Routines waiting for this one; they resume as soon as it runs to its end.</summary>
+    internal List<Routine>? Waiters { get; set; }
+
+    /// <summary>Stops the routine; it never resumes. A routine waiting for it resumes in the next
+    /// frame's routine pass.</summary>
     public void Stop()
     {
         if (!IsFinished)

@@ -5,11 +5,13 @@ using Vantrell.Platform.Diagnostics;
 namespace Vantrell.Platform.Timing;
 
 /// <summary>Steps timed routines at their points of the frame: after the components' physics
-/// steps for physics waits, after the frame steps for frame and time waits.</summary>
+/// steps for physics waits, after the frame steps for frame and time waits. A routine never
+/// resumes in the same pass that it yielded in, except one waiting for another routine, which
+/// resumes right after that routine runs to its end.</summary>
 internal sealed class RoutineRunner(GameTime time, DebugLog log)
 {
     private readonly List<Routine> _routines = [];
-    private int _phase;
+    private int _physicsStep;
 
     public int Count => _routines.Count;
 
@@ -19,15 +21,17 @@ internal sealed class RoutineRunner(GameTime time, DebugLog log)
         Advance(routine);
     }
 
-    /// <summary>Resumes routines waiting for the next physics step.</summary>
+    /// <summary>Numbers a new physics step; called before the components' physics steps.</summary>
+    public void BeginPhysicsStep() => _physicsStep++;
+
+    /// <summary>Resumes routines that wait for a physics step later than the one they yielded in.</summary>
     public void RunPhysicsWaits()
     {
-        _phase++;
         int count = _routines.Count;
         for (int i = 0; i < count; i++)
         {
             Routine r = _routines[i];
-            if (!r.IsFinished && r.WaitKind == RoutineWaitKind.Physics && r.YieldPhase != _phase)
+            if (!r.IsFinished && r.WaitKind == RoutineWaitKind.Physics && r.PhysicsStep != _physicsStep)
             {
                 Advance(r);
             }
@@ -37,24 +41,11 @@ internal sealed class RoutineRunner(GameTime time, DebugLog log)
     /// <summary>Resumes routines whose frame or time wait is over, then drops finished ones.</summary>
     public void RunFrameWaits()
     {
-        _phase++;
         int count = _routines.Count;
         for (int i = 0; i < count; i++)
         {
             Routine r = _routines[i];
-            if (r.IsFinished || r.YieldPhase == _phase)
-            {
-                continue;
-            }
-
-            bool due = r.WaitKind switch
-            {
-                RoutineWaitKind.Frame => time.FrameCount >= r.ReadyFrame,
-                RoutineWaitKind.Seconds => time.Now >= r.WakeAt,
-                RoutineWaitKind.Routine => r.Awaited!.IsFinished,
-                _ => false,
-            };
-            if (due)
+            if (!r.IsFinished && IsDue(r))
             {
                 Advance(r);
             }
@@ -66,9 +57,10 @@ internal sealed class RoutineRunner(GameTime time, DebugLog log)
     /// <summary>Stops every routine of the components of an object that left the live scene.</summary>
     public void StopOwnedBy(SceneObject obj)
     {
-        foreach (Component c in obj.Components)
+        IReadOnlyList<Component> components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            c.StopAllRoutines();
+            components[i].StopAllRoutines();
         }
     }
 
@@ -82,9 +74,20 @@ internal sealed class RoutineRunner(GameTime time, DebugLog log)
         _routines.Clear();
     }
 
+    private bool IsDue(Routine r) => r.WaitKind switch
+    {
+        RoutineWaitKind.Frame => time.FrameCount >= r.ReadyFrame,
+        RoutineWaitKind.Seconds => time.FrameCount >= r.ReadyFrame && time.NowExact + GameTime.WaitTolerance >= r.WakeAt,
+
+        // A routine that ran to its end resumes its waiters at once; this catches one that was stopped.
+        RoutineWaitKind.Routine => r.Awaited!.IsFinished,
+        _ => false,
+    };
+
     private void Advance(Routine routine)
     {
-        if (!routine.Owner.SceneObject.ActiveInHierarchy || routine.Owner.SceneObject.IsDestroyed)
+        Component owner = routine.Owner;
+        if (owner.IsRemoved || owner.SceneObject.IsDestroyed || !owner.SceneObject.ActiveInHierarchy)
         {
             routine.MarkFinished();
             return;
@@ -97,44 +100,81 @@ internal sealed class RoutineRunner(GameTime time, DebugLog log)
         }
         catch (Exception ex)
         {
-            log.Exception(ex, routine.Owner, "routine");
-            routine.MarkFinished();
+            log.Exception(ex, owner, "routine");
+            Complete(routine);
             return;
         }
 
-        if (!more || routine.IsFinished)
+        if (routine.IsFinished)
         {
-            routine.MarkFinished();
+            // Stopped from inside its own step (its object was deactivated, or it stopped itself).
             return;
         }
 
-        routine.YieldPhase = _phase;
+        if (!more)
+        {
+            Complete(routine);
+            return;
+        }
+
         switch (routine.Body.Current)
         {
-            case null:
-                routine.WaitKind = RoutineWaitKind.Frame;
-                routine.ReadyFrame = time.FrameCount + 1;
-                break;
             case Wait.SecondsWait seconds:
                 routine.WaitKind = RoutineWaitKind.Seconds;
-                routine.WakeAt = time.Now + seconds.Duration;
+                routine.WakeAt = time.NowExact + seconds.Duration;
+                routine.ReadyFrame = time.FrameCount + 1;
                 break;
             case Wait.PhysicsWait:
                 routine.WaitKind = RoutineWaitKind.Physics;
+                routine.PhysicsStep = _physicsStep;
                 break;
             case Routine other:
-                routine.WaitKind = RoutineWaitKind.Routine;
-                routine.Awaited = other;
+                WaitFor(routine, other);
                 break;
             case IEnumerator nested:
-                routine.WaitKind = RoutineWaitKind.Routine;
-                routine.Awaited = routine.Owner.StartRoutine(nested);
+                WaitFor(routine, owner.StartRoutine(nested));
                 break;
             default:
-                // Any other yielded value waits one frame, like null.
+                // null, and any other yielded value, waits one frame.
                 routine.WaitKind = RoutineWaitKind.Frame;
                 routine.ReadyFrame = time.FrameCount + 1;
                 break;
+        }
+    }
+
+    private void WaitFor(Routine waiter, Routine awaited)
+    {
+        if (awaited.IsFinished)
+        {
+            waiter.WaitKind = RoutineWaitKind.Frame;
+            waiter.ReadyFrame = time.FrameCount + 1;
+            return;
+        }
+
+        waiter.WaitKind = RoutineWaitKind.Routine;
+        waiter.Awaited = awaited;
+        (awaited.Waiters ??= []).Add(waiter);
+    }
+
+    private void Complete(Routine routine)
+    {
+        routine.MarkFinished();
+        List<Routine>? waiters = routine.Waiters;
+        if (waiters is null)
+        {
+            return;
+        }
+
+        routine.Waiters = null;
+        for (int i = 0; i < waiters.Count; i++)
+        {
+            Routine w = waiters[i];
+            if (!w.IsFinished && w.WaitKind == RoutineWaitKind.Routine && w.Awaited == routine)
+            {
+                w.Awaited = null;
+                w.WaitKind = RoutineWaitKind.Frame;
+                Advance(w);
+            }
         }
     }
 }

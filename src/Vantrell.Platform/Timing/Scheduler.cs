@@ -5,42 +5,72 @@ using Vantrell.Platform.Diagnostics;
 
 namespace Vantrell.Platform.Timing;
 
-/// <summary>Calls scheduled by method name after a delay, and removals after a delay.</summary>
-internal sealed class Scheduler(GameTime time, DebugLog log)
+/// <summary>Calls scheduled by method name after a delay, and removals after a delay, both in game
+/// seconds. A call whose component is gone by then is dropped; a call on an inactive object or a
+/// disabled component still runs.</summary>
+internal sealed class Scheduler(GameTime time, DebugLog log, Action<SceneObject> destroy)
 {
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
 
     private readonly List<ScheduledCall> _calls = [];
-    private readonly List<(SceneObject Target, float At)> _removals = [];
+    private readonly List<(SceneObject Target, double At)> _removals = [];
 
     public void Invoke(Component target, string methodName, float delay)
     {
-        MethodInfo? method = Methods.GetOrAdd((target.GetType(), methodName), static key =>
-            key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes));
+        if (string.IsNullOrEmpty(methodName))
+        {
+            throw new ArgumentException("A scheduled call needs a method name.", nameof(methodName));
+        }
+
+        if (float.IsNaN(delay))
+        {
+            throw new ArgumentOutOfRangeException(nameof(delay), delay, "A scheduled call needs a delay in seconds, not NaN.");
+        }
+
+        MethodInfo? method = Methods.GetOrAdd((target.GetType(), methodName), static key => FindMethod(key.Item1, key.Item2));
         if (method is null)
         {
             log.Error($"{target.GetType().Name} on '{target.Name}' has no parameterless method '{methodName}' to invoke.");
             return;
         }
 
-        _calls.Add(new ScheduledCall(target, methodName, method, time.Now + MathF.Max(0f, delay)));
+        _calls.Add(new ScheduledCall(target, methodName, method, time.NowExact + Math.Max(0f, delay)));
     }
 
-    public void Cancel(Component target, string? methodName) =>
-        _calls.RemoveAll(c => c.Target == target && (methodName is null || c.Name == methodName));
-
-    public bool IsPending(Component target, string methodName) =>
-        _calls.Exists(c => c.Target == target && c.Name == methodName);
-
-    public void ScheduleRemoval(SceneObject obj, float at) => _removals.Add((obj, at));
-
-    /// <summary>Runs the calls and removals that are due, in the order they were scheduled.</summary>
-    public void RunDue(Action<SceneObject> destroy)
+    public void Cancel(Component target, string? methodName)
     {
+        for (int i = _calls.Count - 1; i >= 0; i--)
+        {
+            if (_calls[i].Target == target && (methodName is null || _calls[i].Name == methodName))
+            {
+                _calls.RemoveAt(i);
+            }
+        }
+    }
+
+    public bool IsPending(Component target, string methodName)
+    {
+        foreach (ScheduledCall call in _calls)
+        {
+            if (call.Target == target && call.Name == methodName)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    public void ScheduleRemoval(SceneObject obj, float delay) => _removals.Add((obj, time.NowExact + delay));
+
+    /// <summary>Runs the calls and then the removals that are due, each in the order they were scheduled.</summary>
+    public void RunDue()
+    {
+        double now = time.NowExact + GameTime.WaitTolerance;
         for (int i = 0; i < _calls.Count; i++)
         {
             ScheduledCall call = _calls[i];
-            if (call.At > time.Now)
+            if (call.At > now)
             {
                 continue;
             }
@@ -53,17 +83,17 @@ internal sealed class Scheduler(GameTime time, DebugLog log)
 
             try
             {
-                call.Method.Invoke(call.Target, null);
+                call.Method.Invoke(call.Target, BindingFlags.DoNotWrapExceptions, null, null, null);
             }
-            catch (TargetInvocationException ex) when (ex.InnerException is not null)
+            catch (Exception ex)
             {
-                log.Exception(ex.InnerException, call.Target, call.Name);
+                log.Exception(ex, call.Target, call.Name);
             }
         }
 
         for (int i = 0; i < _removals.Count; i++)
         {
-            if (_removals[i].At <= time.Now)
+            if (_removals[i].At <= now)
             {
                 SceneObject target = _removals[i].Target;
                 _removals.RemoveAt(i--);
@@ -78,5 +108,22 @@ internal sealed class Scheduler(GameTime time, DebugLog log)
         _removals.Clear();
     }
 
-    private readonly record struct ScheduledCall(Component Target, string Name, MethodInfo Method, float At);
+    /// <summary>The parameterless instance method of this name on the type or any base type
+    /// (a private method of a base class included).</summary>
+    private static MethodInfo? FindMethod(Type type, string name)
+    {
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        for (Type? t = type; t is not null && t != typeof(object); t = t.BaseType)
+        {
+            MethodInfo? method = t.GetMethod(name, flags, Type.EmptyTypes);
+            if (method is not null)
+            {
+                return method;
+            }
+        }
+
+        return null;
+    }
+
+    private readonly record struct ScheduledCall(Component Target, string Name, MethodInfo Method, double At);
 }
