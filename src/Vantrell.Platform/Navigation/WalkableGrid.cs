@@ -80,10 +80,16 @@ public sealed class WalkableGrid
     internal Vector2 CellCenter2(int column, int row) =>
         new(Origin.X + ((column + 0.5f) * CellSize), Origin.Y + ((row + 0.5f) * CellSize));
 
-    /// <summary>The point of a cell's square nearest to a world x/z point, kept a hair inside the
-    /// square so that the point's own cell is this one and not the neighbour across the edge.</summary>
+    /// <summary>The point of a cell's square nearest to a world x/z point: the point itself when it
+    /// lies in the cell, else the nearest edge point kept a hair inside, so that the result's own
+    /// cell is this one and not the neighbour across the edge.</summary>
     internal Vector2 NearestInCell(int column, int row, Vector2 point)
     {
+        if (TryGetCell(point.X, point.Y, out int c, out int r) && c == column && r == row)
+        {
+            return point;
+        }
+
         float inset = CellSize * 1e-3f;
         var min = new Vector2(Origin.X + (column * CellSize) + inset, Origin.Y + (row * CellSize) + inset);
         return Vector2.Clamp(point, min, min + new Vector2(CellSize - (2f * inset)));
