@@ -4,8 +4,8 @@ namespace Vantrell.Platform.Navigation;
 
 /// <summary>
 /// Keeps agents a little apart: each agent is pushed away from every other agent nearer than the
-/// sum of their radii plus <see cref="Gap"/>, the harder the closer (linear from nothing at that
-/// distance to full strength when touching centres). Positions are taken once per step, before any
+/// sum of their radii plus <see cref="Gap"/>, the harder the closer: nothing at that distance,
+/// rising linearly to full strength where the two bodies touch, and full strength when they overlap. Positions are taken once per step, before any
 /// agent moves, so the result does not depend on the order agents are stepped in. Neighbours are
 /// found through a hash of square buckets, so the cost grows with the number of agents, not its square.
 /// </summary>
@@ -105,7 +105,7 @@ internal sealed class AgentSeparation
             direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (index < other ? 1f : -1f);
         }
 
-        return direction * (1f - (distance / range));
+        return direction * MathF.Min(1f, (range - distance) / Gap);
     }
 
     private (int X, int Z) BucketOf(Vector2 p) => ((int)MathF.Floor(p.X / _bucketSize), (int)MathF.Floor(p.Y / _bucketSize));

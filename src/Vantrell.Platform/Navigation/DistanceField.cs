@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Vantrell.Platform.Navigation;
 
 /// <summary>
@@ -16,37 +18,38 @@ internal sealed class DistanceField
 
     public float[] Costs { get; }
 
-    public void Build(WalkableGrid grid, int destination, PriorityQueue<int, float> open)
+    /// <summary>Fills the field by a Dijkstra search from the destination. Moves cost 1 or √2, so
+    /// the open cells live in two <see cref="MonotoneQueue"/>s, one per move cost.</summary>
+    public void Build(WalkableGrid grid, int destination, MonotoneQueue sideSteps, MonotoneQueue diagonalSteps)
     {
         Destination = destination;
         float[] costs = Costs;
         Array.Fill(costs, float.PositiveInfinity);
         costs[destination] = 0f;
-        open.Clear();
-        open.Enqueue(destination, 0f);
-        int columns = grid.Columns;
-        while (open.TryDequeue(out int cell, out float cost))
+        sideSteps.Clear();
+        diagonalSteps.Clear();
+        sideSteps.Enqueue(destination, 0f);
+        int[] offsets = grid.MoveOffsets;
+        while (sideSteps.Count > 0 || diagonalSteps.Count > 0)
         {
+            MonotoneQueue cheapest = diagonalSteps.Count == 0 || (sideSteps.Count > 0 && sideSteps.HeadCost <= diagonalSteps.HeadCost)
+                ? sideSteps
+                : diagonalSteps;
+            int cell = cheapest.Dequeue(out float cost);
             if (cost > costs[cell])
             {
                 continue;
             }
 
-            int column = cell % columns;
-            int row = cell / columns;
-            for (int move = 0; move < GridSteps.Count; move++)
+            for (int moves = grid.MovesFrom(cell); moves != 0; moves &= moves - 1)
             {
-                int next = GridSteps.Target(grid, column, row, move);
-                if (next < 0)
-                {
-                    continue;
-                }
-
+                int move = BitOperations.TrailingZeroCount(moves);
+                int next = cell + offsets[move];
                 float through = cost + GridSteps.CostOf(move);
                 if (through < costs[next])
                 {
                     costs[next] = through;
-                    open.Enqueue(next, through);
+                    (move < GridSteps.FirstDiagonal ? sideSteps : diagonalSteps).Enqueue(next, through);
                 }
             }
         }
@@ -64,25 +67,19 @@ internal sealed class DistanceField
             return false;
         }
 
-        int columns = grid.Columns;
+        int[] offsets = grid.MoveOffsets;
         int cell = start;
         int previousMove = -1;
         cells.Add(cell);
         while (cell != Destination)
         {
-            int column = cell % columns;
-            int row = cell / columns;
             int bestMove = -1;
             int bestCell = -1;
             float best = float.PositiveInfinity;
-            for (int move = 0; move < GridSteps.Count; move++)
+            for (int moves = grid.MovesFrom(cell); moves != 0; moves &= moves - 1)
             {
-                int next = GridSteps.Target(grid, column, row, move);
-                if (next < 0)
-                {
-                    continue;
-                }
-
+                int move = BitOperations.TrailingZeroCount(moves);
+                int next = cell + offsets[move];
                 float through = costs[next] + GridSteps.CostOf(move);
                 if (through < best - 1e-4f || (move == previousMove && through <= best + 1e-4f))
                 {

@@ -10,7 +10,8 @@ internal sealed class DistanceFieldCache
     private readonly int _capacity;
     private readonly Dictionary<int, LinkedListNode<DistanceField>> _byDestination = [];
     private readonly LinkedList<DistanceField> _recency = new();
-    private readonly PriorityQueue<int, float> _open = new();
+    private readonly MonotoneQueue _sideSteps = new();
+    private readonly MonotoneQueue _diagonalSteps = new();
 
     public DistanceFieldCache(WalkableGrid grid, int capacity)
     {
@@ -59,7 +60,7 @@ internal sealed class DistanceFieldCache
             _byDestination.Remove(node.Value.Destination);
         }
 
-        node.Value.Build(_grid, destination, _open);
+        node.Value.Build(_grid, destination, _sideSteps, _diagonalSteps);
         BuildCount++;
         _recency.AddFirst(node);
         _byDestination[destination] = node;

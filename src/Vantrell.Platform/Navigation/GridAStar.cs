@@ -1,9 +1,12 @@
+using System.Numerics;
+
 namespace Vantrell.Platform.Navigation;
 
 /// <summary>
 /// A plain best-first search between two cells with the octile distance as its estimate (exact on
 /// open ground, never too high, so the path it finds is a shortest one). Used for a destination
-/// asked for once, where building a whole distance field would cost more.
+/// asked for once, where building a whole distance field would cost more; it gives up after a
+/// budget of expanded cells, past which a field is the cheaper answer.
 /// </summary>
 internal sealed class GridAStar
 {
@@ -11,7 +14,7 @@ internal sealed class GridAStar
     private readonly float[] _costs;
     private readonly int[] _parents;
     private readonly int[] _visitStamp;
-    private readonly PriorityQueue<int, float> _open = new();
+    private readonly PriorityQueue<int, SearchKey> _open = new();
     private int _stamp;
 
     public GridAStar(WalkableGrid grid)
@@ -22,22 +25,31 @@ internal sealed class GridAStar
         _visitStamp = new int[grid.CellCount];
     }
 
-    /// <summary>Cells from start to goal, both included; false when the goal cannot be reached.</summary>
-    public bool TryFindPath(int start, int goal, List<int> cells)
+    /// <summary>The last search stopped at its budget rather than finding the goal unreachable.</summary>
+    public bool GaveUp { get; private set; }
+
+    /// <summary>Cells from start to goal, both included; false when the goal cannot be reached or
+    /// more than <paramref name="maxExpansions"/> cells were expanded (see <see cref="GaveUp"/>).</summary>
+    public bool TryFindPath(int start, int goal, List<int> cells, int maxExpansions = int.MaxValue)
     {
+        GaveUp = false;
         cells.Clear();
         int columns = _grid.Columns;
+        int[] offsets = _grid.MoveOffsets;
         int goalColumn = goal % columns;
         int goalRow = goal / columns;
+        int expansions = 0;
         NextStamp();
         _open.Clear();
         Touch(start, 0f, -1);
-        _open.Enqueue(start, Estimate(start, goalColumn, goalRow));
-        while (_open.TryDequeue(out int cell, out float priority))
+        float startEstimate = Estimate(start, goalColumn, goalRow);
+        _open.Enqueue(start, new SearchKey(startEstimate, startEstimate));
+        while (_open.TryDequeue(out int cell, out SearchKey key))
         {
             float cost = _costs[cell];
-            if (priority > cost + Estimate(cell, goalColumn, goalRow) + 1e-4f)
+            if (key.Total > cost + key.Estimate + 1e-4f)
             {
+                // A later, cheaper entry of this cell was already taken.
                 continue;
             }
 
@@ -52,21 +64,22 @@ internal sealed class GridAStar
                 return true;
             }
 
-            int column = cell % columns;
-            int row = cell / columns;
-            for (int move = 0; move < GridSteps.Count; move++)
+            if (++expansions > maxExpansions)
             {
-                int next = GridSteps.Target(_grid, column, row, move);
-                if (next < 0)
-                {
-                    continue;
-                }
+                GaveUp = true;
+                return false;
+            }
 
+            for (int moves = _grid.MovesFrom(cell); moves != 0; moves &= moves - 1)
+            {
+                int move = BitOperations.TrailingZeroCount(moves);
+                int next = cell + offsets[move];
                 float through = cost + GridSteps.CostOf(move);
                 if (_visitStamp[next] != _stamp || through < _costs[next])
                 {
                     Touch(next, through, cell);
-                    _open.Enqueue(next, through + Estimate(next, goalColumn, goalRow));
+                    float estimate = Estimate(next, goalColumn, goalRow);
+                    _open.Enqueue(next, new SearchKey(through + estimate, estimate));
                 }
             }
         }
@@ -90,6 +103,17 @@ internal sealed class GridAStar
         {
             Array.Clear(_visitStamp);
             _stamp = 1;
+        }
+    }
+
+    /// <summary>Open cells by estimated total; among equal totals the one nearer the goal first,
+    /// which on open ground follows one line instead of widening over every equal-cost cell.</summary>
+    private readonly record struct SearchKey(float Total, float Estimate) : IComparable<SearchKey>
+    {
+        public int CompareTo(SearchKey other)
+        {
+            int byTotal = Total.CompareTo(other.Total);
+            return byTotal != 0 ? byTotal : Estimate.CompareTo(other.Estimate);
         }
     }
 }

@@ -11,6 +11,9 @@ internal static class GridSteps
 
     public const float Diagonal = 1.41421356f;
 
+    /// <summary>Moves below this index are side steps, the rest diagonal.</summary>
+    public const int FirstDiagonal = 4;
+
     // Side steps first, then diagonals; the order is the tie-break wherever costs are equal.
     private static readonly int[] Dx = [1, 0, -1, 0, 1, -1, -1, 1];
     private static readonly int[] Dz = [0, 1, 0, -1, 1, 1, -1, -1];
@@ -23,24 +26,40 @@ internal static class GridSteps
     /// <summary>Cost of a move in cells (multiply by the cell size for world units).</summary>
     public static float CostOf(int move) => Cost[move];
 
-    /// <summary>The cell reached by a move, or −1 when the move is not allowed.</summary>
-    public static int Target(WalkableGrid grid, int column, int row, int move)
+    /// <summary>Bit m set when move m is allowed from the cell (the cell itself need not be walkable).</summary>
+    public static byte AllowedMoves(WalkableGrid grid, int column, int row)
     {
-        int dx = Dx[move];
-        int dz = Dz[move];
-        int tc = column + dx;
-        int tr = row + dz;
-        if (!grid.IsWalkable(tc, tr))
+        int mask = 0;
+        for (int move = 0; move < Count; move++)
         {
-            return -1;
+            int dx = Dx[move];
+            int dz = Dz[move];
+            if (!grid.IsWalkable(column + dx, row + dz))
+            {
+                continue;
+            }
+
+            if (dx != 0 && dz != 0 && (!grid.IsWalkable(column + dx, row) || !grid.IsWalkable(column, row + dz)))
+            {
+                continue;
+            }
+
+            mask |= 1 << move;
         }
 
-        if (dx != 0 && dz != 0 && (!grid.IsWalkable(column + dx, row) || !grid.IsWalkable(column, row + dz)))
+        return (byte)mask;
+    }
+
+    /// <summary>Index step of each move on a grid with this many columns.</summary>
+    public static int[] IndexOffsets(int columns)
+    {
+        var offsets = new int[Count];
+        for (int move = 0; move < Count; move++)
         {
-            return -1;
+            offsets[move] = (Dz[move] * columns) + Dx[move];
         }
 
-        return (tr * grid.Columns) + tc;
+        return offsets;
     }
 
     /// <summary>Octile distance in cells between two cells: the cost of the best path on open ground.</summary>

@@ -49,6 +49,9 @@ public sealed class NavMeshAgent : Component
     /// <summary>Whether the agent turns its object ("turns body").</summary>
     public bool updateRotation = true;
 
+    // A full push outweighs any steering (at most top speed), so bodies do not overlap.
+    private const float SeparationWeight = 2f;
+
     private readonly NavPath _path = new();
     private readonly List<float> _lengthAfterCorner = [];
     private NavigationWorld? _world;
@@ -225,7 +228,7 @@ public sealed class NavMeshAgent : Component
         Vector2 desired = Vector2.Zero;
         if (!isStopped)
         {
-            desired = Steer(dt, topSpeed) + (push * topSpeed * 1.5f);
+            desired = Steer(dt, topSpeed) + (push * topSpeed * SeparationWeight);
             float length = desired.Length();
             if (length > topSpeed)
             {
@@ -236,7 +239,12 @@ public sealed class NavMeshAgent : Component
         _desiredVelocity = new Vector3(desired.X, 0f, desired.Y);
         _velocity = Vectors.MoveTowards(_velocity, _desiredVelocity, NonNegative(acceleration) * dt);
         Vector3 before = _position;
-        Move(grid, dt);
+        if (!Move(grid, dt) && _hasPath)
+        {
+            // Pushed off the path into a spot with no way on toward the corner: plan afresh from here.
+            Plan();
+        }
+
         AdvanceCorners(grid, reach);
         if (_updatePosition && _position != before)
         {
@@ -300,14 +308,14 @@ public sealed class NavMeshAgent : Component
     }
 
     /// <summary>Moves by the velocity in sub-steps of at most half a cell, sliding along blocked
-    /// cells (the blocked axis of the velocity is dropped).</summary>
-    private void Move(WalkableGrid grid, float dt)
+    /// cells (the blocked axis of the velocity is dropped). False when blocked on both axes.</summary>
+    private bool Move(WalkableGrid grid, float dt)
     {
         var step = new Vector2(_velocity.X * dt, _velocity.Z * dt);
         float length = step.Length();
         if (length <= 0f)
         {
-            return;
+            return true;
         }
 
         int parts = Math.Max(1, (int)MathF.Ceiling(length / (grid.CellSize * 0.5f)));
@@ -335,11 +343,13 @@ public sealed class NavMeshAgent : Component
             else
             {
                 _velocity = Vector3.Zero;
-                break;
+                _position = grid.OnSurface(at);
+                return false;
             }
         }
 
         _position = grid.OnSurface(at);
+        return true;
     }
 
     /// <summary>Moves on to the following corner once this one is reached, or passed close by.</summary>

@@ -7,7 +7,8 @@ namespace Vantrell.Platform.Navigation;
 /// query is invalid); the goal is replaced by the nearest point the start can reach, which makes
 /// the path partial when that is not the goal itself. The cell path comes from the destination's
 /// distance field when one is cached, or when the destination was asked for recently (then the
-/// field is built and cached), and from a plain search otherwise; it is then string-pulled.
+/// field is built and cached), and from a budgeted plain search otherwise (a field when the search
+/// runs over budget); it is then string-pulled.
 /// </summary>
 internal sealed class PathPlanner
 {
@@ -17,6 +18,7 @@ internal sealed class PathPlanner
     private readonly PathSmoother _smoother = new();
     private readonly RecentDestinations _askedOnce;
     private readonly List<int> _cells = [];
+    private readonly int _searchBudget;
 
     public PathPlanner(WalkableGrid grid, NavBakeSettings settings)
     {
@@ -25,6 +27,11 @@ internal sealed class PathPlanner
         Fields = new DistanceFieldCache(grid, settings.FieldCacheCapacity);
         _search = new GridAStar(grid);
         _askedOnce = new RecentDestinations(settings.FieldCacheCapacity * 4);
+
+        // A plain search expands a cell several times slower than a field build fills one (a heap
+        // against two plain queues), so past a small share of the grid the field is the cheaper
+        // answer, and it serves later queries to the same destination too.
+        _searchBudget = Math.Max(256, grid.CellCount / 32);
     }
 
     public DistanceFieldCache Fields { get; }
@@ -84,7 +91,12 @@ internal sealed class PathPlanner
 
         _askedOnce.Remember(targetCell);
         SearchCount++;
-        return _search.TryFindPath(startCell, targetCell, _cells);
+        if (_search.TryFindPath(startCell, targetCell, _cells, _searchBudget))
+        {
+            return true;
+        }
+
+        return _search.GaveUp && Fields.GetOrBuild(targetCell).TryDescend(_grid, startCell, _cells);
     }
 
     internal IReadOnlyList<int> LastCells => _cells;

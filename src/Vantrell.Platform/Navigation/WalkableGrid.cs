@@ -14,6 +14,7 @@ public sealed class WalkableGrid
 {
     private readonly bool[] _walkable;
     private readonly int[] _regions;
+    private readonly byte[] _moves;
 
     internal WalkableGrid(HeightGrid terrain, int columns, int rows, float cellSize, bool[] walkable)
     {
@@ -23,6 +24,17 @@ public sealed class WalkableGrid
         CellSize = cellSize;
         Origin = terrain.Origin;
         _walkable = walkable;
+        _moves = new byte[walkable.Length];
+        for (int row = 0; row < rows; row++)
+        {
+            for (int column = 0; column < columns; column++)
+            {
+                int cell = (row * columns) + column;
+                _moves[cell] = walkable[cell] ? GridSteps.AllowedMoves(this, column, row) : (byte)0;
+            }
+        }
+
+        MoveOffsets = GridSteps.IndexOffsets(columns);
         _regions = GridRegions.Label(this, out int regionCount);
         RegionCount = regionCount;
         foreach (bool w in walkable)
@@ -58,6 +70,12 @@ public sealed class WalkableGrid
     internal bool IsWalkable(int cell) => _walkable[cell];
 
     internal int RegionOf(int cell) => _regions[cell];
+
+    /// <summary>Moves allowed from a walkable cell, one bit per move of <see cref="GridSteps"/>.</summary>
+    internal int MovesFrom(int cell) => _moves[cell];
+
+    /// <summary>Cell index step of each move: the neighbour by move m is cell + MoveOffsets[m].</summary>
+    internal int[] MoveOffsets { get; }
 
     /// <summary>The cell under a world x/z point; false outside the grid.</summary>
     public bool TryGetCell(float x, float z, out int column, out int row)

@@ -120,4 +120,19 @@ public sealed class DistanceFieldTests
         Assert.Equal(1, planner.SearchCount);
         Assert.Equal(1, planner.Fields.BuildCount);
     }
+
+    [Fact]
+    public void A_long_one_off_query_that_outgrows_the_plain_search_is_answered_from_a_field()
+    {
+        WalkableGrid grid = ClutteredGrid(5);
+        var planner = new PathPlanner(grid, new NavBakeSettings { CellSize = 2f });
+        var path = new NavPath();
+
+        planner.Plan(new Vector3(3f, 0f, 3f), new Vector3(197f, 0f, 197f), 1, path);
+
+        Assert.Equal(NavPathStatus.Complete, path.Status);
+        Assert.Equal(1, planner.SearchCount);
+        Assert.Equal(1, planner.Fields.BuildCount);
+        Assert.Equal(new Vector3(197f, 0f, 197f), path.Corners[^1]);
+    }
 }
