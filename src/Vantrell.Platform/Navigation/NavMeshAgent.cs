@@ -52,16 +52,13 @@ public sealed class NavMeshAgent : Component
     // A full push outweighs any steering (at most top speed), so bodies do not overlap.
     private const float SeparationWeight = 2f;
 
-    private readonly NavPath _path = new();
-    private readonly List<float> _lengthAfterCorner = [];
+    private readonly PathFollower _follower = new();
     private NavigationWorld? _world;
     private bool _updatePosition = true;
     private Vector3 _position;
     private Vector3 _destination;
     private Vector3 _velocity;
     private Vector3 _desiredVelocity;
-    private int _nextCorner;
-    private bool _hasPath;
     private bool _onNavMesh;
 
     /// <summary>Whether the agent moves its object ("moves position"). Turning it back on moves the
@@ -99,16 +96,15 @@ public sealed class NavMeshAgent : Component
     public Vector3 desiredVelocity => _desiredVelocity;
 
     /// <summary>The agent holds a complete or partial path.</summary>
-    public bool hasPath => _hasPath;
+    public bool hasPath => _follower.HasPath;
 
-    public NavPathStatus pathStatus => _path.Status;
+    public NavPathStatus pathStatus => _follower.Path.Status;
 
     /// <summary>The path was planned on an older bake than the current one.</summary>
-    public bool isPathStale => _hasPath && _world is not null && _path.BakeVersion != _world.BakeVersion;
+    public bool isPathStale => _follower.HasPath && _world is not null && _follower.Path.BakeVersion != _world.BakeVersion;
 
     /// <summary>Distance along the path from the agent to its end; 0 without a path.</summary>
-    public float remainingDistance =>
-        _hasPath ? Vector3.Distance(_position, _path.Corners[_nextCorner]) + _lengthAfterCorner[_nextCorner] : 0f;
+    public float remainingDistance => _follower.RemainingFrom(_position);
 
     /// <summary>While set the agent brakes to a halt and stays, keeping its path.</summary>
     public bool isStopped { get; set; }
@@ -120,10 +116,10 @@ public sealed class NavMeshAgent : Component
     public Vector3 nextPosition => _onNavMesh || SceneObject is null ? _position : Transform.Position;
 
     /// <summary>The corner the agent is heading for; its own position without a path.</summary>
-    public Vector3 steeringTarget => _hasPath ? _path.Corners[_nextCorner] : _position;
+    public Vector3 steeringTarget => _follower.HasPath ? _follower.SteeringTarget : _position;
 
     /// <summary>Corners of the current path from where it was planned to its end.</summary>
-    public IReadOnlyList<Vector3> pathCorners => _path.Corners;
+    public IReadOnlyList<Vector3> pathCorners => _follower.Path.Corners;
 
     /// <summary>Plans a path to <paramref name="target"/> from where the agent stands. False when
     /// the agent is not live or not on walkable ground, or no path starts there; the destination
@@ -147,21 +143,14 @@ public sealed class NavMeshAgent : Component
             return false;
         }
 
-        Plan();
-        return _hasPath;
+        return _follower.Replan(_world, _position, _destination);
     }
 
     /// <summary>Halts the agent (see <see cref="isStopped"/>).</summary>
     public void Stop() => isStopped = true;
 
     /// <summary>Drops the path; the agent brakes and stays.</summary>
-    public void ResetPath()
-    {
-        _hasPath = false;
-        _path.Clear();
-        _lengthAfterCorner.Clear();
-        _nextCorner = 0;
-    }
+    public void ResetPath() => _follower.Clear();
 
     /// <summary>Moves the agent and its object to the walkable point nearest <paramref name="position"/>
     /// (within <see cref="PlacementRange"/>), dropping its path and velocity. False, changing
@@ -219,12 +208,12 @@ public sealed class NavMeshAgent : Component
 
         if (autoRepath && isPathStale)
         {
-            Plan();
+            _follower.Replan(_world!, _position, _destination);
         }
 
         float topSpeed = NonNegative(speed);
         float reach = MathF.Max(0.2f, _velocity.Length() * dt * 1.5f);
-        AdvanceCorners(grid, reach);
+        _follower.Advance(_position, reach, grid.CellSize * 0.5f);
         Vector2 desired = Vector2.Zero;
         if (!isStopped)
         {
@@ -239,13 +228,13 @@ public sealed class NavMeshAgent : Component
         _desiredVelocity = new Vector3(desired.X, 0f, desired.Y);
         _velocity = Vectors.MoveTowards(_velocity, _desiredVelocity, NonNegative(acceleration) * dt);
         Vector3 before = _position;
-        if (!Move(grid, dt) && _hasPath)
+        if (!Move(grid, dt) && _follower.HasPath)
         {
             // Pushed off the path into a spot with no way on toward the corner: plan afresh from here.
-            Plan();
+            _follower.Replan(_world!, _position, _destination);
         }
 
-        AdvanceCorners(grid, reach);
+        _follower.Advance(_position, reach, grid.CellSize * 0.5f);
         if (_updatePosition && _position != before)
         {
             Transform.Position = _position;
@@ -254,39 +243,15 @@ public sealed class NavMeshAgent : Component
         Turn(dt);
     }
 
-    private void Plan()
-    {
-        _world!.CalculatePath(_position, _destination, _path);
-        _hasPath = _path.Status != NavPathStatus.Invalid;
-        _lengthAfterCorner.Clear();
-        IReadOnlyList<Vector3> corners = _path.Corners;
-        float after = 0f;
-        for (int i = corners.Count - 1; i >= 0; i--)
-        {
-            _lengthAfterCorner.Add(after);
-            if (i > 0)
-            {
-                after += Vector3.Distance(corners[i - 1], corners[i]);
-            }
-        }
-
-        _lengthAfterCorner.Reverse();
-        _nextCorner = Math.Min(1, Math.Max(0, corners.Count - 1));
-        if (!_hasPath)
-        {
-            ResetPath();
-        }
-    }
-
     /// <summary>Velocity toward the next corner, braking for the end of the path.</summary>
     private Vector2 Steer(float dt, float topSpeed)
     {
-        if (!_hasPath)
+        if (!_follower.HasPath)
         {
             return Vector2.Zero;
         }
 
-        Vector3 corner = _path.Corners[_nextCorner];
+        Vector3 corner = _follower.SteeringTarget;
         var toCorner = new Vector2(corner.X - _position.X, corner.Z - _position.Z);
         float distance = toCorner.Length();
         float toGo = remainingDistance - NonNegative(stoppingDistance);
@@ -350,31 +315,6 @@ public sealed class NavMeshAgent : Component
 
         _position = grid.OnSurface(at);
         return true;
-    }
-
-    /// <summary>Moves on to the following corner once this one is reached, or passed close by.</summary>
-    private void AdvanceCorners(WalkableGrid grid, float reach)
-    {
-        if (!_hasPath)
-        {
-            return;
-        }
-
-        IReadOnlyList<Vector3> corners = _path.Corners;
-        var at = new Vector2(_position.X, _position.Z);
-        while (_nextCorner < corners.Count - 1)
-        {
-            var corner = new Vector2(corners[_nextCorner].X, corners[_nextCorner].Z);
-            var following = new Vector2(corners[_nextCorner + 1].X, corners[_nextCorner + 1].Z);
-            float distance = Vector2.Distance(at, corner);
-            bool passed = distance <= grid.CellSize * 0.5f && Vector2.Dot(at - corner, following - corner) > 0f;
-            if (distance > reach && !passed)
-            {
-                break;
-            }
-
-            _nextCorner++;
-        }
     }
 
     private void Turn(float dt)
