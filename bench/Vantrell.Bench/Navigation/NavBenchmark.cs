@@ -22,9 +22,13 @@ public sealed class NavBenchmark : IBenchmark
 
     public int Run(string[] args)
     {
-        int queries = Option(args, "--queries", 4000);
-        int destinationCount = Option(args, "--destinations", 16);
-        int seed = Option(args, "--seed", 1);
+        if (!TryOption(args, "--queries", 4000, out int queries)
+            || !TryOption(args, "--destinations", 16, out int destinationCount)
+            || !TryOption(args, "--seed", 1, out int seed))
+        {
+            return 2;
+        }
+
         if (queries < 1 || destinationCount < 1)
         {
             Console.Error.WriteLine("--queries and --destinations must be at least 1.");
@@ -142,19 +146,21 @@ public sealed class NavBenchmark : IBenchmark
         return sorted[MathUtil.Clamp(index, 0, sorted.Count - 1)];
     }
 
-    private static int Option(string[] args, string name, int fallback)
+    private static bool TryOption(string[] args, string name, int fallback, out int value)
     {
+        value = fallback;
         int at = Array.IndexOf(args, name);
         if (at < 0)
         {
-            return fallback;
+            return true;
         }
 
-        if (at + 1 >= args.Length || !int.TryParse(args[at + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int value))
+        if (at + 1 < args.Length && int.TryParse(args[at + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out value))
         {
-            throw new ArgumentException($"{name} needs a whole number.");
+            return true;
         }
 
-        return value;
+        Console.Error.WriteLine($"{name} needs a whole number.");
+        return false;
     }
 }
