@@ -1,0 +1,65 @@
+namespace Vantrell.Platform.Navigation;
+
+/// <summary>
+/// How the walkable grid is baked and queried. Distances are world units, angles degrees.
+/// Invalid values are refused by <see cref="Validate"/> before anything is baked.
+/// </summary>
+public sealed record NavBakeSettings
+{
+    /// <summary>Side of one square navigation cell.</summary>
+    public float CellSize { get; init; } = 4f;
+
+    /// <summary>Steepest ground an agent walks on; a cell with any steeper part is blocked.</summary>
+    public float MaxSlopeDegrees { get; init; } = 40f;
+
+    /// <summary>Ground lower than this is under water and never walkable. Negative infinity: no water.</summary>
+    public float WaterLevel { get; init; } = float.NegativeInfinity;
+
+    /// <summary>Obstacle footprints grow by this much before they block cells, so that an agent's
+    /// centre kept on walkable cells keeps its body clear of them.</summary>
+    public float AgentRadius { get; init; } = 1f;
+
+    /// <summary>A path query whose start lies off the walkable area starts from the nearest
+    /// walkable point within this horizontal distance, or is invalid.</summary>
+    public float StartSnapDistance { get; init; } = 8f;
+
+    /// <summary>Distance fields kept for reuse (one per destination cell, least recently used
+    /// dropped first). Each costs four bytes per cell.</summary>
+    public int FieldCacheCapacity { get; init; } = 24;
+
+    public static NavBakeSettings Default { get; } = new();
+
+    /// <summary>Throws <see cref="ArgumentOutOfRangeException"/> naming the first bad value.</summary>
+    public void Validate()
+    {
+        if (!(CellSize > 0f) || float.IsInfinity(CellSize))
+        {
+            throw new ArgumentOutOfRangeException(nameof(CellSize), CellSize, "The navigation cell size must be a positive finite number.");
+        }
+
+        if (!(MaxSlopeDegrees > 0f && MaxSlopeDegrees <= 90f))
+        {
+            throw new ArgumentOutOfRangeException(nameof(MaxSlopeDegrees), MaxSlopeDegrees, "The slope limit must lie in (0, 90] degrees.");
+        }
+
+        if (float.IsNaN(WaterLevel) || float.IsPositiveInfinity(WaterLevel))
+        {
+            throw new ArgumentOutOfRangeException(nameof(WaterLevel), WaterLevel, "The water level must be a number (negative infinity for no water).");
+        }
+
+        if (!(AgentRadius >= 0f) || float.IsInfinity(AgentRadius))
+        {
+            throw new ArgumentOutOfRangeException(nameof(AgentRadius), AgentRadius, "The agent radius must be zero or a positive finite number.");
+        }
+
+        if (!(StartSnapDistance >= 0f) || float.IsInfinity(StartSnapDistance))
+        {
+            throw new ArgumentOutOfRangeException(nameof(StartSnapDistance), StartSnapDistance, "The start snap distance must be zero or a positive finite number.");
+        }
+
+        if (FieldCacheCapacity < 1)
+        {
+            throw new ArgumentOutOfRangeException(nameof(FieldCacheCapacity), FieldCacheCapacity, "At least one distance field must be cacheable.");
+        }
+    }
+}

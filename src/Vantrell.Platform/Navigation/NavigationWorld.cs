@@ -1,0 +1,180 @@
+using System.Numerics;
+using Vantrell.Platform.Core;
+using Vantrell.Platform.Mathematics;
+
+namespace Vantrell.Platform.Navigation;
+
+/// <summary>
+/// The navigation service of one engine: the baked walkable grid of the current scene, its
+/// queries, and the stepping of every live <see cref="NavMeshAgent"/>.
+/// <para>A scene builder installs it and bakes, before it creates any agent:
+/// <c>NavigationWorld.Install(engine).Bake(terrain, obstacles, settings)</c>. Installing is
+/// idempotent (one world per engine, kept across scenes); unloading a scene drops the bake, the
+/// cached fields and the agent list, so the next scene bakes its own. Agents and other components
+/// find it with <c>Engine.GetSystem&lt;NavigationWorld&gt;()</c>.</para>
+/// <para>Agents move after all frame steps and routines of a frame and before the late steps,
+/// by the frame's scaled time, in creation order.</para>
+/// </summary>
+public sealed class NavigationWorld : EngineSystem
+{
+    private readonly List<NavMeshAgent> _agents = [];
+    private readonly AgentSeparation _separation = new();
+    private PathPlanner? _planner;
+
+    private NavigationWorld(Engine engine)
+        : base(engine)
+    {
+    }
+
+    /// <summary>The engine's navigation world, added on first call.</summary>
+    public static NavigationWorld Install(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        return engine.GetSystem<NavigationWorld>() ?? engine.AddSystem(new NavigationWorld(engine));
+    }
+
+    /// <summary>The current bake; null before the first bake and after a scene unload.</summary>
+    public WalkableGrid? Grid { get; private set; }
+
+    public NavBakeSettings Settings { get; private set; } = NavBakeSettings.Default;
+
+    /// <summary>Grows with every bake and clear; a path planned on an older version is stale.</summary>
+    public int BakeVersion { get; private set; }
+
+    public bool IsBaked => Grid is not null;
+
+    /// <summary>Live agents in creation order.</summary>
+    public IReadOnlyList<NavMeshAgent> Agents => _agents;
+
+    internal PathPlanner? Planner => _planner;
+
+    /// <summary>Bakes the walkable grid, replacing any earlier bake (agents' paths become stale).
+    /// Bad terrain, obstacles or settings throw before anything is replaced.</summary>
+    public WalkableGrid Bake(HeightGrid terrain, IEnumerable<NavObstacle>? obstacles = null, NavBakeSettings? settings = null)
+    {
+        settings ??= NavBakeSettings.Default;
+        WalkableGrid grid = WalkableGridBaker.Bake(terrain, obstacles, settings);
+        Grid = grid;
+        Settings = settings;
+        _planner = new PathPlanner(grid, settings);
+        BakeVersion++;
+        Engine.Log.Info($"Navigation baked: {grid.Columns} × {grid.Rows} cells of {settings.CellSize}, {grid.WalkableCount} walkable in {grid.RegionCount} areas.");
+        return grid;
+    }
+
+    /// <summary>Drops the bake; queries then find nothing until the next bake.</summary>
+    public void Clear()
+    {
+        Grid = null;
+        _planner = null;
+        BakeVersion++;
+    }
+
+    /// <summary>The walkable surface point nearest <paramref name="point"/> (3D distance) within
+    /// <paramref name="maxDistance"/> (inclusive). False, with <see cref="NavHit.None"/>, when there is none.</summary>
+    public bool SamplePosition(Vector3 point, float maxDistance, out NavHit hit)
+    {
+        RequireFinite(point, nameof(point));
+        if (float.IsNaN(maxDistance) || maxDistance < 0f)
+        {
+            throw new ArgumentOutOfRangeException(nameof(maxDistance), maxDistance, "The sampling distance must be zero or more.");
+        }
+
+        hit = NavHit.None;
+        WalkableGrid? grid = Grid;
+        if (grid is null || !NearestWalkable.TryFind(grid, point, maxDistance, measureHeight: true, region: -1, out _, out Vector3 found, out float distance))
+        {
+            return false;
+        }
+
+        hit = new NavHit(found, grid.Terrain.NormalAt(found.X, found.Z), distance, true);
+        return true;
+    }
+
+    /// <summary>Plans a path into <paramref name="path"/> (heights ignored for start and goal).
+    /// True when it is complete or partial; false when invalid.</summary>
+    public bool CalculatePath(Vector3 start, Vector3 goal, NavPath path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        RequireFinite(start, nameof(start));
+        RequireFinite(goal, nameof(goal));
+        if (_planner is null)
+        {
+            path.Clear();
+            path.BakeVersion = BakeVersion;
+            return false;
+        }
+
+        _planner.Plan(start, goal, BakeVersion, path);
+        return path.Status != NavPathStatus.Invalid;
+    }
+
+    public NavPath CalculatePath(Vector3 start, Vector3 goal)
+    {
+        var path = new NavPath();
+        CalculatePath(start, goal, path);
+        return path;
+    }
+
+    /// <summary>Whether the ground under a point (x/z) is walkable.</summary>
+    public bool IsWalkable(Vector3 point) => Grid is { } grid && grid.IsWalkable(point.X, point.Z);
+
+    /// <summary>Whether the straight line between two points (x/z) stays on walkable ground.</summary>
+    public bool HasLineOfSight(Vector3 from, Vector3 to) =>
+        Grid is { } grid && GridLineOfSight.IsClear(grid, new Vector2(from.X, from.Z), new Vector2(to.X, to.Z));
+
+    internal void Register(NavMeshAgent agent)
+    {
+        if (_agents.Contains(agent))
+        {
+            return;
+        }
+
+        int index = _agents.FindIndex(a => a.ComponentId > agent.ComponentId);
+        _agents.Insert(index < 0 ? _agents.Count : index, agent);
+    }
+
+    internal void Unregister(NavMeshAgent agent) => _agents.Remove(agent);
+
+    protected internal override void AfterFrameSteps()
+    {
+        float dt = Engine.Time.Delta;
+        if (dt <= 0f || Grid is null || _agents.Count == 0)
+        {
+            return;
+        }
+
+        _separation.Prepare(_agents);
+        for (int i = 0; i < _agents.Count; i++)
+        {
+            NavMeshAgent agent = _agents[i];
+            if (!agent.IsLive)
+            {
+                continue;
+            }
+
+            try
+            {
+                agent.Step(dt, _separation.PushFor(i));
+            }
+            catch (Exception ex)
+            {
+                Engine.Log.Exception(ex, agent, "navigation step");
+            }
+        }
+    }
+
+    protected internal override void SceneUnloaded()
+    {
+        Clear();
+        _agents.Clear();
+    }
+
+    private static void RequireFinite(Vector3 v, string name)
+    {
+        if (!float.IsFinite(v.X) || !float.IsFinite(v.Y) || !float.IsFinite(v.Z))
+        {
+            throw new ArgumentException($"The point must be finite, got {v}.", name);
+        }
+    }
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+
+namespace Vantrell.Platform.Navigation;
+
+/// <summary>
+/// An agent's hold on its path: which corner it heads for, and how much path lies beyond each
+/// corner, so that the remaining distance costs nothing to read.
+/// </summary>
+internal sealed class PathFollower
+{
+    private readonly List<float> _lengthAfterCorner = [];
+    private int _next;
+
+    public NavPath Path { get; } = new();
+
+    /// <summary>A complete or partial path is held.</summary>
+    public bool HasPath { get; private set; }
+
+    public Vector3 SteeringTarget => Path.Corners[_next];
+
+    /// <summary>Plans into the held path; false (and no path held) when the query is invalid.</summary>
+    public bool Replan(NavigationWorld world, Vector3 from, Vector3 to)
+    {
+        world.CalculatePath(from, to, Path);
+        HasPath = Path.Status != NavPathStatus.Invalid;
+        if (!HasPath)
+        {
+            Clear();
+            return false;
+        }
+
+        IReadOnlyList<Vector3> corners = Path.Corners;
+        _lengthAfterCorner.Clear();
+        float after = 0f;
+        for (int i = corners.Count - 1; i >= 0; i--)
+        {
+            _lengthAfterCorner.Add(after);
+            if (i > 0)
+            {
+                after += Vector3.Distance(corners[i - 1], corners[i]);
+            }
+        }
+
+        _lengthAfterCorner.Reverse();
+        _next = Math.Min(1, corners.Count - 1);
+        return true;
+    }
+
+    public void Clear()
+    {
+        HasPath = false;
+        Path.Clear();
+        _lengthAfterCorner.Clear();
+        _next = 0;
+    }
+
+    /// <summary>Distance along the path from <paramref name="position"/> to its end; 0 without a path.</summary>
+    public float RemainingFrom(Vector3 position) =>
+        HasPath ? Vector3.Distance(position, Path.Corners[_next]) + _lengthAfterCorner[_next] : 0f;
+
+    /// <summary>Moves on to the following corners once one is within <paramref name="reach"/>, or
+    /// passed close by (within <paramref name="passBy"/> and beyond it along the next segment).
+    /// The last corner is never passed: it is where the agent stops.</summary>
+    public void Advance(Vector3 position, float reach, float passBy)
+    {
+        if (!HasPath)
+        {
+            return;
+        }
+
+        IReadOnlyList<Vector3> corners = Path.Corners;
+        var at = new Vector2(position.X, position.Z);
+        while (_next < corners.Count - 1)
+        {
+            var corner = new Vector2(corners[_next].X, corners[_next].Z);
+            var following = new Vector2(corners[_next + 1].X, corners[_next + 1].Z);
+            float distance = Vector2.Distance(at, corner);
+            bool passed = distance <= passBy && Vector2.Dot(at - corner, following - corner) > 0f;
+            if (distance > reach && !passed)
+            {
+                break;
+            }
+
+            _next++;
+        }
+    }
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Vantrell.Platform.Navigation;
+
+namespace Vantrell.Platform.Tests.Navigation;
+
+public sealed class DistanceFieldTests
+{
+    private static WalkableGrid ClutteredGrid(int seed)
+    {
+        var random = new Random(seed);
+        var obstacles = new NavObstacle[60];
+        for (int i = 0; i < obstacles.Length; i++)
+        {
+            var center = new Vector3(random.NextSingle() * 200f, 0f, random.NextSingle() * 200f);
+            obstacles[i] = i % 3 == 0
+                ? NavObstacle.Circle(center, 2f + (random.NextSingle() * 8f))
+                : NavObstacle.Box(center, new Vector2(3f + (random.NextSingle() * 30f), 2f + (random.NextSingle() * 4f)), random.NextSingle() * 180f);
+        }
+
+        return NavFixtures.Bake(NavFixtures.Terrain(200f, sampleSpacing: 4f), new NavBakeSettings { CellSize = 2f, AgentRadius = 0.5f }, obstacles);
+    }
+
+    private static float CostOf(WalkableGrid grid, IReadOnlyList<int> cells)
+    {
+        float cost = 0f;
+        for (int i = 1; i < cells.Count; i++)
+        {
+            int dx = Math.Abs((cells[i] % grid.Columns) - (cells[i - 1] % grid.Columns));
+            int dz = Math.Abs((cells[i] / grid.Columns) - (cells[i - 1] / grid.Columns));
+            Assert.True(dx <= 1 && dz <= 1 && dx + dz > 0, "cells of a path are neighbours");
+            Assert.True(grid.IsWalkable(cells[i]));
+            cost += dx + dz == 2 ? GridSteps.Diagonal : 1f;
+        }
+
+        return cost;
+    }
+
+    private static int RandomWalkableCell(WalkableGrid grid, Random random)
+    {
+        while (true)
+        {
+            int cell = random.Next(grid.CellCount);
+            if (grid.IsWalkable(cell))
+            {
+                return cell;
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_shared_destination_field_gives_paths_as_short_as_a_plain_search(int seed)
+    {
+        WalkableGrid grid = ClutteredGrid(seed);
+        var random = new Random(seed);
+        var search = new GridAStar(grid);
+        var fields = new DistanceFieldCache(grid, capacity: 2);
+        var searched = new List<int>();
+        var descended = new List<int>();
+        int compared = 0;
+        for (int trial = 0; trial < 40; trial++)
+        {
+            int goal = RandomWalkableCell(grid, random);
+            int start = RandomWalkableCell(grid, random);
+            bool found = search.TryFindPath(start, goal, searched);
+
+            Assert.Equal(found, fields.GetOrBuild(goal).TryDescend(grid, start, descended));
+            Assert.Equal(found, grid.RegionOf(start) == grid.RegionOf(goal));
+            if (found)
+            {
+                Assert.Equal(start, descended[0]);
+                Assert.Equal(goal, descended[^1]);
+                Assert.Equal(CostOf(grid, searched), CostOf(grid, descended), 0.01f);
+                Assert.Equal(fields.GetOrBuild(goal).Costs[start], CostOf(grid, descended), 0.01f);
+                compared++;
+            }
+        }
+
+        Assert.True(compared > 20);
+    }
+
+    [Fact]
+    public void The_field_cache_drops_the_least_recently_used_destination_first()
+    {
+        WalkableGrid grid = NavFixtures.Bake(NavFixtures.Terrain(40f));
+        var fields = new DistanceFieldCache(grid, capacity: 2);
+
+        fields.GetOrBuild(1);
+        fields.GetOrBuild(2);
+        fields.GetOrBuild(1);
+        fields.GetOrBuild(3);
+
+        Assert.True(fields.Contains(1));
+        Assert.False(fields.Contains(2));
+        Assert.True(fields.Contains(3));
+        Assert.Equal(3, fields.BuildCount);
+        Assert.Equal(0f, fields.GetOrBuild(3).Costs[3]);
+        Assert.Equal(1f, fields.GetOrBuild(3).Costs[4]);
+    }
+
+    [Fact]
+    public void A_destination_asked_for_twice_gets_a_field_that_later_queries_reuse()
+    {
+        WalkableGrid grid = ClutteredGrid(4);
+        var planner = new PathPlanner(grid, new NavBakeSettings { CellSize = 2f });
+        var random = new Random(4);
+        int goal = RandomWalkableCell(grid, random);
+        Vector2 goalPoint = grid.CellCenter2(goal % grid.Columns, goal / grid.Columns);
+        var path = new NavPath();
+
+        for (int i = 0; i < 10; i++)
+        {
+            int start = RandomWalkableCell(grid, random);
+            Vector2 startPoint = grid.CellCenter2(start % grid.Columns, start / grid.Columns);
+            planner.Plan(new Vector3(startPoint.X, 0f, startPoint.Y), new Vector3(goalPoint.X, 0f, goalPoint.Y), 1, path);
+        }
+
+        Assert.Equal(1, planner.SearchCount);
+        Assert.Equal(1, planner.Fields.BuildCount);
+    }
+
+    [Fact]
+    public void A_long_one_off_query_that_outgrows_the_plain_search_is_answered_from_a_field()
+    {
+        WalkableGrid grid = ClutteredGrid(5);
+        var planner = new PathPlanner(grid, new NavBakeSettings { CellSize = 2f });
+        var path = new NavPath();
+
+        planner.Plan(new Vector3(3f, 0f, 3f), new Vector3(197f, 0f, 197f), 1, path);
+
+        Assert.Equal(NavPathStatus.Complete, path.Status);
+        Assert.Equal(1, planner.SearchCount);
+        Assert.Equal(1, planner.Fields.BuildCount);
+        Assert.Equal(new Vector3(197f, 0f, 197f), path.Corners[^1]);
+    }
+}
