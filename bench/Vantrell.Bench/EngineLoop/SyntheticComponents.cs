@@ -3,7 +3,7 @@ using System.Numerics;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Timing;
 
-namespace Vantrell.Bench.Engine;
+namespace Vantrell.Bench.EngineLoop;
 
 /// <summary>Turns its object a little every frame (a frame step with a transform write).</summary>
 internal sealed class Spinner : Component

@@ -5,7 +5,7 @@ using Vantrell.Platform.Core;
 using Vantrell.Platform.Headless;
 using EngineCore = Vantrell.Platform.Core.Engine;
 
-namespace Vantrell.Bench.Engine;
+namespace Vantrell.Bench.EngineLoop;
 
 /// <summary>
 /// The frame loop's own cost: a synthetic scene of 1,000 objects (100 roots with 9 children each)
