@@ -4,6 +4,11 @@ namespace Vantrell.Platform.UI.Elements;
 /// a rounded, translucent image that stops the pointer so controls behind it cannot be used.</summary>
 public sealed class Panel : Image
 {
+    /// <summary>Border drawn inside the edge (rectangles, rounded rectangles and circles); a clear
+    /// colour or zero width draws none.</summary>
+    public UiColor borderColor = new(1f, 1f, 1f, 0.14f);
+    public float borderWidth = 1.5f;
+
     public Panel()
     {
         shape = ImageShape.RoundedRectangle;

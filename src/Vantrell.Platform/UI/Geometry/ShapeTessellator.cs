@@ -54,6 +54,29 @@ public sealed class ShapeTessellator
         }
     }
 
+    /// <summary>Adds a border of <paramref name="width"/> running inside the edge of a rectangle, rounded
+    /// rectangle or circle (as convex quads). Other shapes get no border.</summary>
+    public void BuildOutline(ShapeStyle style, UiRect rect, float width, PolygonBuffer output, float scale = 1f)
+    {
+        if (width <= 0f || rect.Width <= 0f || rect.Height <= 0f)
+        {
+            return;
+        }
+
+        switch (style.Shape)
+        {
+            case ImageShape.Rectangle:
+                Frame(rect, width, output);
+                break;
+            case ImageShape.Circle:
+                Ring(rect.Center, MathF.Min(rect.Width, rect.Height) * 0.5f, width, output, scale);
+                break;
+            case ImageShape.RoundedRectangle:
+                RoundedOutline(rect, style.CornerRadius, width, output, scale);
+                break;
+        }
+    }
+
     /// <summary>Builds the shape and keeps only the filled part: <paramref name="amount"/> (0..1) of it
     /// by the fill method, from the origin.</summary>
     public void BuildFilled(ShapeStyle style, UiRect rect, FillMethod method, FillOrigin origin, float amount, bool clockwise, PolygonBuffer output, float scale = 1f)
@@ -206,6 +229,40 @@ public sealed class ShapeTessellator
         Corner(output, new Vector2(rect.X + r, rect.Bottom - r), r, 180f, n);
         Corner(output, new Vector2(rect.X + r, rect.Y + r), r, 270f, n);
         output.End();
+    }
+
+    private void RoundedOutline(UiRect rect, float cornerRadius, float width, PolygonBuffer output, float scale)
+    {
+        float r = MathF.Min(cornerRadius, MathF.Min(rect.Width, rect.Height) * 0.5f);
+        float t = MathF.Min(width, MathF.Min(rect.Width, rect.Height) * 0.5f);
+        int n = Segments(MathF.Max(r, 1f), scale, 0.25f);
+
+        // Outer and inner contours with the same number of points, joined by quads.
+        _scratch.Clear();
+        _scratch.Begin();
+        RoundedContour(_scratch, rect, r, n);
+        _scratch.End();
+        _scratch.Begin();
+        RoundedContour(_scratch, rect.Inset(t), MathF.Max(0f, r - t), n);
+        _scratch.End();
+        ReadOnlySpan<Vector2> outer = _scratch.Polygon(0);
+        ReadOnlySpan<Vector2> inner = _scratch.Polygon(1);
+        for (int i = 0; i < outer.Length; i++)
+        {
+            int j = (i + 1) % outer.Length;
+            if (outer[i] != outer[j])
+            {
+                output.AddQuad(outer[i], outer[j], inner[j], inner[i]);
+            }
+        }
+    }
+
+    private static void RoundedContour(PolygonBuffer output, UiRect rect, float r, int n)
+    {
+        Corner(output, new Vector2(rect.Right - r, rect.Y + r), r, 0f, n);
+        Corner(output, new Vector2(rect.Right - r, rect.Bottom - r), r, 90f, n);
+        Corner(output, new Vector2(rect.X + r, rect.Bottom - r), r, 180f, n);
+        Corner(output, new Vector2(rect.X + r, rect.Y + r), r, 270f, n);
     }
 
     /// <summary>A quarter arc, clockwise on screen from the given angle (from straight up).</summary>
