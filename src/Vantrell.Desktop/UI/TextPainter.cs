@@ -13,6 +13,12 @@ namespace Vantrell.Desktop.UI;
 /// </summary>
 internal sealed class TextPainter(FontLibrary fonts)
 {
+    // Line breaking measures every word; labels rarely change, so their lines are kept. The cache is
+    // dropped whole when it grows past this (a text that changes every frame, such as the altitude).
+    private const int CachedLayouts = 256;
+
+    private readonly Dictionary<(string Text, float PixelSize, bool Bold, float Scale, float? Width), Layout> _layouts = [];
+
     private static readonly Vector2[] OutlineDirections =
     [
         new(-1f, -1f), new(0f, -1f), new(1f, -1f), new(-1f, 0f), new(1f, 0f), new(-1f, 1f), new(0f, 1f), new(1f, 1f),
@@ -29,8 +35,8 @@ internal sealed class TextPainter(FontLibrary fonts)
 
         float pixelSize = spec.FontSize * scale;
         Font font = fonts.Get(spec.Bold, pixelSize);
-        float Measure(string s) => Raylib.MeasureTextEx(font, s, pixelSize, 0f).X / scale;
-        List<string> lines = TextWrapping.Lines(spec.Text, Measure, spec.WordWrap ? rect.Width : null);
+        Layout layout = LayOut(spec, font, pixelSize, scale, rect);
+        List<string> lines = layout.Lines;
 
         float lineHeight = spec.FontSize * spec.LineSpacing;
         float blockHeight = ((lines.Count - 1) * lineHeight) + spec.FontSize;
@@ -43,7 +49,7 @@ internal sealed class TextPainter(FontLibrary fonts)
                 continue;
             }
 
-            float x = rect.X + ((rect.Width - Measure(line)) * spec.Alignment.Horizontal());
+            float x = rect.X + ((rect.Width - layout.Widths[i]) * spec.Alignment.Horizontal());
             var position = new Vector2(x, top + (i * lineHeight));
             if (spec.Shadow is { } shadow)
             {
@@ -62,6 +68,29 @@ internal sealed class TextPainter(FontLibrary fonts)
             DrawLine(font, line, position, pixelSize, scale, spec.Color, pivot, rotation);
         }
     }
+
+    /// <summary>The lines of a text and their widths in reference pixels.</summary>
+    private Layout LayOut(in TextSpec spec, Font font, float pixelSize, float scale, UiRect rect)
+    {
+        var key = (spec.Text, pixelSize, spec.Bold, scale, spec.WordWrap ? rect.Width : (float?)null);
+        if (_layouts.TryGetValue(key, out Layout? layout))
+        {
+            return layout;
+        }
+
+        if (_layouts.Count >= CachedLayouts)
+        {
+            _layouts.Clear();
+        }
+
+        float Measure(string s) => Raylib.MeasureTextEx(font, s, pixelSize, 0f).X / scale;
+        List<string> lines = TextWrapping.Lines(spec.Text, Measure, key.Item5);
+        layout = new Layout(lines, [.. lines.Select(Measure)]);
+        _layouts[key] = layout;
+        return layout;
+    }
+
+    private sealed record Layout(List<string> Lines, float[] Widths);
 
     private static void DrawLine(Font font, string line, Vector2 position, float pixelSize, float scale, UiColor color, Vector2 pivot, float rotation)
     {

@@ -94,9 +94,10 @@ internal sealed class PointerRouter
     {
         for (Transform? t = obj.Transform.Parent; t is not null; t = t.Parent)
         {
-            foreach (Component c in t.SceneObject.Components)
+            IReadOnlyList<Component> components = t.SceneObject.Components;
+            for (int i = 0; i < components.Count; i++)
             {
-                if (c is UiControl control && control.IsLive)
+                if (components[i] is UiControl control && control.IsLive)
                 {
                     return control;
                 }
@@ -113,11 +114,11 @@ internal sealed class PointerRouter
 
     private static UiRect? RectOf(IReadOnlyList<UiDrawEntry> entries, UiControl control)
     {
-        foreach (UiDrawEntry entry in entries)
+        for (int i = 0; i < entries.Count; i++)
         {
-            if (entry.Element == control)
+            if (entries[i].Element == control)
             {
-                return entry.Rect;
+                return entries[i].Rect;
             }
         }
 

@@ -55,17 +55,20 @@ internal sealed class UiDrawList
             }
         }
 
-        foreach (Component c in obj.Components)
+        // Index loops: these run for every UI object every frame and must not allocate enumerators.
+        IReadOnlyList<Component> components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is UiElement element && element.IsLive)
+            if (components[i] is UiElement element && element.IsLive)
             {
                 _entries.Add(new UiDrawEntry(element, rect, canvas));
             }
         }
 
-        foreach (Transform child in obj.Transform.Children)
+        IReadOnlyList<Transform> children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            Walk(child.SceneObject, rect, canvas, isRoot: false);
+            Walk(children[i].SceneObject, rect, canvas, isRoot: false);
         }
     }
 }

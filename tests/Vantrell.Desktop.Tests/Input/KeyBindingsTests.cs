@@ -88,4 +88,30 @@ public sealed class KeyBindingsTests
         Assert.Equal([GamepadButtonName.RightTrigger, GamepadButtonName.X], bindings.For("GunControl")!.Buttons);
         Assert.Contains("RightTriger", Assert.Single(log.Lines));
     }
+
+    [Fact]
+    public void A_settings_file_with_a_misspelt_key_loads_and_only_that_control_falls_back()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "vantrell-bindings-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, DesktopSettings.FileName), """
+                { "MusicVolume": 0.25, "KeyBindings": { "MissileShoot": "Spcae", "NightVision": "V" } }
+                """);
+            using var log = new DebugLog();
+
+            DesktopSettings settings = DesktopSettings.Load(folder, log);
+            KeyBindings bindings = KeyBindings.FromSettings(settings, log);
+
+            Assert.Equal(0.25f, settings.MusicVolume);
+            Assert.Equal("Space", bindings.HintFor("MissileShoot"));
+            Assert.Equal("V", bindings.HintFor("NightVision"));
+            Assert.Contains("Spcae", Assert.Single(log.Lines));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }
