@@ -42,6 +42,6 @@ internal sealed class KeyHintPainter(ShapePainter shapes, TextPainter text)
         var style = new ShapeStyle(ImageShape.RoundedRectangle, CornerRadius: 6f);
         shapes.Shape(style, cap, CapColor, scale);
         shapes.Outline(style, cap, 1.5f, CapBorder, scale);
-        text.Draw(TextSpec.Simple(hint, fontSize, true, LabelColor), cap, scale);
+        text.Draw(TextBlock.Simple(hint, fontSize, true, LabelColor), cap, scale);
     }
 }

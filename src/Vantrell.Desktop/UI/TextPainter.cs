@@ -26,21 +26,21 @@ internal sealed class TextPainter(FontLibrary fonts)
 
     public FontLibrary Fonts => fonts;
 
-    public void Draw(in TextSpec spec, UiRect rect, float scale, Vector2 pivot = default, float rotation = 0f)
+    public void Draw(in TextBlock block, UiRect rect, float scale, Vector2 pivot = default, float rotation = 0f)
     {
-        if (spec.Text.Length == 0 || spec.Color.A <= 0f || spec.FontSize <= 0f)
+        if (block.Text.Length == 0 || block.Color.A <= 0f || block.FontSize <= 0f)
         {
             return;
         }
 
-        float pixelSize = spec.FontSize * scale;
-        Font font = fonts.Get(spec.Bold, pixelSize);
-        Layout layout = LayOut(spec, font, pixelSize, scale, rect);
+        float pixelSize = block.FontSize * scale;
+        Font font = fonts.Get(block.Bold, pixelSize);
+        Layout layout = LayOut(block, font, pixelSize, scale, rect);
         List<string> lines = layout.Lines;
 
-        float lineHeight = spec.FontSize * spec.LineSpacing;
-        float blockHeight = ((lines.Count - 1) * lineHeight) + spec.FontSize;
-        float top = rect.Y + ((rect.Height - blockHeight) * spec.Alignment.Vertical());
+        float lineHeight = block.FontSize * block.LineSpacing;
+        float blockHeight = ((lines.Count - 1) * lineHeight) + block.FontSize;
+        float top = rect.Y + ((rect.Height - blockHeight) * block.Alignment.Vertical());
         for (int i = 0; i < lines.Count; i++)
         {
             string line = lines[i];
@@ -49,30 +49,30 @@ internal sealed class TextPainter(FontLibrary fonts)
                 continue;
             }
 
-            float x = rect.X + ((rect.Width - layout.Widths[i]) * spec.Alignment.Horizontal());
+            float x = rect.X + ((rect.Width - layout.Widths[i]) * block.Alignment.Horizontal());
             var position = new Vector2(x, top + (i * lineHeight));
-            if (spec.Shadow is { } shadow)
+            if (block.Shadow is { } shadow)
             {
-                DrawLine(font, line, position + spec.ShadowOffset, pixelSize, scale, shadow.WithAlpha(shadow.A * spec.Color.A), pivot, rotation);
+                DrawLine(font, line, position + block.ShadowOffset, pixelSize, scale, shadow.WithAlpha(shadow.A * block.Color.A), pivot, rotation);
             }
 
-            if (spec.Outline is { } outline)
+            if (block.Outline is { } outline)
             {
-                float width = MathF.Max(spec.OutlineWidth, 1f / scale);
+                float width = MathF.Max(block.OutlineWidth, 1f / scale);
                 foreach (Vector2 d in OutlineDirections)
                 {
-                    DrawLine(font, line, position + (d * width), pixelSize, scale, outline.WithAlpha(outline.A * spec.Color.A), pivot, rotation);
+                    DrawLine(font, line, position + (d * width), pixelSize, scale, outline.WithAlpha(outline.A * block.Color.A), pivot, rotation);
                 }
             }
 
-            DrawLine(font, line, position, pixelSize, scale, spec.Color, pivot, rotation);
+            DrawLine(font, line, position, pixelSize, scale, block.Color, pivot, rotation);
         }
     }
 
     /// <summary>The lines of a text and their widths in reference pixels.</summary>
-    private Layout LayOut(in TextSpec spec, Font font, float pixelSize, float scale, UiRect rect)
+    private Layout LayOut(in TextBlock block, Font font, float pixelSize, float scale, UiRect rect)
     {
-        var key = (spec.Text, pixelSize, spec.Bold, scale, spec.WordWrap ? rect.Width : (float?)null);
+        var key = (block.Text, pixelSize, block.Bold, scale, block.WordWrap ? rect.Width : (float?)null);
         if (_layouts.TryGetValue(key, out Layout? layout))
         {
             return layout;
@@ -84,7 +84,7 @@ internal sealed class TextPainter(FontLibrary fonts)
         }
 
         float Measure(string s) => Raylib.MeasureTextEx(font, s, pixelSize, 0f).X / scale;
-        List<string> lines = TextWrapping.Lines(spec.Text, Measure, key.Item5);
+        List<string> lines = TextWrapping.Lines(block.Text, Measure, key.Item5);
         layout = new Layout(lines, [.. lines.Select(Measure)]);
         _layouts[key] = layout;
         return layout;

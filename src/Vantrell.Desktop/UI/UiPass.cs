@@ -42,7 +42,7 @@ public sealed class UiPass(DebugLog log, string? fontFolder = null) : IHostPass,
                     break;
                 case Text text:
                     var (pivot, rotation) = ImagePainter.Turn(text, entry.Rect);
-                    painters.Text.Draw(TextSpec.Of(text), entry.Rect, scale, pivot, rotation);
+                    painters.Text.Draw(TextBlock.Of(text), entry.Rect, scale, pivot, rotation);
                     break;
                 case Button button:
                     painters.Buttons.Draw(button, entry.Rect, canvasRect, scale);
@@ -58,7 +58,7 @@ public sealed class UiPass(DebugLog log, string? fontFolder = null) : IHostPass,
 
         foreach (GuiLabel label in ui.GuiLabels)
         {
-            painters.Text.Draw(TextSpec.Of(label), label.Rect, scale);
+            painters.Text.Draw(TextBlock.Of(label), label.Rect, scale);
         }
     }
 
