@@ -131,6 +131,10 @@ internal static class UiDemoScene
         Image triangle = UiFactory.Image(root, "marker", ImageShape.Triangle, Anchors.Center, new Vector2(-110, -110), new Vector2(44, 38));
         triangle.color = new UiColor(1f, 0.8f, 0.2f);
 
+        Text turned = UiFactory.Text(root, "heading", "HDG 015", 20, Anchors.Center, new Vector2(0, -175), new Vector2(110, 30));
+        turned.bold = true;
+        turned.RectTransform!.rotation = 15f;
+
         Image frame = UiFactory.Image(root, "redBorder", ImageShape.Frame, Anchors.Center, Vector2.Zero, new Vector2(1280, 720));
         frame.RectTransform!.Stretch();
         frame.thickness = 6f;
