@@ -56,7 +56,7 @@ public sealed class ScriptedControlTests
         world.Step();
 
         Assert.Empty(events);
-        Assert.True(world.Engine.Log.Contains("no active control named 'Play'"));
+        Assert.True(world.Engine.Log.Contains("control named 'Play' is not interactable"));
         Assert.True(world.Engine.Log.Contains("no active control named 'NightVision'"));
     }
 
