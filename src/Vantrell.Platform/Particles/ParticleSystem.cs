@@ -59,6 +59,10 @@ public sealed class ParticleSystem : Component
     /// <summary>When set, each particle's start colour is a random blend of <see cref="StartColor"/> and this.</summary>
     public Color? StartColorAlternate { get; set; }
 
+    /// <summary>Added to every particle's start velocity, in world axes (a fountain of dirt, a
+    /// splash): it does not depend on how the emitter is turned.</summary>
+    public Vector3 StartVelocity { get; set; }
+
     /// <summary>Multiple of <see cref="Gravity"/> pulling particles down world −y (negative lifts them).</summary>
     public float GravityModifier { get; set; }
 
@@ -418,12 +422,16 @@ public sealed class ParticleSystem : Component
         if (SimulationSpace == ParticleSimulationSpace.World)
         {
             p.Position = Vector3.Transform(position, toWorld) + worldOffset;
-            p.Velocity = Vector3.Normalize(Vector3.TransformNormal(direction, toWorld)) * speed;
+            p.Velocity = (Vector3.Normalize(Vector3.TransformNormal(direction, toWorld)) * speed) + StartVelocity;
         }
         else
         {
             p.Position = position;
             p.Velocity = direction * speed;
+            if (StartVelocity != Vector3.Zero)
+            {
+                p.Velocity += Transform.InverseTransformDirection(StartVelocity);
+            }
         }
 
         p.Size = SizeOverLifetime is null ? p.StartSize : p.StartSize * SizeOverLifetime.Evaluate(0f);
