@@ -36,30 +36,30 @@ public sealed class ParticleShape
         {
             case ParticleShapeType.Sphere:
             case ParticleShapeType.Hemisphere:
-            {
-                Vector3 dir = random.OnUnitSphere;
-                if (Type == ParticleShapeType.Hemisphere && dir.Z < 0f)
                 {
-                    dir.Z = -dir.Z;
-                }
+                    Vector3 dir = random.OnUnitSphere;
+                    if (Type == ParticleShapeType.Hemisphere && dir.Z < 0f)
+                    {
+                        dir.Z = -dir.Z;
+                    }
 
-                float r = FromShell ? Radius : Radius * MathF.Cbrt(random.Value);
-                return (dir * r, dir);
-            }
+                    float r = FromShell ? Radius : Radius * MathF.Cbrt(random.Value);
+                    return (dir * r, dir);
+                }
 
             default:
-            {
-                Vector2 u = random.InsideUnitCircle;
-                if (FromShell && u.LengthSquared() > 1e-12f)
                 {
-                    u = Vector2.Normalize(u);
-                }
+                    Vector2 u = random.InsideUnitCircle;
+                    if (FromShell && u.LengthSquared() > 1e-12f)
+                    {
+                        u = Vector2.Normalize(u);
+                    }
 
-                float spread = MathF.Sin(Math.Clamp(Angle, 0f, 90f) * MathF.PI / 180f);
-                float along = MathF.Cos(Math.Clamp(Angle, 0f, 90f) * MathF.PI / 180f);
-                var dir = Vector3.Normalize(new Vector3(u.X * spread, u.Y * spread, along + 1e-6f));
-                return (new Vector3(u.X * Radius, u.Y * Radius, 0f), dir);
-            }
+                    float spread = MathF.Sin(Math.Clamp(Angle, 0f, 90f) * MathF.PI / 180f);
+                    float along = MathF.Cos(Math.Clamp(Angle, 0f, 90f) * MathF.PI / 180f);
+                    var dir = Vector3.Normalize(new Vector3(u.X * spread, u.Y * spread, along + 1e-6f));
+                    return (new Vector3(u.X * Radius, u.Y * Radius, 0f), dir);
+                }
         }
     }
 }
