@@ -20,6 +20,8 @@ internal static class ScreenshotWriter
                 Directory.CreateDirectory(folder);
             }
 
+            // Screen-space drawing waits in raylib's batch until the frame ends: flush it first.
+            Rlgl.DrawRenderBatchActive();
             Image image = Raylib.LoadImageFromScreen();
             try
             {

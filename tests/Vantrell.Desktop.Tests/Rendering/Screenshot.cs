@@ -25,14 +25,14 @@ internal sealed unsafe class Screenshot
             !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
             "No display: window tests need one (run under xvfb-run, as CI does).");
 
-    public static Screenshot Of(Action<Engine> build, int quality = 2)
+    public static Screenshot Of(Action<Engine> build, int quality = 2, IReadOnlyList<IHostPass>? passes = null)
     {
         string path = Path.Combine(Path.GetTempPath(), $"vantrell-render-{Guid.NewGuid():N}.png");
         using var engine = new Engine(new EngineOptions { Seed = 1, Headless = false });
         engine.App.QualityLevel = quality;
         engine.Scenes.Register("Test", build);
         engine.Scenes.Load("Test");
-        int code = DesktopHost.Run(engine, new DesktopHostOptions { Width = 640, Height = 360, Duration = 0.6f, ScreenshotAt = 0.4f, ScreenshotPath = path }, []);
+        int code = DesktopHost.Run(engine, new DesktopHostOptions { Width = 640, Height = 360, Duration = 0.6f, ScreenshotAt = 0.4f, ScreenshotPath = path }, passes ?? []);
         Assert.True(code == 0, $"The host ended with {code}: {string.Join(" | ", engine.Log.Lines)}");
         Assert.True(File.Exists(path), "No screenshot was written.");
         try

@@ -104,6 +104,28 @@ public class WindowRenderTests
     }
 
     [Fact]
+    public void Interface_passes_draw_after_the_post_pass_and_show_in_screenshots()
+    {
+        Screenshot.SkipWithoutDisplay();
+        Screenshot shot = Screenshot.Of(NightVisionScene, quality: 2, passes: [new WhiteCornerPass()]);
+
+        // The green filter and the vignette would tint and darken it, had it been drawn before them.
+        (double R, double G, double B) corner = shot.Mean(2, 2, 38, 38);
+        Assert.True(corner.R > 250 && corner.G > 250 && corner.B > 250, $"The interface corner reads {corner}.");
+    }
+
+    private sealed class WhiteCornerPass : Hosting.IHostPass
+    {
+        public Hosting.HostPassStage Stage => Hosting.HostPassStage.Interface;
+
+        public void BeforeFrame(Engine engine, Hosting.HostFrame frame)
+        {
+        }
+
+        public void Draw(Engine engine, Hosting.HostFrame frame) => Raylib_cs.Raylib.DrawRectangle(0, 0, 40, 40, Raylib_cs.Color.White);
+    }
+
+    [Fact]
     public void Unusable_options_are_refused_before_a_window_opens()
     {
         using var engine = new Engine();
