@@ -67,7 +67,8 @@ public sealed class AudioClip
         return new AudioClip(name, floats, sampleRate);
     }
 
-    /// <summary>The samples as signed 16-bit values, clipped to full scale and rounded.</summary>
+    /// <summary>The samples as signed 16-bit values (the exact inverse of <see cref="FromPcm16"/>),
+    /// rounded and clipped to full scale.</summary>
     public short[] ToPcm16()
     {
         var pcm = new short[_samples.Length];
@@ -81,5 +82,5 @@ public sealed class AudioClip
 
     public override string ToString() => $"{Name} ({Length:0.###} s)";
 
-    internal static short ToPcm16(float sample) => (short)Math.Clamp(MathF.Round(sample * 32767f), -32768f, 32767f);
+    internal static short ToPcm16(float sample) => (short)Math.Clamp(MathF.Round(sample * 32768f), -32768f, 32767f);
 }
