@@ -9,7 +9,8 @@ namespace Vantrell.Platform.Audio;
 /// length. A headless run feeds a fixed frame time, so play state there is deterministic.</para>
 /// <para>Order within a frame: after input, voices advance and those past their clip's end finish
 /// (a voice started during frame N first advances in frame N + 1); at the end of the frame, after
-/// removals, volumes and pitches are brought up to date and the backend is called.</para>
+/// removals, volumes and pitches are brought up to date and the backend is called. Every voice is
+/// handed to the backend at least once, even a clip shorter than a frame.</para>
 /// </summary>
 public sealed class AudioSystem(Engine engine) : EngineSystem(engine)
 {
@@ -156,9 +157,15 @@ public sealed class AudioSystem(Engine engine) : EngineSystem(engine)
             {
                 v.Position = position % length;
             }
+            else if (v.WasHandedOut)
+            {
+                v.HasFinished = true;
+                End(i);
+            }
             else
             {
-                End(i);
+                // Played and already over between two frames: it still reaches the output once.
+                v.Position = length;
             }
         }
     }
@@ -171,6 +178,7 @@ public sealed class AudioSystem(Engine engine) : EngineSystem(engine)
         {
             v.Pitch = EffectivePitch(v.Source.pitch);
             v.Volume = EffectiveVolume(v);
+            v.WasHandedOut = true;
         }
 
         Backend?.Apply(_voices);

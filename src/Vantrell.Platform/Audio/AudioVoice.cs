@@ -42,7 +42,14 @@ public sealed class AudioVoice
     /// <see cref="AudioSystem.MaximumPitch"/>]; set each frame from the source.</summary>
     public float Pitch { get; internal set; } = 1f;
 
+    /// <summary>Ended by playing to its clip's end, not by a stop: an output may let the last of it
+    /// ring out (the device starts a sound a little after the game asks for it).</summary>
+    public bool HasFinished { get; internal set; }
+
     internal bool IsEnded { get; set; }
+
+    /// <summary>Has been through an end of frame, so the backend has seen it.</summary>
+    internal bool WasHandedOut { get; set; }
 
     public override string ToString() => $"voice {Id}: {Clip.Name} at {Position:0.###} s";
 }

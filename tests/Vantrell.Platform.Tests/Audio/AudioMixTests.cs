@@ -96,6 +96,24 @@ public sealed class AudioMixTests
         Assert.NotEqual(backend.Frames[0][0].Id, Assert.Single(backend.Frames[2]).Id);
     }
 
+    [Fact]
+    public void A_voice_that_played_to_its_end_is_marked_finished_and_a_stopped_one_is_not()
+    {
+        using var scene = new AudioTestScene();
+        scene.Source.PlayOneShot(AudioTestScene.Clip(0.25f));
+        AudioVoice runsOut = scene.Audio.Voices[0];
+        scene.Source.clip = AudioTestScene.Clip(5f);
+        scene.Source.Play();
+        AudioVoice stopped = scene.Audio.Voices[1];
+
+        scene.Step(2);
+        scene.Source.Stop();
+
+        Assert.True(runsOut.HasFinished);
+        Assert.False(stopped.HasFinished);
+        Assert.Empty(scene.Audio.Voices);
+    }
+
     [Theory]
     [InlineData(0f, AudioSystem.MinimumPitch)]
     [InlineData(-2f, AudioSystem.MinimumPitch)]

@@ -67,6 +67,19 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
+    public void A_clip_shorter_than_a_frame_still_reaches_the_output_once()
+    {
+        using var scene = new AudioTestScene();
+        var seen = new List<int>();
+        scene.Audio.Backend = new CountingBackend(seen);
+        scene.Source.PlayOneShot(AudioTestScene.Clip(0.01f));
+
+        scene.Step(3);
+
+        Assert.Equal([1, 0, 0], seen);
+    }
+
+    [Fact]
     public void A_looping_play_keeps_playing_and_wraps_its_time()
     {
         using var scene = new AudioTestScene();
@@ -234,5 +247,10 @@ public sealed class AudioSourceTests
         Assert.DoesNotContain(scene.Audio.Voices, v => v.Clip == shots[0]);
         Assert.Contains(scene.Audio.Voices, v => v.Loop);
         Assert.Same(shots[^1], scene.Audio.Voices[^1].Clip);
+    }
+
+    private sealed class CountingBackend(List<int> counts) : IAudioBackend
+    {
+        public void Apply(IReadOnlyList<AudioVoice> voices) => counts.Add(voices.Count);
     }
 }
