@@ -132,9 +132,12 @@ internal sealed class VoiceMixer(IAudioApi api, DebugLog log) : IAudioBackend, I
         if (slot < 0)
         {
             slot = slots.Oldest();
+            // The voice that gives way stays listed by the audio system until it ends; it keeps a
+            // mute channel marked as seen, so it neither reopens nor takes a slot back.
             long stolen = slots.Owners[slot]!.Value;
             Close(stolen);
             _channels[stolen] = Channel.Mute(api);
+            _channels[stolen].SeenInFrame = _frame;
         }
 
         slots.Owners[slot] = voice.Id;
@@ -155,7 +158,7 @@ internal sealed class VoiceMixer(IAudioApi api, DebugLog log) : IAudioBackend, I
             stream = idle[^1];
             idle.RemoveAt(idle.Count - 1);
         }
-        else if (_streamCount < MaxStreams && api.LoadLoopStream(voice.Clip) is { } loaded)
+        else if ((_streamCount < MaxStreams || UnloadAnIdleStream()) && api.LoadLoopStream(voice.Clip) is { } loaded)
         {
             stream = loaded;
             _streamCount++;
@@ -167,6 +170,23 @@ internal sealed class VoiceMixer(IAudioApi api, DebugLog log) : IAudioBackend, I
         }
 
         return Channel.OnStream(api, voice, stream, () => idle.Add(stream));
+    }
+
+    /// <summary>Frees a stream that another clip's loop left idle, to make room under the cap.</summary>
+    private bool UnloadAnIdleStream()
+    {
+        foreach (List<StreamId> idle in _idleStreams.Values)
+        {
+            if (idle.Count > 0)
+            {
+                api.UnloadStream(idle[^1]);
+                idle.RemoveAt(idle.Count - 1);
+                _streamCount--;
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private ClipSlots? SlotsOf(AudioClip clip)

@@ -102,9 +102,10 @@ public sealed class VoiceMixerTests
 
         scene.Step();
         scene.Source.PlayOneShot(gun);
-        scene.Step();
+        scene.Step(4);
 
         Assert.Equal(VoiceMixer.MaxAliasesPerClip, scene.Api.Count("alias "));
+        Assert.Equal(slots + 1, scene.Api.Count("play "));
         string firstSlot = scene.Api.Calls.First(c => c.StartsWith("play ", StringComparison.Ordinal))[5..];
         Assert.Equal(1, scene.Api.Count($"stop {firstSlot}"));
         Assert.Equal(2, scene.Api.Count($"play {firstSlot}"));
@@ -132,6 +133,34 @@ public sealed class VoiceMixerTests
         Assert.Equal(2, scene.Api.Count("play stream"));
         Assert.Equal(1, scene.Api.Count("stop stream"));
         Assert.Equal(1, scene.Mixer.StreamCount);
+    }
+
+    [Fact]
+    public void At_the_stream_cap_an_idle_stream_of_another_loop_makes_room_and_without_one_the_loop_stays_silent()
+    {
+        using var scene = new MixerScene();
+        var loops = new List<AudioSource>();
+        for (int i = 0; i < VoiceMixer.MaxStreams; i++)
+        {
+            var source = scene.Engine.CreateObject($"loop {i}").Add(new AudioSource { clip = MixerScene.Clip($"loop {i}"), loop = true });
+            loops.Add(source);
+        }
+
+        scene.Step();
+        var extra = scene.Engine.CreateObject("extra").Add(new AudioSource { clip = MixerScene.Clip("extra"), loop = true });
+        scene.Step();
+        Assert.Equal(0, scene.Api.Count("stream extra"));
+        Assert.True(scene.Engine.Log.Contains("'extra' could not get a stream"));
+
+        loops[0].Stop();
+        extra.Stop();
+        scene.Step();
+        extra.Play();
+        scene.Step();
+
+        Assert.Equal(1, scene.Api.Count("unload stream"));
+        Assert.Equal(1, scene.Api.Count("stream extra"));
+        Assert.Equal(VoiceMixer.MaxStreams, scene.Mixer.StreamCount);
     }
 
     [Fact]
