@@ -14,7 +14,7 @@ namespace Vantrell.Platform.Audio;
 /// </summary>
 public sealed class AudioSystem(Engine engine) : EngineSystem(engine)
 {
-    /// <summary>Voices at once; past this the oldest one-shot gives way to the new sound.</summary>
+    /// <summary>Voices at once; past this the oldest non-looping voice gives way to the new sound.</summary>
     public const int MaxVoices = 64;
 
     public const float MinimumPitch = 0.05f;
