@@ -54,6 +54,8 @@ public sealed class Engine : IDisposable
     private readonly List<Component> _wakePending = [];
     private readonly List<SceneObject> _removalPending = [];
     private readonly List<Component> _componentRemovalPending = [];
+    // Walked by index with the count taken first: a system may be added while a loop runs (the UI,
+    // audio and marker systems add themselves on first use); it takes part from the next loop on.
     private readonly List<EngineSystem> _systems = [];
     private readonly List<Component> _startScratch = [];
     private readonly List<SceneObject> _removalBatch = [];
@@ -135,8 +137,9 @@ public sealed class Engine : IDisposable
     public T? GetSystem<T>()
         where T : EngineSystem
     {
-        foreach (EngineSystem s in _systems)
+        for (int systemIndex = 0, systemCount = _systems.Count; systemIndex < systemCount; systemIndex++)
         {
+            EngineSystem s = _systems[systemIndex];
             if (s is T match)
             {
                 return match;
@@ -373,8 +376,9 @@ public sealed class Engine : IDisposable
 
         Input.BeginFrame();
         DeliverControlInput();
-        foreach (EngineSystem s in _systems)
+        for (int systemIndex = 0, systemCount = _systems.Count; systemIndex < systemCount; systemIndex++)
         {
+            EngineSystem s = _systems[systemIndex];
             CallSystem(s, SystemStep.AfterInput);
         }
 
@@ -397,8 +401,9 @@ public sealed class Engine : IDisposable
 
         Routines.RunFrameWaits();
         Scheduler.RunDue();
-        foreach (EngineSystem s in _systems)
+        for (int systemIndex = 0, systemCount = _systems.Count; systemIndex < systemCount; systemIndex++)
         {
+            EngineSystem s = _systems[systemIndex];
             CallSystem(s, SystemStep.AfterFrameSteps);
         }
 
@@ -411,9 +416,9 @@ public sealed class Engine : IDisposable
                 Call(c, Step.LateUpdate);
             }
         }
-
-        foreach (EngineSystem s in _systems)
+        for (int systemIndex = 0, systemCount = _systems.Count; systemIndex < systemCount; systemIndex++)
         {
+            EngineSystem s = _systems[systemIndex];
             CallSystem(s, SystemStep.AfterLateSteps);
         }
 
@@ -432,8 +437,9 @@ public sealed class Engine : IDisposable
 
         ApplyRemovals();
         Store.Flush();
-        foreach (EngineSystem s in _systems)
+        for (int systemIndex = 0, systemCount = _systems.Count; systemIndex < systemCount; systemIndex++)
         {
+            EngineSystem s = _systems[systemIndex];
             CallSystem(s, SystemStep.EndOfFrame);
         }
 
@@ -502,8 +508,9 @@ public sealed class Engine : IDisposable
             }
 
             Routines.RunPhysicsWaits();
-            foreach (EngineSystem s in _systems)
+            for (int systemIndex = 0, systemCount = _systems.Count; systemIndex < systemCount; systemIndex++)
             {
+                EngineSystem s = _systems[systemIndex];
                 try
                 {
                     s.PhysicsStep(step);
@@ -653,9 +660,9 @@ public sealed class Engine : IDisposable
         {
             EndBuild();
         }
-
-        foreach (EngineSystem s in _systems)
+        for (int systemIndex = 0, systemCount = _systems.Count; systemIndex < systemCount; systemIndex++)
         {
+            EngineSystem s = _systems[systemIndex];
             CallSystem(s, SystemStep.SceneBuilt);
         }
 
@@ -702,8 +709,9 @@ public sealed class Engine : IDisposable
         Scheduler.Clear();
         _startPending.Clear();
         _wakePending.Clear();
-        foreach (EngineSystem s in _systems)
+        for (int systemIndex = 0, systemCount = _systems.Count; systemIndex < systemCount; systemIndex++)
         {
+            EngineSystem s = _systems[systemIndex];
             CallSystem(s, SystemStep.SceneUnloaded);
         }
     }
@@ -732,9 +740,9 @@ public sealed class Engine : IDisposable
         {
             _guiComponents.Add(c);
         }
-
-        foreach (EngineSystem s in _systems)
+        for (int systemIndex = 0, systemCount = _systems.Count; systemIndex < systemCount; systemIndex++)
         {
+            EngineSystem s = _systems[systemIndex];
             s.ComponentAdded(c);
         }
 
@@ -771,9 +779,9 @@ public sealed class Engine : IDisposable
         }
 
         ReturnComponentList(components);
-
-        foreach (EngineSystem s in _systems)
+        for (int systemIndex = 0, systemCount = _systems.Count; systemIndex < systemCount; systemIndex++)
         {
+            EngineSystem s = _systems[systemIndex];
             s.ObjectActivationChanged(obj, active);
         }
     }
@@ -936,8 +944,9 @@ public sealed class Engine : IDisposable
 
         c.StopAllRoutines();
         Scheduler.Cancel(c, null);
-        foreach (EngineSystem s in _systems)
+        for (int systemIndex = 0, systemCount = _systems.Count; systemIndex < systemCount; systemIndex++)
         {
+            EngineSystem s = _systems[systemIndex];
             s.ComponentRemoved(c);
         }
 

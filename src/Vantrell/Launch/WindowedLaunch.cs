@@ -2,7 +2,6 @@ using Vantrell.CommandLine;
 using Vantrell.Desktop.Hosting;
 using Vantrell.Desktop.Input;
 using Vantrell.Desktop.Settings;
-using Vantrell.Desktop.UI;
 using Vantrell.Folders;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Headless.Scripts;
@@ -18,20 +17,14 @@ internal static class WindowedLaunch
         DesktopHostOptions hostOptions = DesktopOptionsMapping.From(options, folders, settings);
         var passes = new List<IHostPass>();
         IInputRecorder? recorder = outputs.Recorder is null ? null : new RecorderBridge(outputs.Recorder);
-        (InputPass input, UiPass drawing) = InterfacePasses.Create(settings, engine.Log, recorder);
-        passes.Add(input);
-        passes.Add(drawing);
+        using var desktop = new DesktopServices(engine, settings, recorder);
+        passes.AddRange(desktop.Passes);
         if (script is not null)
         {
             passes.Add(new ScriptHostPass(new ScriptPlayer(script, engine.Input, engine.Log, outputs.Recorder), outputs.Snapshots));
         }
 
-        int code;
-        using (drawing)
-        {
-            code = DesktopHost.Run(engine, hostOptions, passes);
-        }
-
+        int code = DesktopHost.Run(engine, hostOptions, passes);
         if (outputs.SnapshotsToFile)
         {
             outputs.Snapshots.Write(engine);
