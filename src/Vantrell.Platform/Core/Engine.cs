@@ -1030,8 +1030,13 @@ public sealed class Engine : IDisposable
         }
     }
 
-    /// <summary>Delivers a contact call-back to every component of an active object, enabled or not.</summary>
-    internal void DeliverTriggerEnter(SceneObject target, Collider other)
+    /// <summary>Delivers a trigger enter to every component of an active object, enabled or not.</summary>
+    internal void DeliverTriggerEnter(SceneObject target, Collider other) => DeliverContact(target, other, null);
+
+    /// <summary>Delivers a collision enter to every component of an active object, enabled or not.</summary>
+    internal void DeliverCollisionEnter(SceneObject target, Collision collision) => DeliverContact(target, null, collision);
+
+    private void DeliverContact(SceneObject target, Collider? trigger, Collision? collision)
     {
         if (target.IsDestroyed || !target.ActiveInHierarchy)
         {
@@ -1049,38 +1054,18 @@ public sealed class Engine : IDisposable
 
             try
             {
-                c.OnTriggerEnter(other);
+                if (trigger is not null)
+                {
+                    c.OnTriggerEnter(trigger);
+                }
+                else
+                {
+                    c.OnCollisionEnter(collision!);
+                }
             }
             catch (Exception ex)
             {
-                Log.Exception(ex, c, "OnTriggerEnter");
-            }
-        }
-    }
-
-    internal void DeliverCollisionEnter(SceneObject target, Collision collision)
-    {
-        if (target.IsDestroyed || !target.ActiveInHierarchy)
-        {
-            return;
-        }
-
-        IReadOnlyList<Component> components = target.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            Component c = components[i];
-            if (c.IsRemoved)
-            {
-                continue;
-            }
-
-            try
-            {
-                c.OnCollisionEnter(collision);
-            }
-            catch (Exception ex)
-            {
-                Log.Exception(ex, c, "OnCollisionEnter");
+                Log.Exception(ex, c, trigger is not null ? "OnTriggerEnter" : "OnCollisionEnter");
             }
         }
     }
