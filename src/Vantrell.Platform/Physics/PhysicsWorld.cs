@@ -30,7 +30,7 @@ public sealed class PhysicsWorld : EngineSystem
     internal PhysicsWorld(Engine engine)
         : base(engine)
     {
-        _scene = new PhysicsScene(engine.Log) { BroadPhaseFilter = new ContactFilter(Matrix, _triggers) };
+        _scene = new PhysicsScene(engine.Log) { BroadPhaseFilter = new ContactFilter(Matrix, _triggers, _collisions) };
         _scene.ColliderLeaving += c =>
         {
             _triggers.Forget(c);

@@ -93,3 +93,14 @@ internal sealed class FrameStepMover : Component
 
     protected internal override void Update() => Transform.Position += velocity * Time.Delta;
 }
+
+internal static class VectorAssert
+{
+    public static void Near(Vector3 expected, Vector3 actual, float tolerance = 1e-3f)
+    {
+        if (Vector3.Distance(expected, actual) > tolerance)
+        {
+            Assert.Fail($"Expected {expected} within {tolerance}, got {actual}.");
+        }
+    }
+}

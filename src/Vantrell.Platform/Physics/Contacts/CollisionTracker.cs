@@ -7,9 +7,10 @@ namespace Vantrell.Platform.Physics.Contacts;
 /// <summary>
 /// Which collider pairs touch. The library raises one begin and one end per shape pair (a ball
 /// rolling over a terrain mesh begins and ends on every triangle), so pairs are counted per collider
-/// pair; sweeps of fast bodies add touches the library missed. A pair that stops touching is kept for
-/// <see cref="ExitGraceSteps"/> quiet steps before it counts as apart, so hopping from one triangle
-/// to the next, or a teleport that rebuilds contacts, is not a new enter.
+/// pair; sweeps of fast bodies add touches the library missed. A pair that stops touching stays
+/// together while the broad phase still pairs its shapes (a ball hopping a centimetre off a crest
+/// of the terrain) and for <see cref="ExitGraceSteps"/> quiet steps after that, so rolling from one
+/// triangle to the next, or a teleport that rebuilds contacts, is not a new enter.
 /// </summary>
 internal sealed class CollisionTracker
 {
@@ -17,8 +18,12 @@ internal sealed class CollisionTracker
 
     private readonly Dictionary<long, CollisionPair> _pairs = [];
     private readonly List<long> _leaving = [];
+    private int _quietPairs;
 
     public int Count => _pairs.Count;
+
+    /// <summary>Pairs that ended the last step without a contact: only then is nearness worth noting.</summary>
+    public bool HasQuietPairs => _quietPairs > 0;
 
     /// <summary>Subscribes a new body's contact events (raised inside the world step).</summary>
     public void Watch(PhysicsBody body)
@@ -51,24 +56,41 @@ internal sealed class CollisionTracker
         }
     }
 
+    /// <summary>The broad phase paired two solid shapes this step (called from inside the world step).</summary>
+    public void MarkNear(Collider a, Collider b)
+    {
+        if (_pairs.TryGetValue(PairKey.Of(a, b), out CollisionPair? pair))
+        {
+            pair.Near = true;
+        }
+    }
+
     /// <summary>Queues an enter for each pair that began touching, and lets pairs quiet for longer
     /// than the grace go.</summary>
     public void Resolve(List<ContactEvent> events)
     {
         _leaving.Clear();
+        _quietPairs = 0;
         foreach ((long key, CollisionPair pair) in _pairs)
         {
-            if (pair.ArbiterCount > 0 || pair.Swept)
+            bool touching = pair.ArbiterCount > 0 || pair.Swept;
+            bool near = pair.Near;
+            pair.Swept = false;
+            pair.Near = false;
+            if (touching)
             {
-                pair.Swept = false;
                 pair.QuietSteps = 0;
                 if (!pair.Entered)
                 {
                     pair.Entered = true;
                     events.Add(new ContactEvent(ContactKind.CollisionEnter, pair.First, pair.Second, pair.Point.ToNumerics(), pair.Normal.ToNumerics()));
                 }
+
+                continue;
             }
-            else if (++pair.QuietSteps > ExitGraceSteps)
+
+            _quietPairs++;
+            if (!near && ++pair.QuietSteps > ExitGraceSteps)
             {
                 _leaving.Add(key);
             }
@@ -84,7 +106,11 @@ internal sealed class CollisionTracker
 
     public void Forget(Func<Collider, Collider, bool> shouldForget) => RemoveWhere(p => shouldForget(p.First, p.Second));
 
-    public void Clear() => _pairs.Clear();
+    public void Clear()
+    {
+        _pairs.Clear();
+        _quietPairs = 0;
+    }
 
     private void OnBegin(Arbiter arbiter)
     {
@@ -190,6 +216,8 @@ internal sealed class CollisionTracker
         public int ArbiterCount { get; set; }
 
         public bool Swept { get; set; }
+
+        public bool Near { get; set; }
 
         public bool Entered { get; set; }
 

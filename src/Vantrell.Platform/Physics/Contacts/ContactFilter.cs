@@ -7,9 +7,10 @@ namespace Vantrell.Platform.Physics.Contacts;
 /// <summary>
 /// The world's broad-phase filter: drops pairs whose layers ignore each other, and keeps every pair
 /// with a trigger out of the solver (triggers never push), handing those to the trigger tracker as
-/// candidates when at least one side moves with a body. Runs inside the world step, single-threaded.
+/// candidates when at least one side moves with a body. Solid pairs it lets through tell the
+/// collision tracker the two are still near. Runs inside the world step, single-threaded.
 /// </summary>
-internal sealed class ContactFilter(CollisionMatrix matrix, TriggerTracker triggers) : IBroadPhaseFilter
+internal sealed class ContactFilter(CollisionMatrix matrix, TriggerTracker triggers, CollisionTracker collisions) : IBroadPhaseFilter
 {
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
@@ -33,6 +34,11 @@ internal sealed class ContactFilter(CollisionMatrix matrix, TriggerTracker trigg
 
         if (!a.IsTrigger && !b.IsTrigger)
         {
+            if (collisions.HasQuietPairs)
+            {
+                collisions.MarkNear(a, b);
+            }
+
             return true;
         }
 

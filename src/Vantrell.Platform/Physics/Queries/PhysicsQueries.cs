@@ -15,6 +15,7 @@ internal sealed class PhysicsQueries
 {
     private readonly PhysicsScene _scene;
     private readonly List<IDynamicTreeProxy> _candidates = [];
+    private readonly List<TriangleShape> _triangles = [];
     private readonly DynamicTree.RayCastFilterPre _rayPre;
     private readonly DynamicTree.RayCastFilterPost _rayPost;
     private readonly CapsuleSlider _slider;
@@ -25,7 +26,21 @@ internal sealed class PhysicsQueries
     {
         _scene = scene;
         _slider = new CapsuleSlider(scene, matrix);
-        _rayPre = proxy => _filter.Accepts(PhysicsScene.ColliderOf(proxy));
+        _rayPre = proxy =>
+        {
+            if (!_filter.Accepts(PhysicsScene.ColliderOf(proxy)))
+            {
+                return false;
+            }
+
+            if (proxy is TriangleShape triangle)
+            {
+                _triangles.Add(triangle);
+                return false;
+            }
+
+            return true;
+        };
 
         // A ray that starts inside a collider does not report it (the library answers distance 0).
         _rayPost = result => result.Lambda > 0f;
@@ -40,17 +55,36 @@ internal sealed class PhysicsQueries
         }
 
         _filter = filter;
+        _triangles.Clear();
+        Vector3 unit = Vector3.Normalize(direction);
         JVector from = origin.ToJitter();
-        JVector along = Vector3.Normalize(direction).ToJitter();
+        JVector along = unit.ToJitter();
         bool found = float.IsPositiveInfinity(maxDistance)
-            ? _scene.World.DynamicTree.RayCast(from, along, _rayPre, _rayPost, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda)
-            : _scene.World.DynamicTree.RayCast(from, along, maxDistance, _rayPre, _rayPost, out proxy, out normal, out lambda);
+            ? _scene.World.DynamicTree.RayCast(from, along, _rayPre, _rayPost, out IDynamicTreeProxy? proxy, out JVector normal, out float distance)
+            : _scene.World.DynamicTree.RayCast(from, along, maxDistance, _rayPre, _rayPost, out proxy, out normal, out distance);
+        if (!found)
+        {
+            distance = maxDistance;
+        }
+
+        foreach (TriangleShape triangle in _triangles)
+        {
+            if (TriangleRay.Cast(triangle, from, along, out float d, out JVector n) && (d < distance || (!found && d <= distance)))
+            {
+                found = true;
+                distance = d;
+                normal = n;
+                proxy = triangle;
+            }
+        }
+
+        _triangles.Clear();
         if (!found || PhysicsScene.ColliderOf(proxy!) is not Collider collider)
         {
             return false;
         }
 
-        hit = new RaycastHit(collider, origin + (Vector3.Normalize(direction) * lambda), normal.ToNumerics(), lambda);
+        hit = new RaycastHit(collider, origin + (unit * distance), normal.ToNumerics(), distance);
         return true;
     }
 
