@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using Vantrell.Platform.Physics.Queries;
 using Vantrell.Platform.Physics.Simulation;
 
 namespace Vantrell.Platform.Physics;
@@ -25,7 +26,18 @@ public sealed class BoxCollider : ConvexCollider
         }
     }
 
-    internal override RigidBodyShape CreatePrimitive(Vector3 scale) => new BoxShape(Vector3.Abs(_size * scale).ToJitter());
+    private Vector3 _builtHalfExtents;
+
+    internal override float BoundingRadius => _builtHalfExtents.Length();
+
+    internal override RigidBodyShape CreatePrimitive(Vector3 scale)
+    {
+        Vector3 full = Vector3.Abs(_size * scale);
+        _builtHalfExtents = full * 0.5f;
+        return new BoxShape(full.ToJitter());
+    }
+
+    internal override bool PrimitiveOverlapsSphere(Vector3 localCenter, float radius) => SphereTests.Box(localCenter, radius, _builtHalfExtents);
 
     internal override float InnerRadius(Vector3 scale)
     {

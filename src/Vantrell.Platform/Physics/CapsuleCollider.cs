@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using Vantrell.Platform.Physics.Queries;
 using Vantrell.Platform.Physics.Simulation;
 
 namespace Vantrell.Platform.Physics;
@@ -60,7 +61,20 @@ public sealed class CapsuleCollider : ConvexCollider
 
     internal override Quaternion PrimitiveRotation => CapsuleGeometry.AxisRotation(_direction);
 
-    internal override RigidBodyShape CreatePrimitive(Vector3 scale) => CapsuleGeometry.Create(_radius, _height, _direction, scale);
+    private float _builtRadius;
+    private float _builtHalfLength;
+
+    internal override float BoundingRadius => _builtRadius + _builtHalfLength;
+
+    internal override RigidBodyShape CreatePrimitive(Vector3 scale)
+    {
+        _builtRadius = CapsuleGeometry.ScaledRadius(_radius, _direction, scale);
+        _builtHalfLength = CapsuleGeometry.CoreLength(_radius, _height, _direction, scale) * 0.5f;
+        return CapsuleGeometry.Create(_radius, _height, _direction, scale);
+    }
+
+    internal override bool PrimitiveOverlapsSphere(Vector3 localCenter, float radius) =>
+        SphereTests.Capsule(localCenter, radius, _builtRadius, _builtHalfLength);
 
     internal override float InnerRadius(Vector3 scale) => CapsuleGeometry.ScaledRadius(_radius, _direction, scale);
 }

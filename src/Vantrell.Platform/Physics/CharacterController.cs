@@ -104,7 +104,20 @@ public sealed class CharacterController : ConvexCollider
         return flags;
     }
 
-    internal override RigidBodyShape CreatePrimitive(Vector3 scale) => CapsuleGeometry.Create(_radius, _height, 1, scale);
+    private float _builtRadius;
+    private float _builtHalfLength;
+
+    internal override float BoundingRadius => _builtRadius + _builtHalfLength;
+
+    internal override RigidBodyShape CreatePrimitive(Vector3 scale)
+    {
+        _builtRadius = CapsuleGeometry.ScaledRadius(_radius, 1, scale);
+        _builtHalfLength = CapsuleGeometry.CoreLength(_radius, _height, 1, scale) * 0.5f;
+        return CapsuleGeometry.Create(_radius, _height, 1, scale);
+    }
+
+    internal override bool PrimitiveOverlapsSphere(Vector3 localCenter, float radius) =>
+        SphereTests.Capsule(localCenter, radius, _builtRadius, _builtHalfLength);
 
     internal override float InnerRadius(Vector3 scale) => CapsuleGeometry.ScaledRadius(_radius, 1, scale);
 }

@@ -81,9 +81,6 @@ public abstract class Collider : Component
     /// <summary>Object scale the shapes were built with.</summary>
     internal Vector3 BuiltScale { get; set; }
 
-    /// <summary>Stamp of the last query that collected this collider (dedupes terrain triangles).</summary>
-    internal int QueryStamp { get; set; }
-
     /// <summary>A character controller moves on its own kinematic body when no rigid body carries it.</summary>
     internal virtual bool WantsOwnKinematicBody => false;
 
@@ -97,6 +94,10 @@ public abstract class Collider : Component
 
     /// <summary>Moves already built shapes to a new offset; false when they must be rebuilt instead.</summary>
     internal abstract bool TryMoveShapes(in ShapeOffset offset);
+
+    /// <summary>Whether the collider, where physics has it now, overlaps a world-space sphere.
+    /// Only called while the collider is in physics.</summary>
+    internal abstract bool OverlapsSphere(Vector3 center, float radius);
 
     /// <summary>Half the thickness of the thinnest part of the collider, in world units: a body moving
     /// farther than this in one step is swept so it cannot pass through anything.</summary>

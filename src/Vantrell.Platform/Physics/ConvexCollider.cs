@@ -24,8 +24,33 @@ public abstract class ConvexCollider : Collider
         }
     }
 
-    /// <summary>The primitive centred at its own origin, sized for the object's scale.</summary>
+    /// <summary>Where the primitive sits in the frame of the body carrying it.</summary>
+    internal ShapeOffset Placement { get; private set; } = ShapeOffset.Identity;
+
+    /// <summary>The primitive centred at its own origin, sized for the object's scale (the collider
+    /// keeps the sizes it built for its own sphere test).</summary>
     internal abstract RigidBodyShape CreatePrimitive(Vector3 scale);
+
+    /// <summary>Radius of a sphere around the primitive's centre that holds all of it.</summary>
+    internal abstract float BoundingRadius { get; }
+
+    /// <summary>The exact test against the primitive, with the sphere's centre in the primitive's frame.</summary>
+    internal abstract bool PrimitiveOverlapsSphere(Vector3 localCenter, float radius);
+
+    internal override bool OverlapsSphere(Vector3 center, float radius)
+    {
+        Quaternion bodyRotation = Body!.Body.Orientation.ToNumerics();
+        Vector3 origin = Body.Body.Position.ToNumerics() + Vector3.Transform(Placement.Translation, bodyRotation);
+        Vector3 offset = center - origin;
+        float reach = radius + BoundingRadius;
+        if (offset.LengthSquared() > reach * reach)
+        {
+            return false;
+        }
+
+        Quaternion toLocal = Quaternion.Conjugate(Quaternion.Normalize(bodyRotation * Placement.Rotation));
+        return PrimitiveOverlapsSphere(Vector3.Transform(offset, toLocal), radius);
+    }
 
     /// <summary>Rotation of the primitive inside the object (a capsule lying along x or z).</summary>
     internal virtual Quaternion PrimitiveRotation => Quaternion.Identity;
@@ -35,6 +60,7 @@ public abstract class ConvexCollider : Collider
         problem = null;
         RigidBodyShape primitive = CreatePrimitive(scale);
         ShapeOffset placed = offset.Then(Center * scale, PrimitiveRotation);
+        Placement = placed;
         shapes.Add(placed.IsIdentity
             ? primitive
             : new TransformedShape(primitive, placed.Translation.ToJitter(), placed.Rotation.ToMatrix()));
@@ -49,6 +75,7 @@ public abstract class ConvexCollider : Collider
         }
 
         ShapeOffset placed = offset.Then(Center * BuiltScale, PrimitiveRotation);
+        Placement = placed;
         transformed.Translation = placed.Translation.ToJitter();
         transformed.Transformation = placed.Rotation.ToMatrix();
         return true;

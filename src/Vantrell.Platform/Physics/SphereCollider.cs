@@ -23,7 +23,18 @@ public sealed class SphereCollider : ConvexCollider
         }
     }
 
-    internal override RigidBodyShape CreatePrimitive(Vector3 scale) => new SphereShape(InnerRadius(scale));
+    private float _builtRadius;
+
+    internal override float BoundingRadius => _builtRadius;
+
+    internal override RigidBodyShape CreatePrimitive(Vector3 scale)
+    {
+        _builtRadius = InnerRadius(scale);
+        return new SphereShape(_builtRadius);
+    }
+
+    // The bounding test of the base class is already exact for a sphere.
+    internal override bool PrimitiveOverlapsSphere(Vector3 localCenter, float radius) => true;
 
     internal override float InnerRadius(Vector3 scale) => _radius * MaxAbs(scale);
 }

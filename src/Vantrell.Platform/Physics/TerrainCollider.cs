@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 using Vantrell.Platform.Mathematics;
+using Vantrell.Platform.Physics.Queries;
 using Vantrell.Platform.Physics.Simulation;
 
 namespace Vantrell.Platform.Physics;
@@ -29,6 +30,8 @@ public sealed class TerrainCollider : Collider
         }
     }
 
+    private GridLayout _layout;
+
     internal TriangleMesh? Mesh { get; private set; }
 
     /// <summary>Rebuilds the mesh from the grid's current heights before physics next uses it.</summary>
@@ -46,6 +49,8 @@ public sealed class TerrainCollider : Collider
 
         problem = null;
         Mesh = new TriangleMesh(BuildVertices(_grid, offset, scale), BuildIndices(_grid), false);
+        _layout = new GridLayout(_grid.Columns, _grid.Rows, _grid.Origin * new Vector2(scale.X, scale.Z), _grid.CellSize * new Vector2(scale.X, scale.Z),
+            offset.IsIdentity && scale.X > 0f && scale.Z > 0f);
         shapes.AddRange(TriangleShape.CreateAllShapes(Mesh));
         return true;
     }
@@ -53,6 +58,72 @@ public sealed class TerrainCollider : Collider
     internal override bool TryMoveShapes(in ShapeOffset offset) => false;
 
     internal override float InnerRadius(Vector3 scale) => 0f;
+
+    /// <summary>Walks the cells under the sphere (the one under its centre first, where a sphere that
+    /// reaches the ground usually touches), each rejected by its height range before its two triangles
+    /// are tested exactly.</summary>
+    internal override bool OverlapsSphere(Vector3 center, float radius)
+    {
+        Quaternion rotation = Body!.Body.Orientation.ToNumerics();
+        Vector3 local = Vector3.Transform(center - Body.Body.Position.ToNumerics(), Quaternion.Conjugate(rotation));
+        ReadOnlySpan<JVector> vertices = Mesh!.Vertices;
+        GridLayout g = _layout;
+        int lastCellX = g.Columns - 2;
+        int lastCellZ = g.Rows - 2;
+        int i0 = 0, i1 = lastCellX, j0 = 0, j1 = lastCellZ;
+        if (g.IsRegular)
+        {
+            i0 = Math.Max(0, (int)MathF.Floor((local.X - radius - g.Origin.X) / g.Cell.X));
+            i1 = Math.Min(lastCellX, (int)MathF.Floor((local.X + radius - g.Origin.X) / g.Cell.X));
+            j0 = Math.Max(0, (int)MathF.Floor((local.Z - radius - g.Origin.Y) / g.Cell.Y));
+            j1 = Math.Min(lastCellZ, (int)MathF.Floor((local.Z + radius - g.Origin.Y) / g.Cell.Y));
+            if (i0 > i1 || j0 > j1)
+            {
+                return false;
+            }
+
+            int ci = Math.Clamp((int)MathF.Floor((local.X - g.Origin.X) / g.Cell.X), i0, i1);
+            int cj = Math.Clamp((int)MathF.Floor((local.Z - g.Origin.Y) / g.Cell.Y), j0, j1);
+            if (CellOverlaps(vertices, g.Columns, ci, cj, local, radius))
+            {
+                return true;
+            }
+        }
+
+        for (int j = j0; j <= j1; j++)
+        {
+            for (int i = i0; i <= i1; i++)
+            {
+                if (CellOverlaps(vertices, g.Columns, i, j, local, radius))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
+    private static bool CellOverlaps(ReadOnlySpan<JVector> vertices, int columns, int i, int j, Vector3 center, float radius)
+    {
+        int n00 = (j * columns) + i;
+        Vector3 v00 = vertices[n00].ToNumerics();
+        Vector3 v10 = vertices[n00 + 1].ToNumerics();
+        Vector3 v01 = vertices[n00 + columns].ToNumerics();
+        Vector3 v11 = vertices[n00 + columns + 1].ToNumerics();
+        Vector3 min = Vector3.Min(Vector3.Min(v00, v10), Vector3.Min(v01, v11));
+        Vector3 max = Vector3.Max(Vector3.Max(v00, v10), Vector3.Max(v01, v11));
+        if (Vector3.DistanceSquared(center, Vector3.Clamp(center, min, max)) > radius * radius)
+        {
+            return false;
+        }
+
+        return SphereTests.Triangle(center, radius, v00, v11, v10) || SphereTests.Triangle(center, radius, v00, v01, v11);
+    }
+
+    /// <summary>The grid as built into the mesh, in the body's frame: regular when the mesh sits on the
+    /// terrain's own body with positive scale, so a point's cell can be computed.</summary>
+    private readonly record struct GridLayout(int Columns, int Rows, Vector2 Origin, Vector2 Cell, bool IsRegular);
 
     private static JVector[] BuildVertices(HeightGrid grid, in ShapeOffset offset, Vector3 scale)
     {

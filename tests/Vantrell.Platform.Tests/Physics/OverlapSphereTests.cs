@@ -1,4 +1,6 @@
 using System.Numerics;
+using Vantrell.Platform.Core;
+using Vantrell.Platform.Mathematics;
 using Vantrell.Platform.Physics;
 
 namespace Vantrell.Platform.Tests.Physics;
@@ -20,6 +22,83 @@ public sealed class OverlapSphereTests
         Collider[] found = stage.Physics.OverlapSphere(Vector3.Zero, 10f, LayerTable.GetMask("Enemy"));
 
         Assert.Equal([stage.Get<BoxCollider>("inside")], found);
+    }
+
+    public enum Kind
+    {
+        Box,
+        BoxWithCentre,
+        TurnedBox,
+        Sphere,
+        UprightCapsule,
+        LyingCapsule,
+        ChildOfABody,
+        FlatTerrain,
+    }
+
+    /// <summary>Each case puts the collider's nearest point 5 units from the origin.</summary>
+    private static void Place(Engine e, Kind kind)
+    {
+        SceneObject obj = e.CreateObject("target");
+        switch (kind)
+        {
+            case Kind.Box:
+                obj.Transform.Position = new Vector3(6, 0, 0);
+                obj.Add(new BoxCollider { Size = new Vector3(2) });
+                break;
+            case Kind.BoxWithCentre:
+                obj.Add(new BoxCollider { Size = new Vector3(2), Center = new Vector3(0, 0, -6) });
+                break;
+            case Kind.TurnedBox:
+                // A 2 × 2 × 2 box turned 45° about y shows an edge 1.414 from its centre.
+                obj.Transform.Position = new Vector3(5f + MathF.Sqrt(2f), 0, 0);
+                obj.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f);
+                obj.Add(new BoxCollider { Size = new Vector3(2) });
+                break;
+            case Kind.Sphere:
+                obj.Transform.Position = new Vector3(0, 6, 0);
+                obj.Add(new SphereCollider { Radius = 1f });
+                break;
+            case Kind.UprightCapsule:
+                obj.Transform.Position = new Vector3(0, 2, 6);
+                obj.Add(new CapsuleCollider { Radius = 1f, Height = 6f });
+                break;
+            case Kind.LyingCapsule:
+                obj.Transform.Position = new Vector3(8, 0, 0);
+                obj.Add(new CapsuleCollider { Radius = 1f, Height = 6f, Direction = 0 });
+                break;
+            case Kind.ChildOfABody:
+                SceneObject parent = e.CreateObject("body");
+                parent.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+                parent.Add(new Rigidbody { UseGravity = false });
+                obj.Transform.SetParent(parent.Transform, keepWorldPose: false);
+                obj.Transform.LocalPosition = new Vector3(6, 0, 0); // world (0, 0, −6)
+                obj.Add(new BoxCollider { Size = new Vector3(2) });
+                break;
+            case Kind.FlatTerrain:
+                var grid = new HeightGrid(11, 11, 4f, new Vector2(-20, -20));
+                grid.Fill((_, _) => -5f);
+                obj.Add(new TerrainCollider { Grid = grid });
+                break;
+        }
+    }
+
+    [Theory]
+    [InlineData(Kind.Box)]
+    [InlineData(Kind.BoxWithCentre)]
+    [InlineData(Kind.TurnedBox)]
+    [InlineData(Kind.Sphere)]
+    [InlineData(Kind.UprightCapsule)]
+    [InlineData(Kind.LyingCapsule)]
+    [InlineData(Kind.ChildOfABody)]
+    [InlineData(Kind.FlatTerrain)]
+    public void Each_kind_of_collider_is_found_exactly_when_the_sphere_reaches_it(Kind kind)
+    {
+        using var stage = new PhysicsStage(e => Place(e, kind));
+        stage.Step();
+
+        Assert.Empty(stage.Physics.OverlapSphere(Vector3.Zero, 4.95f, LayerTable.AllLayers));
+        Assert.Equal("target", Assert.Single(stage.Physics.OverlapSphere(Vector3.Zero, 5.05f, LayerTable.AllLayers)).Name);
     }
 
     [Fact]
@@ -68,7 +147,7 @@ public sealed class OverlapSphereTests
         using var stage = new PhysicsStage(e =>
         {
             // A long thin box along x, turned to lie along z: it reaches the sphere only when turned.
-            Core.SceneObject beam = PhysicsStage.Box(e, "beam", new Vector3(0, 0, 6), new Vector3(10, 0.2f, 0.2f));
+            SceneObject beam = PhysicsStage.Box(e, "beam", new Vector3(0, 0, 6), new Vector3(10, 0.2f, 0.2f));
             beam.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
         });
 

@@ -14,13 +14,11 @@ namespace Vantrell.Platform.Physics.Queries;
 internal sealed class PhysicsQueries
 {
     private readonly PhysicsScene _scene;
-    private readonly List<IDynamicTreeProxy> _candidates = [];
     private readonly List<TriangleShape> _triangles = [];
     private readonly DynamicTree.RayCastFilterPre _rayPre;
     private readonly DynamicTree.RayCastFilterPost _rayPost;
     private readonly CapsuleSlider _slider;
     private QueryFilter _filter;
-    private int _stamp;
 
     public PhysicsQueries(PhysicsScene scene, CollisionMatrix matrix)
     {
@@ -89,45 +87,18 @@ internal sealed class PhysicsQueries
     }
 
     /// <summary>Appends every accepted collider overlapping the sphere to <paramref name="results"/>,
-    /// each once, ordered by creation; returns how many were added.</summary>
+    /// in creation order; returns how many were added. Colliders are few next to a terrain's
+    /// triangles, so this walks the registered colliders (mask first, then each collider's own exact
+    /// test) rather than the world's tree, whose boxes under a large sphere are mostly terrain.</summary>
     public int OverlapSphere(Vector3 center, float radius, QueryFilter filter, List<Collider> results)
     {
-        if (!_scene.HasWorld)
-        {
-            return 0;
-        }
-
-        var box = new JBoundingBox((center - new Vector3(radius)).ToJitter(), (center + new Vector3(radius)).ToJitter());
-        _candidates.Clear();
-        var sink = new QuerySink(_candidates, filter);
-        _scene.World.DynamicTree.Query(ref sink, in box);
-
-        int stamp = ++_stamp;
         int before = results.Count;
-        var sphere = SupportPrimitives.CreateSphere(radius);
-        JQuaternion identity = JQuaternion.Identity;
-        JVector position = center.ToJitter();
-        foreach (IDynamicTreeProxy proxy in _candidates)
+        foreach (Collider c in _scene.Colliders)
         {
-            var shape = (RigidBodyShape)proxy;
-            Collider collider = PhysicsScene.ColliderOf(shape)!;
-            if (collider.QueryStamp == stamp)
+            if (c.Body is not null && filter.Accepts(c) && c.OverlapsSphere(center, radius))
             {
-                continue;
+                results.Add(c);
             }
-
-            JQuaternion orientation = shape.RigidBody.Orientation;
-            JVector bodyPosition = shape.RigidBody.Position;
-            if (NarrowPhase.Overlap(in sphere, in shape, in identity, in orientation, in position, in bodyPosition))
-            {
-                collider.QueryStamp = stamp;
-                results.Add(collider);
-            }
-        }
-
-        if (results.Count - before > 1)
-        {
-            results.Sort(before, results.Count - before, CreationOrder.Instance);
         }
 
         return results.Count - before;
@@ -136,10 +107,4 @@ internal sealed class PhysicsQueries
     public (Vector3 End, CollisionFlags Flags) Slide(CapsuleCast capsule, Vector3 start, Vector3 motion, float skin, Collider self) =>
         _slider.Slide(capsule, start, motion, skin, self);
 
-    private sealed class CreationOrder : IComparer<Collider>
-    {
-        public static readonly CreationOrder Instance = new();
-
-        public int Compare(Collider? x, Collider? y) => x!.ComponentId.CompareTo(y!.ComponentId);
-    }
 }

@@ -407,12 +407,14 @@ internal sealed class PhysicsScene
 
     private PhysicsBody CreateOwnBody(Collider c)
     {
+        // Pose first: a body placed right after it turned static stays awake for good, and the
+        // tree would refresh every one of its proxies (a terrain's thousands) in every step.
         RigidBody body = World.CreateRigidBody();
         body.AffectedByGravity = false;
         body.Damping = (0f, 0f);
-        body.MotionType = c.WantsOwnKinematicBody ? MotionType.Kinematic : MotionType.Static;
         body.Position = c.Transform.Position.ToJitter();
         body.Orientation = c.Transform.Rotation.ToJitter();
+        body.MotionType = c.WantsOwnKinematicBody ? MotionType.Kinematic : MotionType.Static;
         var physicsBody = new PhysicsBody(body, null, c);
         if (physicsBody.IsMoving)
         {

@@ -131,14 +131,25 @@ internal sealed class PoseSync(PhysicsScene scene)
     {
         JVector position = t.Position.ToJitter();
         JQuaternion orientation = t.Rotation.ToJitter();
+        bool moved = false;
         if (body.Position != position)
         {
             body.Position = position;
+            moved = true;
         }
 
         if (!SameOrientation(body.Orientation, orientation))
         {
             body.Orientation = orientation;
+            moved = true;
+        }
+
+        if (moved && body.MotionType == MotionType.Static)
+        {
+            // A static body moved before it first fell asleep would stay awake for good (and its
+            // proxies be refreshed every step); switching it back to static lets it sleep.
+            body.MotionType = MotionType.Kinematic;
+            body.MotionType = MotionType.Static;
         }
     }
 
