@@ -87,6 +87,28 @@ public sealed class TriggerEnterTests
     }
 
     [Fact]
+    public void A_trigger_that_appears_around_a_sleeping_body_enters_it()
+    {
+        using var stage = new PhysicsStage(e =>
+        {
+            PhysicsStage.Box(e, "ground", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+            PhysicsStage.Body(PhysicsStage.Box(e, "crate", new Vector3(0, 0.6f, 0), Vector3.One));
+        });
+        Rigidbody crate = stage.Get<Rigidbody>("crate");
+        for (int i = 0; i < 500 && !crate.IsSleeping; i++)
+        {
+            stage.Step();
+        }
+
+        bool sleptFirst = crate.IsSleeping;
+        PhysicsStage.Box(stage.Engine, "zone", new Vector3(0, 1, 0), new Vector3(4), trigger: true);
+        stage.Step(3);
+
+        Assert.True(sleptFirst);
+        Assert.Single(stage.Get<ContactRecorder>("zone").Triggers);
+    }
+
+    [Fact]
     public void Leaving_a_trigger_and_coming_back_is_a_new_enter()
     {
         using var stage = new PhysicsStage(e =>
