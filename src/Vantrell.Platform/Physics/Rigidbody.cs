@@ -205,7 +205,7 @@ public sealed class Rigidbody : Component
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
         RequireFinite(force, nameof(force));
-        if (_isKinematic || IsExtra)
+        if (_isKinematic || StaysOut)
         {
             return;
         }
@@ -239,8 +239,8 @@ public sealed class Rigidbody : Component
 
     internal bool IsStructureDirty { get; set; }
 
-    /// <summary>Not the first rigid body of its object: it stays out of physics (logged once).</summary>
-    internal bool IsExtra { get; set; }
+    /// <summary>Out of physics for good: removed, or not the first rigid body of its object (logged).</summary>
+    internal bool StaysOut { get; set; }
 
     /// <summary>Transform version last taken into account.</summary>
     internal int SeenVersion { get; set; }

@@ -67,8 +67,8 @@ internal sealed class PhysicsScene
         switch (component)
         {
             case Rigidbody rb:
-                rb.IsExtra = HasOtherRigidbody(rb);
-                if (rb.IsExtra)
+                rb.StaysOut = HasOtherRigidbody(rb);
+                if (rb.StaysOut)
                 {
                     _log.Warning($"'{rb.Name}' already has a Rigidbody; the extra one stays out of physics.");
                 }
@@ -93,7 +93,7 @@ internal sealed class PhysicsScene
                     DestroyBody(rb);
                 }
 
-                rb.IsExtra = true;
+                rb.StaysOut = true;
                 _removedPending = true;
                 break;
             case Collider c:
@@ -148,7 +148,7 @@ internal sealed class PhysicsScene
         if (_removedPending)
         {
             _removedPending = false;
-            _rigidbodies.RemoveAll(static rb => rb.IsRemoved || (rb.IsExtra && rb.SceneObject.IsDestroyed));
+            _rigidbodies.RemoveAll(static rb => rb.IsRemoved || (rb.StaysOut && rb.SceneObject.IsDestroyed));
             _colliders.RemoveAll(static c => c.IsRemoved);
         }
 
@@ -160,7 +160,7 @@ internal sealed class PhysicsScene
             foreach (Rigidbody rb in _rigidbodyBatch)
             {
                 rb.IsStructureDirty = false;
-                bool wanted = !rb.IsExtra && !rb.IsRemoved && !rb.SceneObject.IsDestroyed && rb.SceneObject.ActiveInHierarchy;
+                bool wanted = !rb.StaysOut && !rb.IsRemoved && !rb.SceneObject.IsDestroyed && rb.SceneObject.ActiveInHierarchy;
                 if (wanted && rb.Body is null)
                 {
                     CreateBody(rb);
@@ -268,7 +268,7 @@ internal sealed class PhysicsScene
     {
         foreach (Component c in rb.SceneObject.Components)
         {
-            if (c is Rigidbody other && other != rb && !other.IsRemoved && !other.IsExtra)
+            if (c is Rigidbody other && other != rb && !other.IsRemoved && !other.StaysOut)
             {
                 return true;
             }
