@@ -1,0 +1,85 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Vantrell.Platform.Physics.Simulation;
+
+namespace Vantrell.Platform.Physics;
+
+/// <summary>A collider made of one convex primitive placed at <see cref="Center"/> in the object's
+/// local space (the centre is scaled with the object).</summary>
+public abstract class ConvexCollider : Collider
+{
+    private Vector3 _center;
+
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            RequireFinite(value, nameof(value));
+            if (_center != value)
+            {
+                _center = value;
+                MarkStructureDirty();
+            }
+        }
+    }
+
+    /// <summary>Where the primitive sits in the frame of the body carrying it.</summary>
+    internal ShapeOffset Placement { get; private set; } = ShapeOffset.Identity;
+
+    /// <summary>The primitive centred at its own origin, sized for the object's scale (the collider
+    /// keeps the sizes it built for its own sphere test).</summary>
+    internal abstract RigidBodyShape CreatePrimitive(Vector3 scale);
+
+    /// <summary>Radius of a sphere around the primitive's centre that holds all of it.</summary>
+    internal abstract float BoundingRadius { get; }
+
+    /// <summary>The exact test against the primitive, with the sphere's centre in the primitive's frame.</summary>
+    internal abstract bool PrimitiveOverlapsSphere(Vector3 localCenter, float radius);
+
+    internal override bool OverlapsSphere(Vector3 center, float radius)
+    {
+        Quaternion bodyRotation = Body!.Body.Orientation.ToNumerics();
+        Vector3 origin = Body.Body.Position.ToNumerics() + Vector3.Transform(Placement.Translation, bodyRotation);
+        Vector3 offset = center - origin;
+        float reach = radius + BoundingRadius;
+        if (offset.LengthSquared() > reach * reach)
+        {
+            return false;
+        }
+
+        Quaternion toLocal = Quaternion.Conjugate(Quaternion.Normalize(bodyRotation * Placement.Rotation));
+        return PrimitiveOverlapsSphere(Vector3.Transform(offset, toLocal), radius);
+    }
+
+    /// <summary>Rotation of the primitive inside the object (a capsule lying along x or z).</summary>
+    internal virtual Quaternion PrimitiveRotation => Quaternion.Identity;
+
+    internal override bool CreateShapes(in ShapeOffset offset, Vector3 scale, List<RigidBodyShape> shapes, out string? problem)
+    {
+        problem = null;
+        RigidBodyShape primitive = CreatePrimitive(scale);
+        ShapeOffset placed = offset.Then(Center * scale, PrimitiveRotation);
+        Placement = placed;
+        shapes.Add(placed.IsIdentity
+            ? primitive
+            : new TransformedShape(primitive, placed.Translation.ToJitter(), placed.Rotation.ToMatrix()));
+        return true;
+    }
+
+    internal override bool TryMoveShapes(in ShapeOffset offset)
+    {
+        if (Shapes.Count != 1 || Shapes[0] is not TransformedShape transformed)
+        {
+            return false;
+        }
+
+        ShapeOffset placed = offset.Then(Center * BuiltScale, PrimitiveRotation);
+        Placement = placed;
+        transformed.Translation = placed.Translation.ToJitter();
+        transformed.Transformation = placed.Rotation.ToMatrix();
+        return true;
+    }
+
+    protected static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
+}

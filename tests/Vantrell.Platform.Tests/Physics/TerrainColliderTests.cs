@@ -1,0 +1,87 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Vantrell.Platform.Mathematics;
+using Vantrell.Platform.Physics;
+
+namespace Vantrell.Platform.Tests.Physics;
+
+public sealed class TerrainColliderTests
+{
+    [Fact]
+    public void Every_triangle_of_the_terrain_faces_up()
+    {
+        HeightGrid grid = TerrainStage.RollingGrid();
+        using var stage = new PhysicsStage(e => TerrainStage.Terrain(e, grid));
+        TerrainCollider terrain = stage.Get<TerrainCollider>("terrain");
+
+        Assert.Equal(40 * 40 * 2, terrain.Shapes.Count);
+        Assert.All(terrain.Mesh!.Indices.ToArray(), t => Assert.True(t.Normal.Y > 0.5f, $"triangle normal {t.Normal}"));
+    }
+
+    [Fact]
+    public void The_surface_lies_where_the_height_grid_interpolates_on_both_triangles_of_a_cell()
+    {
+        HeightGrid grid = TerrainStage.RollingGrid();
+        using var stage = new PhysicsStage(e => TerrainStage.Terrain(e, grid));
+        var random = new Random(7);
+
+        for (int i = 0; i < 200; i++)
+        {
+            float x = -39f + ((float)random.NextDouble() * 78f);
+            float z = -39f + ((float)random.NextDouble() * 78f);
+            bool hit = stage.Physics.Raycast(new Vector3(x, 50, z), -Vector3.UnitY, 100f, LayerTable.AllLayers, out RaycastHit down);
+
+            Assert.True(hit, $"no ground at ({x}, {z})");
+            Assert.Equal(grid.HeightAt(x, z), down.Point.Y, 3);
+            Assert.True(down.Normal.Y > 0.5f);
+        }
+    }
+
+    [Theory]
+    [InlineData(2f, 2f)] // a sample: six triangles meet
+    [InlineData(3f, 2f)] // an edge along x
+    [InlineData(2f, 3f)] // an edge along z
+    [InlineData(3f, 3f)] // a cell's diagonal
+    [InlineData(-40f, -40f)] // the grid's corner
+    public void A_ray_through_a_shared_edge_or_corner_of_flat_ground_still_hits(float x, float z)
+    {
+        var grid = new HeightGrid(41, 41, 2f, new Vector2(-40, -40));
+        grid.Fill((_, _) => 1.5f);
+        using var stage = new PhysicsStage(e => TerrainStage.Terrain(e, grid));
+
+        bool hit = stage.Physics.Raycast(new Vector3(x, 50, z), -Vector3.UnitY, 100f, LayerTable.AllLayers, out RaycastHit down);
+
+        Assert.True(hit);
+        Assert.Equal(1.5f, down.Point.Y, 5);
+        Assert.Equal(48.5f, down.Distance, 4);
+        VectorAssert.Near(Vector3.UnitY, down.Normal, 1e-4f);
+        Assert.Equal(stage.Get<TerrainCollider>("terrain"), down.Collider);
+    }
+
+    [Fact]
+    public void A_terrain_without_a_grid_stays_out_of_physics_with_a_message()
+    {
+        using var stage = new PhysicsStage(e => e.CreateObject("terrain").Add(new TerrainCollider()));
+
+        stage.Step();
+
+        Assert.False(stage.Get<TerrainCollider>("terrain").IsInPhysics);
+        Assert.True(stage.Engine.Log.Contains("has no height grid"));
+        Assert.Throws<ArgumentNullException>(() => stage.Get<TerrainCollider>("terrain").Grid = null);
+    }
+
+    [Fact]
+    public void Refresh_rebuilds_the_mesh_from_changed_heights()
+    {
+        HeightGrid grid = TerrainStage.RollingGrid();
+        using var stage = new PhysicsStage(e => TerrainStage.Terrain(e, grid));
+
+        grid.Fill((_, _) => 5f);
+        stage.Get<TerrainCollider>("terrain").Refresh();
+        bool hit = stage.Physics.Raycast(new Vector3(3, 50, 3), -Vector3.UnitY, 100f, LayerTable.AllLayers, out RaycastHit down);
+
+        Assert.True(hit);
+        Assert.Equal(5f, down.Point.Y, 4);
+        Assert.IsType<TriangleShape>(stage.Get<TerrainCollider>("terrain").Shapes[0]);
+    }
+}
