@@ -14,9 +14,10 @@ internal static class MeshAssert
         {
             Assert.True(Vector3.Dot(face, direction) < 0f, $"{mesh.Name}: a face seen along {direction} is wound inward.");
 
-            // Near a silhouette the shading normal may lean past the face; judge it only where the
-            // face is seen clearly.
-            if (Vector3.Dot(face, direction) < -0.3f)
+            // Near a silhouette the shading normal of a coarse smooth part (a four-sided tube leans
+            // its normals 45° off each face) may lean past the face; judge it where the face is
+            // seen within about 40° of head-on.
+            if (Vector3.Dot(face, direction) < -0.75f)
             {
                 Assert.True(Vector3.Dot(smooth, direction) < 0f, $"{mesh.Name}: the normals seen along {direction} point inward.");
             }
