@@ -1,0 +1,75 @@
+using System.Numerics;
+using Vantrell.Platform.Core;
+using Vantrell.Platform.Rendering;
+
+namespace Vantrell.Game.Flow;
+
+/// <summary>A stand-alone night-vision switch on a post-processing volume; it never touches a
+/// light or the saturation.</summary>
+public sealed class NightVisionControl : Component
+{
+    public PostProcessVolume? volume;
+    public bool applyOnStart;
+    public Vector4 nightVisionColor = new(0.35f, 1f, 0.4f, 1f);
+    public bool nightVisionMode;
+
+    private ColorAdjustments? mColorAdjust;
+    private FilmGrain? mFilmGrain;
+    private Vignette? mVignette;
+
+    protected override void Start()
+    {
+        mColorAdjust = volume?.ColorAdjustments;
+        mFilmGrain = volume?.FilmGrain;
+        mVignette = volume?.Vignette;
+        if (applyOnStart)
+        {
+            NightVisionOn();
+        }
+    }
+
+    public void NightVisionOn()
+    {
+        nightVisionMode = true;
+        Apply(true, nightVisionColor, 1f);
+    }
+
+    public void NightVisionOff()
+    {
+        nightVisionMode = false;
+        Apply(false, Vector4.One, 0f);
+    }
+
+    public void NightVisionToggle()
+    {
+        bool wasOn = nightVisionMode;
+        nightVisionMode = !nightVisionMode;
+        if (wasOn)
+        {
+            Apply(false, Vector4.One, 0f);
+        }
+        else
+        {
+            Apply(true, nightVisionColor, 1f);
+        }
+    }
+
+    private void Apply(bool overlays, Vector4 filter, float exposure)
+    {
+        if (mFilmGrain is not null)
+        {
+            mFilmGrain.Active = overlays;
+        }
+
+        if (mVignette is not null)
+        {
+            mVignette.Active = overlays;
+        }
+
+        if (mColorAdjust is not null)
+        {
+            mColorAdjust.ColorFilter = filter;
+            mColorAdjust.PostExposure = exposure;
+        }
+    }
+}
