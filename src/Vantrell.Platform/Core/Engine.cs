@@ -45,6 +45,9 @@ public sealed class Engine : IDisposable
     private readonly List<Component> _componentRemovalPending = [];
     private readonly List<EngineSystem> _systems = [];
     private readonly List<Component> _startScratch = [];
+
+    // Made once: a lambda written at the call would allocate a new delegate every frame.
+    private readonly Action<SceneObject> _destroyDue;
     private int _nextObjectId;
     private int _nextComponentId;
     private int _buildDepth;
@@ -64,6 +67,7 @@ public sealed class Engine : IDisposable
         Routines = new RoutineRunner(Time, Log);
         Scheduler = new Scheduler(Time, Log);
         Physics = AddSystem(new PhysicsWorld(this));
+        _destroyDue = o => Destroy(o);
         _current ??= this;
     }
 
@@ -365,7 +369,7 @@ public sealed class Engine : IDisposable
         }
 
         Routines.RunFrameWaits();
-        Scheduler.RunDue(o => Destroy(o));
+        Scheduler.RunDue(_destroyDue);
         foreach (EngineSystem s in _systems)
         {
             CallSystem(s, SystemStep.AfterFrameSteps);

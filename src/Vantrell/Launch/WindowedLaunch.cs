@@ -1,0 +1,32 @@
+using Vantrell.CommandLine;
+using Vantrell.Desktop.Hosting;
+using Vantrell.Desktop.Settings;
+using Vantrell.Folders;
+using Vantrell.Platform.Core;
+using Vantrell.Platform.Headless.Scripts;
+
+namespace Vantrell.Launch;
+
+/// <summary>Runs the engine in the desktop window, playing a script there when one is given.</summary>
+internal static class WindowedLaunch
+{
+    public static int Run(Engine engine, LaunchOptions options, InputScript? script, SessionOutputs outputs, UserFolders folders)
+    {
+        DesktopSettings settings = DesktopSettings.Load(folders.Data, engine.Log);
+        DesktopHostOptions hostOptions = DesktopOptionsMapping.From(options, folders, settings);
+        var passes = new List<IHostPass>();
+        if (script is not null)
+        {
+            passes.Add(new ScriptHostPass(new ScriptPlayer(script, engine.Input, engine.Log, outputs.Recorder), outputs.Snapshots));
+        }
+
+        int code = DesktopHost.Run(engine, hostOptions, passes);
+        if (outputs.SnapshotsToFile)
+        {
+            outputs.Snapshots.Write(engine);
+        }
+
+        outputs.Recorder?.Finish(engine.Time.UnscaledNow);
+        return code == 0 ? ExitCodes.Success : ExitCodes.HostFailed;
+    }
+}
