@@ -5,7 +5,9 @@ namespace Vantrell.Game.Flow;
 
 /// <summary>
 /// Plays the game's short sounds as overlapping one-shots on its own audio source and controls
-/// the background music player. <see cref="Instance"/> is set in the start step, not at wake.
+/// the background music player. <see cref="Instance"/> is set in the start step, not at wake, so
+/// it is usable from the first frame step of its scene on. The first child's audio source is the
+/// music permit: while it is disabled, <see cref="StartBackgorundMusic"/> starts nothing.
 /// </summary>
 public sealed class AudioManager : Component
 {
@@ -17,13 +19,18 @@ public sealed class AudioManager : Component
     public AudioClip? click;
     public AudioSource? backgroundPlayer;
 
-    private AudioSource? _effects;
-
-    protected override void Start()
+    /// <summary>The menu's click on the live manager. Before the manager's start step (a control
+    /// pressed in a scene's very first frame) the reference may still be the previous scene's,
+    /// which is gone: then there is no click rather than a warning from a dead source.</summary>
+    public static void Click(float volume)
     {
-        Instance = this;
-        _effects = GetComponent<AudioSource>();
+        if (Instance.IsAlive())
+        {
+            Instance!.PlayClick(volume);
+        }
     }
+
+    protected override void Start() => Instance = this;
 
     public void PlayClick(float volume) => PlayOnce(click, volume);
 
@@ -33,7 +40,6 @@ public sealed class AudioManager : Component
 
     public void PlayLose() => PlayOnce(lose, 1f);
 
-    /// <summary>Starts the music only while the first child's audio source is enabled.</summary>
     public void StartBackgorundMusic()
     {
         if (Transform.ChildCount == 0)
@@ -52,7 +58,7 @@ public sealed class AudioManager : Component
     {
         if (backgroundPlayer is not null)
         {
-            backgroundPlayer.Pitch = 0.5f;
+            backgroundPlayer.pitch = 0.5f;
         }
     }
 
@@ -60,7 +66,7 @@ public sealed class AudioManager : Component
     {
         if (backgroundPlayer is not null)
         {
-            backgroundPlayer.Pitch = 1f;
+            backgroundPlayer.pitch = 1f;
         }
     }
 
@@ -68,7 +74,7 @@ public sealed class AudioManager : Component
     {
         if (clip is not null)
         {
-            (_effects ?? GetComponent<AudioSource>())?.PlayOneShot(clip, volume);
+            GetComponent<AudioSource>()?.PlayOneShot(clip, volume);
         }
     }
 }

@@ -1,6 +1,6 @@
-using System.Numerics;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Rendering;
+using Vantrell.Platform.Rendering.PostProcessing;
 
 namespace Vantrell.Game.Flow;
 
@@ -20,8 +20,8 @@ public sealed class EnvironmentManager : Component
 
     public Light? light;
     public PostProcessVolume? volume;
-    public Vector4 nightColor = new(0.55f, 0.62f, 1f, 1f);
-    public Vector4 nightVisionColor = new(0.35f, 1f, 0.4f, 1f);
+    public Color nightColor = new(0.55f, 0.62f, 1f);
+    public Color nightVisionColor = new(0.35f, 1f, 0.4f);
 
     public int level;
     public bool nightVision;
@@ -36,9 +36,9 @@ public sealed class EnvironmentManager : Component
 
     protected override void Start()
     {
-        colorAdjust = volume?.ColorAdjustments;
-        filmGrain = volume?.FilmGrain;
-        vignette = volume?.Vignette;
+        colorAdjust = volume?.Profile.Get<ColorAdjustments>();
+        filmGrain = volume?.Profile.Get<FilmGrain>();
+        vignette = volume?.Profile.Get<Vignette>();
         level = Store.GetInt(StoreKeys.Level, 0);
         if (IsNightMission)
         {
@@ -70,7 +70,7 @@ public sealed class EnvironmentManager : Component
             SetOverlays(false);
             if (colorAdjust is not null)
             {
-                colorAdjust.ColorFilter = Vector4.One;
+                colorAdjust.ColorFilter = Color.White;
                 colorAdjust.PostExposure = 0f;
             }
         }

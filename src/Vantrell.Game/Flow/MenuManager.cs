@@ -1,6 +1,7 @@
 using System.Globalization;
 using Vantrell.Platform.Core;
-using Vantrell.Platform.UI;
+using Vantrell.Platform.UI.Controls;
+using Vantrell.Platform.UI.Elements;
 
 namespace Vantrell.Game.Flow;
 
@@ -37,6 +38,8 @@ public sealed class MenuManager : Component
 
     public Text? levelText;
 
+    public const string ShareSubject = "Vantrell";
+
     public int current;
     public int level;
 
@@ -44,7 +47,7 @@ public sealed class MenuManager : Component
 
     protected override void Start()
     {
-        Engine.Tweens.Initialise();
+        // The platform has no tweening library yet; the launcher that uses it initialises its own.
         level = Store.GetInt(StoreKeys.Level, 0);
         ApplyLock(current);
         UiText.Set(levelText, "Level " + (level + 1).ToString(CultureInfo.InvariantCulture));
@@ -52,7 +55,8 @@ public sealed class MenuManager : Component
         App.QualityLevel = quality;
         if (qualitySlider is not null)
         {
-            qualitySlider.Value = quality;
+            // Through the change event: a value that differs from the slider's runs SetQuality.
+            qualitySlider.value = quality;
         }
     }
 
@@ -60,7 +64,7 @@ public sealed class MenuManager : Component
 
     public void GotoLeft()
     {
-        AudioManager.Instance?.PlayClick(0.5f);
+        AudioManager.Click(0.5f);
         ShowDisplay(current, false);
         current = current <= 0 ? 3 : current - 1;
         ShowDisplay(current, true);
@@ -69,7 +73,7 @@ public sealed class MenuManager : Component
 
     public void GotoRight()
     {
-        AudioManager.Instance?.PlayClick(0.5f);
+        AudioManager.Click(0.5f);
         ShowDisplay(current, false);
         current = current >= 3 ? 0 : current + 1;
         ShowDisplay(current, true);
@@ -86,10 +90,10 @@ public sealed class MenuManager : Component
         bool closing = settingsPanel.ActiveSelf;
         if (closing && qualitySlider is not null)
         {
-            qualitySlider.Value = Store.GetInt(StoreKeys.Quality, 0);
+            qualitySlider.value = Store.GetInt(StoreKeys.Quality, 0);
         }
 
-        AudioManager.Instance?.PlayClick(0.6f);
+        AudioManager.Click(0.6f);
         settingsPanel.SetActive(!closing);
     }
 
@@ -101,12 +105,13 @@ public sealed class MenuManager : Component
             return;
         }
 
-        int quality = (int)MathF.Truncate(qualitySlider.Value);
+        int quality = (int)MathF.Truncate(qualitySlider.value);
         App.QualityLevel = quality;
         Store.SetInt(StoreKeys.Quality, quality);
     }
 
-    public void ShareGame() => App.Share.Share("Vantrell", App.StorePageAddress);
+    /// <summary>The share sheet has a subject and a text; the sheet's title is the subject.</summary>
+    public void ShareGame() => App.Share.Share(ShareSubject, StorePage.Address(App));
 
     public void Play()
     {

@@ -1,6 +1,6 @@
-using System.Numerics;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Rendering;
+using Vantrell.Platform.Rendering.PostProcessing;
 
 namespace Vantrell.Game.Flow;
 
@@ -10,7 +10,7 @@ public sealed class NightVisionControl : Component
 {
     public PostProcessVolume? volume;
     public bool applyOnStart;
-    public Vector4 nightVisionColor = new(0.35f, 1f, 0.4f, 1f);
+    public Color nightVisionColor = new(0.35f, 1f, 0.4f);
     public bool nightVisionMode;
 
     private ColorAdjustments? mColorAdjust;
@@ -19,9 +19,9 @@ public sealed class NightVisionControl : Component
 
     protected override void Start()
     {
-        mColorAdjust = volume?.ColorAdjustments;
-        mFilmGrain = volume?.FilmGrain;
-        mVignette = volume?.Vignette;
+        mColorAdjust = volume?.Profile.Get<ColorAdjustments>();
+        mFilmGrain = volume?.Profile.Get<FilmGrain>();
+        mVignette = volume?.Profile.Get<Vignette>();
         if (applyOnStart)
         {
             NightVisionOn();
@@ -37,7 +37,7 @@ public sealed class NightVisionControl : Component
     public void NightVisionOff()
     {
         nightVisionMode = false;
-        Apply(false, Vector4.One, 0f);
+        Apply(false, Color.White, 0f);
     }
 
     public void NightVisionToggle()
@@ -46,7 +46,7 @@ public sealed class NightVisionControl : Component
         nightVisionMode = !nightVisionMode;
         if (wasOn)
         {
-            Apply(false, Vector4.One, 0f);
+            Apply(false, Color.White, 0f);
         }
         else
         {
@@ -54,7 +54,7 @@ public sealed class NightVisionControl : Component
         }
     }
 
-    private void Apply(bool overlays, Vector4 filter, float exposure)
+    private void Apply(bool overlays, Color filter, float exposure)
     {
         if (mFilmGrain is not null)
         {

@@ -1,7 +1,7 @@
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Input;
 using Vantrell.Platform.Services;
-using Vantrell.Platform.UI;
+using Vantrell.Platform.UI.Controls;
 
 namespace Vantrell.Game.Flow;
 
@@ -13,7 +13,7 @@ namespace Vantrell.Game.Flow;
 public sealed class RateMechanics : Component
 {
     /// <summary>Prefix of the three stored keys.</summary>
-    public string appName = "Vantrell";
+    public string appName = string.Empty;
 
     /// <summary>Lowest confirmed rating that opens the store page.</summary>
     public float oppenStoreMinVal = 4f;
@@ -44,10 +44,10 @@ public sealed class RateMechanics : Component
         rate = Store.GetFloat(appName + StoreKeys.RateSuffix, 0f);
         if (rateBar is not null)
         {
-            rateBar.Value = rate;
+            rateBar.value = rate;
         }
 
-        appUrl = App.StorePageAddress;
+        appUrl = StorePage.Address(App);
     }
 
     protected override void Update()
@@ -87,7 +87,7 @@ public sealed class RateMechanics : Component
     public void RateOkay()
     {
         Panel?.SetActive(false);
-        float value = rateBar?.Value ?? 0f;
+        float value = rateBar?.value ?? 0f;
         Store.SetFloat(appName + StoreKeys.RateSuffix, value);
         if (value >= oppenStoreMinVal)
         {

@@ -31,7 +31,14 @@ public sealed class TimeManager : Component
         if (_isSlowMo)
         {
             Time.Scale = slowdownFactor;
-            Time.FixedStep = Time.Scale * GameTime.DefaultFixedStep;
+
+            // A factor of 0 freezes the game; a physics step of no length cannot be taken, so the
+            // previous step is kept then (nothing advances while frozen anyway).
+            float step = Time.Scale * GameTime.DefaultFixedStep;
+            if (step > 0f)
+            {
+                Time.FixedStep = step;
+            }
         }
         else
         {

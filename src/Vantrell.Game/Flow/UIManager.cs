@@ -4,7 +4,7 @@ using System.Text;
 using Vantrell.Platform.Animation;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Timing;
-using Vantrell.Platform.UI;
+using Vantrell.Platform.UI.Elements;
 
 namespace Vantrell.Game.Flow;
 
@@ -90,8 +90,8 @@ public sealed class UIManager : Component
 
         string place = placeType switch
         {
-            0 => placesForest[level % placesForest.Count],
-            1 => placesDesert[level % placesDesert.Count],
+            0 => PlaceLine(placesForest, level),
+            1 => PlaceLine(placesDesert, level),
             _ => string.Empty,
         };
 
@@ -120,6 +120,20 @@ public sealed class UIManager : Component
         {
             StartRoutine(Finish(2f, true, string.Empty));
         }
+    }
+
+    /// <summary>The entry at the level's truncating remainder by the list's length. A negative even
+    /// level is a forest mission whose remainder is negative; it, like an empty list, has no entry
+    /// and gives the empty line instead of failing the whole start step.</summary>
+    private static string PlaceLine(List<string> places, int level)
+    {
+        if (places.Count == 0)
+        {
+            return string.Empty;
+        }
+
+        int index = level % places.Count;
+        return index >= 0 ? places[index] : string.Empty;
     }
 
     /// <summary>Shows <paramref name="message1"/> after delay1 seconds, then <paramref name="message2"/>
@@ -204,17 +218,19 @@ public sealed class UIManager : Component
     {
         if (alarm && !borderAlarm)
         {
-            redBorder?.GetComponent<Animator>()?.Play(MissionTexts.AlarmState);
+            RedBorderAnimator()?.Play(MissionTexts.AlarmState);
             UiText.Set(messageBorder, MissionTexts.StayInArea);
             borderAlarm = true;
         }
         else if (!alarm && borderAlarm)
         {
             UiText.Set(messageBorder, string.Empty);
-            redBorder?.GetComponent<Animator>()?.Play(MissionTexts.NormalState);
+            RedBorderAnimator()?.Play(MissionTexts.NormalState);
             borderAlarm = false;
         }
     }
+
+    private Animator? RedBorderAnimator() => redBorder.IsAlive() ? redBorder!.GetComponent<Animator>() : null;
 
     public void MissileUIUpdate(int missileCount) =>
         UiText.Set(missileCText, missileCount.ToString(CultureInfo.InvariantCulture));

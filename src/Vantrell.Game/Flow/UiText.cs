@@ -1,4 +1,5 @@
-using Vantrell.Platform.UI;
+using Vantrell.Platform.Core;
+using Vantrell.Platform.UI.Elements;
 
 namespace Vantrell.Game.Flow;
 
@@ -7,9 +8,9 @@ internal static class UiText
 {
     public static void Set(Text? label, string value)
     {
-        if (label is not null)
+        if (label.IsAlive())
         {
-            label.Value = value;
+            label!.text = value;
         }
     }
 }
