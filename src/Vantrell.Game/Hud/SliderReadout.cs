@@ -6,9 +6,10 @@ using Vantrell.Platform.UI.Elements;
 namespace Vantrell.Game.Hud;
 
 /// <summary>
-/// Shows a slider's value in a label after every frame: by name when <see cref="names"/> is set
-/// (the whole value, clamped to the list, picks one), otherwise as a number in
-/// <see cref="format"/>. Read from the slider itself, so values set without a change event show too.
+/// Shows a slider's value in a label: by name when <see cref="names"/> is set (the whole value,
+/// clamped to the list, picks one), otherwise as a number in <see cref="format"/>. It refreshes on
+/// every change event (<see cref="Bind"/>), when shown, and after every frame while shown, so a
+/// value set without an event shows too.
 /// </summary>
 public sealed class SliderReadout : Component
 {
@@ -28,11 +29,23 @@ public sealed class SliderReadout : Component
         return value.ToString(format, CultureInfo.InvariantCulture);
     }
 
-    protected override void LateUpdate()
+    /// <summary>Follows the slider's change events, also while the readout is hidden.</summary>
+    public SliderReadout Bind()
+    {
+        slider?.onValueChanged.AddListener(_ => Refresh());
+        Refresh();
+        return this;
+    }
+
+    public void Refresh()
     {
         if (slider is not null && label is not null)
         {
             label.text = Describe(slider.value, names, format);
         }
     }
+
+    protected override void OnEnable() => Refresh();
+
+    protected override void LateUpdate() => Refresh();
 }

@@ -30,7 +30,7 @@ internal static class RatePromptBuilder
         Transform root = panel.Transform;
         Slider bar = UiFactory.Slider(root, SliderName, 0f, 5f, 0f, Anchors.TopCenter, new Vector2(-40f, 150f), new Vector2(360f, 34f));
         Text readout = UiFactory.Text(root, "rateValue", "0.0", 26, Anchors.TopCenter, new Vector2(200f, 146f), new Vector2(90f, 42f), TextAlignment.MiddleLeft).Bold();
-        bar.SceneObject.Add(new SliderReadout { slider = bar, label = readout, format = "0.0" });
+        bar.SceneObject.Add(new SliderReadout { slider = bar, label = readout, format = "0.0" }).Bind();
         UiFactory.Text(root, "rateTitle", "ENJOYING VANTRELL?", 30, Anchors.TopCenter, new Vector2(0f, 28f), new Vector2(480f, 40f)).Bold();
         UiFactory.Text(root, "rateQuestion", "How many stars would you give it?", 22, Anchors.TopCenter, new Vector2(0f, 82f), new Vector2(480f, 34f)).Colored(UiStyle.Caption);
 

@@ -70,7 +70,7 @@ internal static class SettingsPanelBuilder
         UiFactory.Text(parent, captionName, caption, 20, Anchors.TopLeft, new Vector2(RowLeft, top), new Vector2(SliderWidth, 26f)).Colored(UiStyle.Caption);
         Slider slider = UiFactory.Slider(parent, sliderName, min, max, min, Anchors.TopLeft, new Vector2(RowLeft, top + 30f), new Vector2(SliderWidth, 30f), wholeNumbers);
         Text label = UiFactory.Text(parent, labelName, SliderReadout.Describe(min, names, format), 22, Anchors.TopLeft, new Vector2(RowLeft + SliderWidth + 24f, top + 26f), new Vector2(150f, 38f), TextAlignment.MiddleLeft).Bold();
-        slider.SceneObject.Add(new SliderReadout { slider = slider, label = label, names = names, format = format });
+        slider.SceneObject.Add(new SliderReadout { slider = slider, label = label, names = names, format = format }).Bind();
         return slider;
     }
 }
