@@ -98,7 +98,21 @@ public static class DesktopHost
             }
         }
 
-        public void Dispose() => _renderer.Dispose();
+        /// <summary>Fonts, textures and sounds belong to the window's GL context and audio device:
+        /// passes that own some are disposed here, last added first, while the window still exists.</summary>
+        public void Dispose()
+        {
+            for (int i = passes.Count - 1; i >= 0; i--)
+            {
+                if (passes[i] is IDisposable owned)
+                {
+                    IHostPass pass = passes[i];
+                    Guard(pass, "Dispose", owned.Dispose);
+                }
+            }
+
+            _renderer.Dispose();
+        }
 
         private void HandleDebugKeys()
         {

@@ -12,6 +12,9 @@ public sealed class DesktopHostOptions
     /// <summary>Start in borderless full screen (also when the settings say so).</summary>
     public bool Fullscreen { get; init; }
 
+    /// <summary>Window-mode changes asked for while the game runs (the settings panel).</summary>
+    public WindowModeSwitch WindowMode { get; init; } = new();
+
     /// <summary>Write a screenshot to this file at <see cref="ScreenshotAt"/> seconds (then keep
     /// running); if the run ends first, the last frame is taken.</summary>
     public string? ScreenshotPath { get; init; }

@@ -15,50 +15,57 @@ namespace Vantrell.Desktop.Hosting;
 /// Everything the desktop adds to a windowed run, in the order the host must run it: device input,
 /// the advertisement overlay (it swallows input while it shows, so it comes right after the
 /// devices), the interface, the off-screen markers, audio output and notices. It also installs the
-/// desktop forms of the application services (advertisement, share, web addresses).
+/// desktop forms of the application services (advertisement, share, web addresses). The host
+/// disposes the passes (and with them fonts and sounds) before its window closes.
 /// </summary>
-public sealed class DesktopServices : IDisposable
+public sealed class DesktopServices
 {
-    private readonly UiPass _interface;
-    private readonly AudioOutputPass _audio;
-    private readonly OverlayFont _font;
 
     public DesktopServices(Engine engine, DesktopSettings settings, IInputRecorder? recorder = null)
     {
         var clock = new SystemClock();
         var notices = new NoticeBoard(clock);
         var interstitial = new HouseInterstitial(clock, engine.Log);
-        _font = new OverlayFont(Path.Combine(FontLibrary.DefaultFolder, FontLibrary.BoldFileName), engine.Log);
+        var font = new OverlayFont(Path.Combine(FontLibrary.DefaultFolder, FontLibrary.BoldFileName), engine.Log);
         engine.App.Interstitial = interstitial;
         engine.App.Share = new ClipboardShareService(new RaylibClipboard(), notices, engine.Log);
         engine.App.UrlOpener = new SystemUrlOpener(engine.Log);
 
         (InputPass input, UiPass drawing) = InterfacePasses.Create(settings, engine.Log, recorder);
-        _interface = drawing;
-        _audio = new AudioOutputPass(settings, engine.Log);
         Passes =
         [
+            new FontOwner(font),
             input,
-            new InterstitialOverlayPass(interstitial, _font),
+            new InterstitialOverlayPass(interstitial, font),
             drawing,
-            new TargetIndicatorPass(MainCameraView, _font),
-            _audio,
-            new NoticeOverlayPass(notices, _font),
+            new TargetIndicatorPass(MainCameraView, font),
+            new AudioOutputPass(settings, engine.Log),
+            new NoticeOverlayPass(notices, font),
         ];
     }
 
     public IReadOnlyList<IHostPass> Passes { get; }
 
-    public void Dispose()
-    {
-        _audio.Dispose();
-        _interface.Dispose();
-        _font.Dispose();
-    }
-
     private static IViewProjection? MainCameraView(Engine engine)
     {
         Camera? camera = Camera.Main(engine);
         return camera is null ? null : ViewProjection.From(camera.WorldToViewportPoint);
+    }
+
+    /// <summary>Holds the overlay font the three overlay passes share, so the host releases it once,
+    /// after them (it comes first in the list; the host disposes from the end).</summary>
+    private sealed class FontOwner(OverlayFont font) : IHostPass, IDisposable
+    {
+        public HostPassStage Stage => HostPassStage.Overlay;
+
+        public void BeforeFrame(Engine engine, HostFrame frame)
+        {
+        }
+
+        public void Draw(Engine engine, HostFrame frame)
+        {
+        }
+
+        public void Dispose() => font.Dispose();
     }
 }

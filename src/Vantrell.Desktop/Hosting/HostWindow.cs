@@ -15,12 +15,14 @@ internal sealed class HostWindow : IDisposable
     public const string Title = "Vantrell";
 
     private readonly DesktopSettings _settings;
+    private readonly WindowModeSwitch _modeSwitch;
     private readonly DebugLog _log;
     private int _appliedFrameRate = int.MinValue;
 
-    private HostWindow(DesktopSettings settings, DebugLog log)
+    private HostWindow(DesktopSettings settings, WindowModeSwitch modeSwitch, DebugLog log)
     {
         _settings = settings;
+        _modeSwitch = modeSwitch;
         _log = log;
     }
 
@@ -59,7 +61,7 @@ internal sealed class HostWindow : IDisposable
 
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetExitKey(KeyboardKey.Null);
-        var window = new HostWindow(options.Settings, log);
+        var window = new HostWindow(options.Settings, options.WindowMode, log);
         if (options.Fullscreen || options.Settings.Fullscreen)
         {
             window.SetFullscreen(true, save: false);
@@ -78,9 +80,15 @@ internal sealed class HostWindow : IDisposable
         }
     }
 
-    /// <summary>Handles the window's own keys: F11 and Alt+Enter switch full screen.</summary>
+    /// <summary>Handles the window's own keys (F11 and Alt+Enter switch full screen) and a
+    /// window-mode change asked for by the game.</summary>
     public void HandleKeys()
     {
+        if (_modeSwitch.TryTake(out bool requested))
+        {
+            SetFullscreen(requested, save: true);
+        }
+
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
         {

@@ -13,7 +13,7 @@ public sealed class ClipboardShareService(IClipboard clipboard, NoticeBoard noti
 
     public const string FailedNotice = "The link could not be copied";
 
-    public void Share(string subject, string text)
+    public void Share(string subject, string title, string text)
     {
         if (string.IsNullOrWhiteSpace(text))
         {

@@ -47,7 +47,7 @@ public sealed class MenuManager : Component
 
     protected override void Start()
     {
-        // The platform has no tweening library yet; the launcher that uses it initialises its own.
+        Tweens.Initialise();
         level = Store.GetInt(StoreKeys.Level, 0);
         ApplyLock(current);
         UiText.Set(levelText, "Level " + (level + 1).ToString(CultureInfo.InvariantCulture));
@@ -111,7 +111,7 @@ public sealed class MenuManager : Component
     }
 
     /// <summary>The share sheet has a subject and a text; the sheet's title is the subject.</summary>
-    public void ShareGame() => App.Share.Share(ShareSubject, StorePage.Address(App));
+    public void ShareGame() => App.Share.Share(ShareSubject, ShareSubject, App.StorePageAddress);
 
     public void Play()
     {

@@ -47,7 +47,7 @@ public sealed class RateMechanics : Component
             rateBar.value = rate;
         }
 
-        appUrl = StorePage.Address(App);
+        appUrl = App.StorePageAddress;
     }
 
     protected override void Update()

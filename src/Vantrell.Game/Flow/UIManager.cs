@@ -140,7 +140,13 @@ public sealed class UIManager : Component
     /// after a further delay2 seconds, hiding the message object.</summary>
     public IEnumerator SetMessage(float delay1, float delay2, string message1, string message2)
     {
-        yield return Wait.Seconds(delay1);
+        // A wait of no time is no wait: the briefing shows in the mission's first frame (an engine
+        // wait always lasts at least until the next frame).
+        if (delay1 > 0f)
+        {
+            yield return Wait.Seconds(delay1);
+        }
+
         UiText.Set(messageText, message1);
         messageText?.SceneObject.SetActive(true);
         yield return Wait.Seconds(delay2);

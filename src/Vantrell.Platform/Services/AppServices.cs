@@ -28,10 +28,29 @@ public sealed class AppServices(DebugLog log)
     /// <summary>The application's package identifier (store page key), a setting.</summary>
     public string PackageIdentifier { get; set; } = "com.vantrell.game";
 
-    /// <summary>The store host's details page prefix, a setting; the identifier is appended.</summary>
-    public string StoreDetailsAddress { get; set; } = "https://play.google.com/store/apps/details?id=";
+    /// <summary>The host name of the app store that lists the game, a setting.</summary>
+    public string StoreHost { get; set; } = "play.google.com";
 
-    public string StorePageAddress => StoreDetailsAddress + Uri.EscapeDataString(PackageIdentifier);
+    /// <summary>The game's details page in the app store: https, <see cref="StoreHost"/>, path
+    /// <c>/store/apps/details</c> and the query <c>id</c> set to the package identifier; empty when
+    /// the host setting is not a usable host name.</summary>
+    public string StorePageAddress
+    {
+        get
+        {
+            if (Uri.CheckHostName(StoreHost) is UriHostNameType.Unknown or UriHostNameType.Basic)
+            {
+                return string.Empty;
+            }
+
+            var address = new UriBuilder(Uri.UriSchemeHttps, StoreHost)
+            {
+                Path = "/store/apps/details",
+                Query = "id=" + Uri.EscapeDataString(PackageIdentifier),
+            };
+            return address.Uri.AbsoluteUri;
+        }
+    }
 
     /// <summary>Render quality 0..2 ("Low", "Medium", "High"); out-of-range values are clamped.</summary>
     public int QualityLevel
@@ -85,7 +104,7 @@ public interface IInterstitialService
 /// <summary>The platform's share sheet.</summary>
 public interface IShareService
 {
-    void Share(string subject, string text);
+    void Share(string subject, string title, string text);
 }
 
 public interface IUrlOpener
@@ -102,7 +121,7 @@ internal sealed class LoggingInterstitial(DebugLog log) : IInterstitialService
 
 internal sealed class LoggingShare(DebugLog log) : IShareService
 {
-    public void Share(string subject, string text) => log.Info($"Share: {subject} {text}");
+    public void Share(string subject, string title, string text) => log.Info($"Share: {subject} ({title}) {text}");
 }
 
 internal sealed class LoggingUrlOpener(DebugLog log) : IUrlOpener

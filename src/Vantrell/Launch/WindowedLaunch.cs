@@ -3,6 +3,7 @@ using Vantrell.Desktop.Hosting;
 using Vantrell.Desktop.Input;
 using Vantrell.Desktop.Settings;
 using Vantrell.Folders;
+using Vantrell.Game.Flow.Settings;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Headless.Scripts;
 
@@ -15,9 +16,10 @@ internal static class WindowedLaunch
     {
         DesktopSettings settings = DesktopSettings.Load(folders.Data, engine.Log);
         DesktopHostOptions hostOptions = DesktopOptionsMapping.From(options, folders, settings);
+        HostSettingsService.Of(engine).Settings = new DesktopHostSettings(settings, hostOptions.WindowMode, engine.Log);
         var passes = new List<IHostPass>();
         IInputRecorder? recorder = outputs.Recorder is null ? null : new RecorderBridge(outputs.Recorder);
-        using var desktop = new DesktopServices(engine, settings, recorder);
+        var desktop = new DesktopServices(engine, settings, recorder);
         passes.AddRange(desktop.Passes);
         if (script is not null)
         {

@@ -17,7 +17,7 @@ public sealed class ShareAndNoticeTests
         var notices = new NoticeBoard(_clock);
         var share = new ClipboardShareService(_clipboard, notices, _log);
 
-        share.Share("Vantrell", StoreLink);
+        share.Share("Vantrell", "Vantrell", StoreLink);
 
         Assert.Equal([StoreLink], _clipboard.Texts);
         Assert.Equal("Link copied to the clipboard", notices.Current);
@@ -33,7 +33,7 @@ public sealed class ShareAndNoticeTests
         var notices = new NoticeBoard(_clock);
         var share = new ClipboardShareService(_clipboard, notices, _log);
 
-        share.Share("Vantrell", " ");
+        share.Share("Vantrell", "Vantrell", " ");
 
         Assert.Empty(_clipboard.Texts);
         Assert.Null(notices.Current);
@@ -46,7 +46,7 @@ public sealed class ShareAndNoticeTests
         var notices = new NoticeBoard(_clock);
         var share = new ClipboardShareService(new BrokenClipboard(), notices, _log);
 
-        share.Share("Vantrell", StoreLink);
+        share.Share("Vantrell", "Vantrell", StoreLink);
 
         Assert.Equal(ClipboardShareService.FailedNotice, notices.Current);
         Assert.True(_log.Contains("copying to the clipboard failed"));

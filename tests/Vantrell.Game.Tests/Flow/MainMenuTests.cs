@@ -29,6 +29,14 @@ public sealed class MainMenuTests
         }
     }
 
+    [Fact]
+    public void The_menu_readies_the_tween_library_at_start()
+    {
+        using GameWorld world = Menu();
+
+        Assert.True(world.Engine.Tweens.IsInitialised);
+    }
+
     [Theory]
     [InlineData(null, "Level 1")]
     [InlineData(0, "Level 1")]
@@ -174,7 +182,7 @@ public sealed class MainMenuTests
 
         world.Press("ShareGame");
 
-        Assert.Equal([("Vantrell", "https://store.example/store/apps/details?id=com.example.vantrell")], world.Share.Shared);
+        Assert.Equal([("Vantrell", "Vantrell", "https://store.example/store/apps/details?id=com.example.vantrell")], world.Share.Shared);
     }
 
     [Fact]

@@ -14,9 +14,9 @@ internal sealed class FakeInterstitial : IInterstitialService
 
 internal sealed class FakeShare : IShareService
 {
-    public List<(string Subject, string Text)> Shared { get; } = [];
+    public List<(string Subject, string Title, string Text)> Shared { get; } = [];
 
-    public void Share(string subject, string text) => Shared.Add((subject, text));
+    public void Share(string subject, string title, string text) => Shared.Add((subject, title, text));
 }
 
 internal sealed class FakeUrlOpener : IUrlOpener

@@ -24,7 +24,7 @@ internal sealed class GameWorld : IDisposable
         Engine.MakeCurrent();
         Engine.App.Platform = platform;
         Engine.App.PackageIdentifier = "com.example.vantrell";
-        Engine.App.StoreDetailsAddress = "https://store.example/store/apps/details?id=";
+        Engine.App.StoreHost = "store.example";
         Engine.App.Interstitial = Interstitial;
         Engine.App.Share = Share;
         Engine.App.UrlOpener = Urls;

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Vantrell.Game.Art;
+using Vantrell.Game.Art.Helicopters;
+using Vantrell.Game.Art.Scenery;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Rendering;
 using Vantrell.Platform.Rendering.Meshes;
@@ -15,8 +18,8 @@ public static class HangarBuilder
     public const string ContainerName = "helicoptersContainer";
     public const int ModelCount = 4;
 
-    /// <summary>Where the camera looks: just above the pad's centre.</summary>
-    public static readonly Vector3 Focus = new(0f, 1.4f, 0f);
+    /// <summary>Where the camera looks: the middle of a model standing on the pad.</summary>
+    public static readonly Vector3 Focus = new(0f, 3.2f, 0f);
 
     public static Transform Build(Engine engine)
     {
@@ -28,7 +31,7 @@ public static class HangarBuilder
 
         SceneObject camera = engine.CreateObject("mainCamera");
         camera.Tag = Camera.MainCameraTag;
-        camera.Transform.Position = new Vector3(0f, 3.2f, -9.5f);
+        camera.Transform.Position = new Vector3(0f, 7.5f, -21f);
         camera.Transform.Forward = Focus - camera.Transform.Position;
         camera.Add(new Camera { FieldOfView = 45f, FarClipPlane = 200f });
 
@@ -39,20 +42,18 @@ public static class HangarBuilder
         SceneObject floor = engine.CreateObject("hangarFloor");
         floor.Add(new MeshRenderer { Mesh = Primitives.Plane(new Vector2(80f, 80f), new Color(0.22f, 0.23f, 0.25f)), Material = new Material("hangarFloor") });
 
-        SceneObject pad = engine.CreateObject("displayPad");
-        pad.Transform.Position = new Vector3(0f, 0.1f, 0f);
-        pad.Add(new MeshRenderer { Mesh = Primitives.Cylinder(4.5f, 0.2f, new Color(0.35f, 0.37f, 0.4f), 40), Material = new Material("displayPad") });
+        LandingPad.Build(engine, null);
 
         SceneObject container = engine.CreateObject(ContainerName);
-        container.Transform.Position = new Vector3(0f, 0.2f, 0f);
+        container.Transform.Position = new Vector3(0f, LandingPad.DeckHeight + 1.6f, 0f);
         for (int model = 1; model <= ModelCount; model++)
         {
             SceneObject display = engine.CreateObject("modelDisplay" + model.ToString(System.Globalization.CultureInfo.InvariantCulture), container.Transform);
 
             // Three-quarter view to begin with, so the first frame shows the model's side and nose.
             display.Transform.LocalEulerAngles = new Vector3(0f, 210f, 0f);
-            display.Add(new Turntable());
-            PlaceholderHelicopterModels.Build(engine, model, display.Transform);
+            display.Add(new Turntable { Speed = 18f });
+            HelicopterModels.Build(engine, model, display.Transform);
             display.SetActive(model == 1);
         }
 

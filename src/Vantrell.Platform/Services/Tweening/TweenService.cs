@@ -33,6 +33,26 @@ public sealed class TweenService : EngineSystem
     {
     }
 
+    /// <summary>Tween slots made ready by <see cref="Initialise"/>, so the first tweens of a scene
+    /// do not grow the list mid-frame.</summary>
+    public const int DefaultCapacity = 64;
+
+    /// <summary><see cref="Initialise"/> has run in this engine.</summary>
+    public bool IsInitialised { get; private set; }
+
+    /// <summary>Readies the tween library with its default settings. Safe to call more than once
+    /// (the menu and the missile launcher both do, at their start); later calls change nothing.</summary>
+    public void Initialise()
+    {
+        if (IsInitialised)
+        {
+            return;
+        }
+
+        IsInitialised = true;
+        _active.Capacity = Math.Max(_active.Capacity, DefaultCapacity);
+    }
+
     /// <summary>Tweens started and not yet completed, killed or replaced.</summary>
     public int ActiveCount
     {
