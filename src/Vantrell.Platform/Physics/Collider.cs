@@ -1,9 +1,133 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 using Vantrell.Platform.Core;
+using Vantrell.Platform.Physics.Simulation;
 
 namespace Vantrell.Platform.Physics;
 
-/// <summary>Base of every collider component. (Placeholder until the physics layer lands.)</summary>
+/// <summary>
+/// Base of every collider. A collider takes part in physics while it is live (enabled, its object
+/// active in the hierarchy, not removed). It rides on the nearest <see cref="Rigidbody"/> on its own
+/// object or a parent; without one it is static. It belongs to its object's tag and layer.
+/// <para>A trigger never pushes anything: it reports <see cref="Component.OnTriggerEnter"/> when an
+/// overlap with another collider begins, provided at least one of the two moves with a body.</para>
+/// <para>Its size follows the object's scale as it was when the collider entered physics (or when one
+/// of its own settings last changed).</para>
+/// </summary>
 public abstract class Collider : Component
 {
-    public bool IsTrigger { get; set; }
+    private bool _isTrigger;
+
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger != value)
+            {
+                _isTrigger = value;
+                MarkStructureDirty();
+            }
+        }
+    }
+
+    /// <summary>The layer of the collider's object.</summary>
+    public int Layer => SceneObject.Layer;
+
+    /// <summary>The body this collider moves with, if any (null for static colliders and for a
+    /// character controller's own body).</summary>
+    public Rigidbody? AttachedRigidbody => Body?.Rigidbody;
+
+    /// <summary>Whether the collider is in the physics world now (queries and contacts see it).</summary>
+    public bool IsInPhysics => Body is not null;
+
+    /// <summary>The collider's world-space bounding box as physics sees it; empty when not in physics.</summary>
+    public (Vector3 Min, Vector3 Max) Bounds
+    {
+        get
+        {
+            if (Body is null || Shapes.Count == 0)
+            {
+                return (Vector3.Zero, Vector3.Zero);
+            }
+
+            JQuaternion orientation = Body.Body.Orientation;
+            JVector position = Body.Body.Position;
+            Shapes[0].CalculateBoundingBox(in orientation, in position, out JBoundingBox box);
+            for (int i = 1; i < Shapes.Count; i++)
+            {
+                Shapes[i].CalculateBoundingBox(in orientation, in position, out JBoundingBox more);
+                box = JBoundingBox.CreateMerged(box, more);
+            }
+
+            return (box.Min.ToNumerics(), box.Max.ToNumerics());
+        }
+    }
+
+    // --- physics bookkeeping (owned by the physics world) ------------------------------------------
+
+    /// <summary>The physics body carrying this collider's shapes while it is in physics.</summary>
+    internal PhysicsBody? Body { get; set; }
+
+    /// <summary>The shapes this collider placed on <see cref="Body"/> (one for convex colliders).</summary>
+    internal List<RigidBodyShape> Shapes { get; } = [];
+
+    internal bool IsStructureDirty { get; set; }
+
+    /// <summary>Transform version last taken into account.</summary>
+    internal int SeenVersion { get; set; }
+
+    /// <summary>Object scale the shapes were built with.</summary>
+    internal Vector3 BuiltScale { get; set; }
+
+    /// <summary>Stamp of the last query that collected this collider (dedupes terrain triangles).</summary>
+    internal int QueryStamp { get; set; }
+
+    /// <summary>A character controller moves on its own kinematic body when no rigid body carries it.</summary>
+    internal virtual bool WantsOwnKinematicBody => false;
+
+    /// <summary>Whether a shape of the world belongs to this collider.</summary>
+    internal virtual bool Owns(RigidBodyShape shape) => Shapes.Count == 1 ? Shapes[0] == shape : Shapes.Contains(shape);
+
+    /// <summary>Builds the collider's shapes in the frame of the body that will carry them.
+    /// <paramref name="offset"/> is the pose of the collider's object relative to that body; false
+    /// when the settings cannot make a shape (the reason is logged by the caller).</summary>
+    internal abstract bool CreateShapes(in ShapeOffset offset, Vector3 scale, List<RigidBodyShape> shapes, out string? problem);
+
+    /// <summary>Moves already built shapes to a new offset; false when they must be rebuilt instead.</summary>
+    internal abstract bool TryMoveShapes(in ShapeOffset offset);
+
+    /// <summary>Half the thickness of the thinnest part of the collider, in world units: a body moving
+    /// farther than this in one step is swept so it cannot pass through anything.</summary>
+    internal abstract float InnerRadius(Vector3 scale);
+
+    /// <summary>Settings that shape the collider changed: physics rebuilds it before its next use.</summary>
+    protected void MarkStructureDirty()
+    {
+        if (SceneObject is not null)
+        {
+            Engine.Physics.MarkDirty(this);
+        }
+    }
+
+    protected internal override void OnEnable() => MarkStructureDirty();
+
+    protected internal override void OnDisable() => MarkStructureDirty();
+
+    protected static void RequirePositive(float value, string name)
+    {
+        if (!(value > 0f) || float.IsInfinity(value))
+        {
+            throw new ArgumentOutOfRangeException(name, value, "Collider dimensions must be positive and finite.");
+        }
+    }
+
+    protected static void RequireFinite(Vector3 value, string name)
+    {
+        if (!float.IsFinite(value.X) || !float.IsFinite(value.Y) || !float.IsFinite(value.Z))
+        {
+            throw new ArgumentOutOfRangeException(name, value, "Collider offsets must be finite.");
+        }
+    }
 }

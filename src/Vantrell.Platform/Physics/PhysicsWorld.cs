@@ -1,12 +1,207 @@
+using System.Numerics;
 using Vantrell.Platform.Core;
+using Vantrell.Platform.Physics.Contacts;
+using Vantrell.Platform.Physics.Queries;
+using Vantrell.Platform.Physics.Simulation;
 
 namespace Vantrell.Platform.Physics;
 
-/// <summary>The physics service of one engine. (Placeholder until the physics layer lands.)</summary>
+/// <summary>
+/// The physics service of one engine, on a Jitter2 world solved deterministically on the main thread.
+/// <para>Each fixed step, after the components' physics steps: the world catches up with the scene
+/// (bodies and colliders added, removed, enabled, moved by code), continuous forces are applied, the
+/// world steps, simulated poses are written back to transforms, fast movers are swept, and the
+/// contacts that began are delivered (trigger enters, then collision enters, each by the pair's
+/// component ids).</para>
+/// <para>Queries see colliders where the last physics step left them; objects added, removed,
+/// activated or deactivated since, and colliders enabled or disabled since, count at once. Call
+/// <see cref="SyncTransforms"/> first to also see poses changed by code since that step.</para>
+/// </summary>
 public sealed class PhysicsWorld : EngineSystem
 {
+    private readonly PhysicsScene _scene;
+    private readonly PoseSync _poses;
+    private readonly TriggerTracker _triggers = new();
+    private readonly CollisionTracker _collisions = new();
+    private readonly SweepDetector _sweeps;
+    private readonly PhysicsQueries _queries;
+    private readonly List<ContactEvent> _events = [];
+
     internal PhysicsWorld(Engine engine)
         : base(engine)
     {
+        _scene = new PhysicsScene(engine.Log) { BroadPhaseFilter = new ContactFilter(Matrix, _triggers) };
+        _scene.ColliderLeaving += c =>
+        {
+            _triggers.Forget(c);
+            _collisions.Forget(c);
+        };
+        _scene.BodyCreated += _collisions.Watch;
+        _poses = new PoseSync(_scene);
+        _sweeps = new SweepDetector(_scene, Matrix, _triggers, _collisions);
+        _queries = new PhysicsQueries(_scene, Matrix);
+    }
+
+    /// <summary>Which layers interact; change it through <see cref="IgnoreLayerCollision"/>.</summary>
+    public CollisionMatrix Matrix { get; } = new();
+
+    /// <summary>Acceleration of bodies that use gravity, in units per second²; (0, −9.81, 0) by default.</summary>
+    public Vector3 Gravity
+    {
+        get => _scene.Gravity;
+        set => _scene.Gravity = value;
+    }
+
+    /// <summary>Physics steps run since the engine started.</summary>
+    public int StepCount { get; private set; }
+
+    /// <summary>Trigger pairs overlapping and collider pairs touching now (for diagnostics).</summary>
+    public (int Triggers, int Collisions) ContactCount => (_triggers.Count, _collisions.Count);
+
+    internal PhysicsScene Scene => _scene;
+
+    internal PhysicsQueries Queries => _queries;
+
+    public int NameToLayer(string name) => LayerTable.NameToLayer(name);
+
+    public string LayerToName(int layer) => LayerTable.LayerToName(layer);
+
+    public int GetMask(params string[] names) => LayerTable.GetMask(names);
+
+    /// <summary>Makes two layers pass through each other (or touch again). Contacts and trigger
+    /// overlaps between them end at once, without events.</summary>
+    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
+    {
+        if (!Matrix.SetIgnored(layerA, layerB, ignore) || !ignore)
+        {
+            return;
+        }
+
+        bool Ignored(Collider a, Collider b) => !Matrix.Collides(a.Layer, b.Layer);
+        _triggers.Forget(Ignored);
+        _collisions.Forget(Ignored);
+        _scene.RemoveContacts(Ignored);
+    }
+
+    public bool GetIgnoreLayerCollision(int layerA, int layerB) => Matrix.IsIgnored(layerA, layerB);
+
+    /// <summary>The first collider on <paramref name="layerMask"/> that a ray from
+    /// <paramref name="origin"/> along <paramref name="direction"/> meets within
+    /// <paramref name="maxDistance"/> (a collider farther away is no hit). A collider the ray starts
+    /// inside is not reported. Triggers only with <paramref name="includeTriggers"/>.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit, bool includeTriggers = false)
+    {
+        RequireFinite(origin, nameof(origin));
+        RequireFinite(direction, nameof(direction));
+        if (direction.LengthSquared() < 1e-12f)
+        {
+            throw new ArgumentException("A ray needs a non-zero direction.", nameof(direction));
+        }
+
+        if (float.IsNaN(maxDistance) || maxDistance < 0f)
+        {
+            throw new ArgumentOutOfRangeException(nameof(maxDistance), maxDistance, "The ray length must be zero or more.");
+        }
+
+        _scene.ApplyStructure();
+        return _queries.Raycast(origin, direction, maxDistance, new QueryFilter(layerMask, includeTriggers), out hit);
+    }
+
+    /// <summary>Every collider on <paramref name="layerMask"/> overlapping the sphere (exactly, not
+    /// by bounding box), each once, in creation order. Triggers only with <paramref name="includeTriggers"/>.</summary>
+    public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask, bool includeTriggers = false)
+    {
+        var results = new List<Collider>();
+        OverlapSphere(center, radius, layerMask, results, includeTriggers);
+        return [.. results];
+    }
+
+    /// <summary>As <see cref="OverlapSphere(Vector3, float, int, bool)"/>, appending to a list the
+    /// caller keeps; returns the number appended.</summary>
+    public int OverlapSphere(Vector3 center, float radius, int layerMask, List<Collider> results, bool includeTriggers = false)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        RequireFinite(center, nameof(center));
+        if (!(radius >= 0f) || float.IsInfinity(radius))
+        {
+            throw new ArgumentOutOfRangeException(nameof(radius), radius, "The sphere's radius must be zero or more and finite.");
+        }
+
+        _scene.ApplyStructure();
+        return _queries.OverlapSphere(center, radius, new QueryFilter(layerMask, includeTriggers), results);
+    }
+
+    /// <summary>Moves bodies and colliders to where code has put their transforms since the last
+    /// physics step, so queries see them there.</summary>
+    public void SyncTransforms()
+    {
+        _scene.ApplyStructure();
+        if (_scene.HasWorld)
+        {
+            _poses.PlaceMovedByCode();
+        }
+    }
+
+    internal void MarkDirty(Collider collider) => _scene.MarkDirty(collider);
+
+    internal void MarkDirty(Rigidbody rigidbody) => _scene.MarkDirty(rigidbody);
+
+    /// <summary>Brings the world up to date with the scene (for queries made outside this class).</summary>
+    internal void PrepareForQuery() => _scene.ApplyStructure();
+
+    protected internal override void PhysicsStep(float step)
+    {
+        StepCount++;
+        _scene.ApplyStructure();
+        if (!_scene.HasWorld)
+        {
+            return;
+        }
+
+        _poses.BeforeStep(step);
+        _scene.World.Step(step, false);
+        _poses.AfterStep();
+
+        _triggers.BeginStep();
+        _sweeps.Run(_events);
+        _triggers.Resolve(_events);
+        _collisions.Resolve(_events);
+        ContactDispatcher.Deliver(Engine, _events);
+    }
+
+    protected internal override void ComponentAdded(Component component)
+    {
+        if (component is Rigidbody or Collider)
+        {
+            _scene.Register(component);
+        }
+    }
+
+    protected internal override void ComponentRemoved(Component component)
+    {
+        if (component is Rigidbody or Collider)
+        {
+            _scene.Unregister(component);
+        }
+    }
+
+    protected internal override void ObjectActivationChanged(SceneObject obj, bool active) => _scene.MarkObjectDirty(obj);
+
+    protected internal override void SceneBuilt() => _scene.ApplyStructure();
+
+    protected internal override void SceneUnloaded()
+    {
+        _triggers.Clear();
+        _collisions.Clear();
+        _events.Clear();
+        _scene.Reset();
+    }
+
+    private static void RequireFinite(Vector3 value, string name)
+    {
+        if (!float.IsFinite(value.X) || !float.IsFinite(value.Y) || !float.IsFinite(value.Z))
+        {
+            throw new ArgumentOutOfRangeException(name, value, "Query positions and directions must be finite.");
+        }
     }
 }

@@ -1,0 +1,209 @@
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using Vantrell.Platform.Physics.Simulation;
+
+namespace Vantrell.Platform.Physics.Contacts;
+
+/// <summary>
+/// Which collider pairs touch. The library raises one begin and one end per shape pair (a ball
+/// rolling over a terrain mesh begins and ends on every triangle), so pairs are counted per collider
+/// pair; sweeps of fast bodies add touches the library missed. A pair that stops touching is kept for
+/// <see cref="ExitGraceSteps"/> quiet steps before it counts as apart, so hopping from one triangle
+/// to the next, or a teleport that rebuilds contacts, is not a new enter.
+/// </summary>
+internal sealed class CollisionTracker
+{
+    public const int ExitGraceSteps = 3;
+
+    private readonly Dictionary<long, CollisionPair> _pairs = [];
+    private readonly List<long> _leaving = [];
+
+    public int Count => _pairs.Count;
+
+    /// <summary>Subscribes a new body's contact events (raised inside the world step).</summary>
+    public void Watch(PhysicsBody body)
+    {
+        RigidBody library = body.Body;
+        library.BeginCollide += arbiter =>
+        {
+            if (arbiter.Body1 == library)
+            {
+                OnBegin(arbiter);
+            }
+        };
+        library.EndCollide += arbiter =>
+        {
+            if (arbiter.Body1 == library)
+            {
+                OnEnd(arbiter);
+            }
+        };
+    }
+
+    /// <summary>A sweep found the pair meeting during the step.</summary>
+    public void TouchBySweep(Collider a, Collider b, JVector point, JVector normalFromAToB)
+    {
+        CollisionPair pair = GetOrAdd(a, b);
+        pair.Swept = true;
+        if (!pair.Entered)
+        {
+            pair.SetContact(a, point, normalFromAToB);
+        }
+    }
+
+    /// <summary>Queues an enter for each pair that began touching, and lets pairs quiet for longer
+    /// than the grace go.</summary>
+    public void Resolve(List<ContactEvent> events)
+    {
+        _leaving.Clear();
+        foreach ((long key, CollisionPair pair) in _pairs)
+        {
+            if (pair.ArbiterCount > 0 || pair.Swept)
+            {
+                pair.Swept = false;
+                pair.QuietSteps = 0;
+                if (!pair.Entered)
+                {
+                    pair.Entered = true;
+                    events.Add(new ContactEvent(ContactKind.CollisionEnter, pair.First, pair.Second, pair.Point.ToNumerics(), pair.Normal.ToNumerics()));
+                }
+            }
+            else if (++pair.QuietSteps > ExitGraceSteps)
+            {
+                _leaving.Add(key);
+            }
+        }
+
+        foreach (long key in _leaving)
+        {
+            _pairs.Remove(key);
+        }
+    }
+
+    public void Forget(Collider collider) => RemoveWhere(p => p.First == collider || p.Second == collider);
+
+    public void Forget(Func<Collider, Collider, bool> shouldForget) => RemoveWhere(p => shouldForget(p.First, p.Second));
+
+    public void Clear() => _pairs.Clear();
+
+    private void OnBegin(Arbiter arbiter)
+    {
+        ref ContactData data = ref arbiter.Handle.Data;
+        Collider? a = PhysicsScene.FindCollider(arbiter.Body1, data.Key.Key1);
+        Collider? b = PhysicsScene.FindCollider(arbiter.Body2, data.Key.Key2);
+        if (a is null || b is null || a == b)
+        {
+            return;
+        }
+
+        CollisionPair pair = GetOrAdd(a, b);
+        pair.ArbiterCount++;
+        if (!pair.Entered && TryFirstContact(ref data, arbiter.Body1, out JVector point, out JVector normal))
+        {
+            pair.SetContact(a, point, normal);
+        }
+    }
+
+    private void OnEnd(Arbiter arbiter)
+    {
+        ref ContactData data = ref arbiter.Handle.Data;
+        Collider? a = PhysicsScene.FindCollider(arbiter.Body1, data.Key.Key1);
+        Collider? b = PhysicsScene.FindCollider(arbiter.Body2, data.Key.Key2);
+        if (a is not null && b is not null && _pairs.TryGetValue(PairKey.Of(a, b), out CollisionPair? pair) && pair.ArbiterCount > 0)
+        {
+            pair.ArbiterCount--;
+        }
+    }
+
+    /// <summary>The first contact point in use, in world space; its normal points from body 1 to body 2.</summary>
+    private static bool TryFirstContact(ref ContactData data, RigidBody body1, out JVector point, out JVector normal)
+    {
+        uint used = data.UsageMask;
+        if ((used & ContactData.MaskContact0) != 0)
+        {
+            return Read(in data.Contact0, body1, out point, out normal);
+        }
+
+        if ((used & ContactData.MaskContact1) != 0)
+        {
+            return Read(in data.Contact1, body1, out point, out normal);
+        }
+
+        if ((used & ContactData.MaskContact2) != 0)
+        {
+            return Read(in data.Contact2, body1, out point, out normal);
+        }
+
+        if ((used & ContactData.MaskContact3) != 0)
+        {
+            return Read(in data.Contact3, body1, out point, out normal);
+        }
+
+        point = body1.Position;
+        normal = JVector.Zero;
+        return true;
+    }
+
+    private static bool Read(in ContactData.Contact contact, RigidBody body1, out JVector point, out JVector normal)
+    {
+        point = body1.Position + contact.RelativePosition1;
+        normal = contact.Normal;
+        return true;
+    }
+
+    private CollisionPair GetOrAdd(Collider a, Collider b)
+    {
+        long key = PairKey.Of(a, b);
+        if (!_pairs.TryGetValue(key, out CollisionPair? pair))
+        {
+            (Collider first, Collider second) = PairKey.Order(a, b);
+            pair = new CollisionPair(first, second);
+            _pairs.Add(key, pair);
+        }
+
+        return pair;
+    }
+
+    private void RemoveWhere(Predicate<CollisionPair> match)
+    {
+        _leaving.Clear();
+        foreach ((long key, CollisionPair pair) in _pairs)
+        {
+            if (match(pair))
+            {
+                _leaving.Add(key);
+            }
+        }
+
+        foreach (long key in _leaving)
+        {
+            _pairs.Remove(key);
+        }
+    }
+
+    private sealed class CollisionPair(Collider first, Collider second)
+    {
+        public Collider First { get; } = first;
+
+        public Collider Second { get; } = second;
+
+        public int ArbiterCount { get; set; }
+
+        public bool Swept { get; set; }
+
+        public bool Entered { get; set; }
+
+        public int QuietSteps { get; set; }
+
+        public JVector Point { get; private set; }
+
+        /// <summary>From <see cref="First"/> toward <see cref="Second"/>.</summary>
+        public JVector Normal { get; private set; }
+
+        public void SetContact(Collider from, JVector point, JVector normalFromAToB)
+        {
+            Point = point;
+            Normal = from == First ? normalFromAToB : -normalFromAToB;
+        }
+    }
+}

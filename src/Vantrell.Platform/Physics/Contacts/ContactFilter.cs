@@ -1,0 +1,46 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Vantrell.Platform.Physics.Simulation;
+
+namespace Vantrell.Platform.Physics.Contacts;
+
+/// <summary>
+/// The world's broad-phase filter: drops pairs whose layers ignore each other, and keeps every pair
+/// with a trigger out of the solver (triggers never push), handing those to the trigger tracker as
+/// candidates when at least one side moves with a body. Runs inside the world step, single-threaded.
+/// </summary>
+internal sealed class ContactFilter(CollisionMatrix matrix, TriggerTracker triggers) : IBroadPhaseFilter
+{
+    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not RigidBodyShape shapeA || proxyB is not RigidBodyShape shapeB ||
+            shapeA.RigidBody?.Tag is not PhysicsBody bodyA || shapeB.RigidBody?.Tag is not PhysicsBody bodyB)
+        {
+            return true;
+        }
+
+        Collider? a = bodyA.FindCollider(shapeA);
+        Collider? b = bodyB.FindCollider(shapeB);
+        if (a is null || b is null)
+        {
+            return true;
+        }
+
+        if (!matrix.Collides(a.Layer, b.Layer))
+        {
+            return false;
+        }
+
+        if (!a.IsTrigger && !b.IsTrigger)
+        {
+            return true;
+        }
+
+        if (bodyA.IsMoving || bodyB.IsMoving)
+        {
+            triggers.AddCandidate(a, shapeA, b, shapeB);
+        }
+
+        return false;
+    }
+}

@@ -1,0 +1,135 @@
+using Jitter2.Collision.Shapes;
+
+namespace Vantrell.Platform.Physics.Contacts;
+
+/// <summary>
+/// Which trigger pairs overlap. Each step, candidates from the broad phase and from sweeps are
+/// decided with the exact narrow-phase test; a pair that overlapped before is kept while its stored
+/// shape pair still overlaps, so a body that falls asleep inside (and drops out of the broad phase)
+/// does not leave and enter again. A pair that stops overlapping is forgotten: coming back is a new enter.
+/// </summary>
+internal sealed class TriggerTracker
+{
+    private readonly Dictionary<long, TriggerPair> _pairs = [];
+    private readonly List<(Collider A, RigidBodyShape ShapeA, Collider B, RigidBodyShape ShapeB)> _candidates = [];
+    private readonly List<long> _leaving = [];
+    private int _stamp;
+
+    public int Count => _pairs.Count;
+
+    public void AddCandidate(Collider a, RigidBodyShape shapeA, Collider b, RigidBodyShape shapeB) => _candidates.Add((a, shapeA, b, shapeB));
+
+    /// <summary>Starts deciding a new step (call before sweeps confirm anything).</summary>
+    public void BeginStep() => _stamp++;
+
+    /// <summary>A sweep saw the two meet during the step: an enter if the pair is new. A pair that
+    /// already overlapped is left to the end-of-step test, so sweeping out of a trigger leaves it.</summary>
+    public void EnterBySweep(Collider a, RigidBodyShape shapeA, Collider b, RigidBodyShape shapeB, List<ContactEvent> events)
+    {
+        if (!_pairs.ContainsKey(PairKey.Of(a, b)))
+        {
+            Confirm(a, shapeA, b, shapeB, events);
+        }
+    }
+
+    /// <summary>The two shapes overlap at the end of the step: an enter if the pair is new.</summary>
+    public void Confirm(Collider a, RigidBodyShape shapeA, Collider b, RigidBodyShape shapeB, List<ContactEvent> events)
+    {
+        long key = PairKey.Of(a, b);
+        if (_pairs.TryGetValue(key, out TriggerPair? pair))
+        {
+            pair.Stamp = _stamp;
+            pair.ShapeA = shapeA;
+            pair.ShapeB = shapeB;
+            return;
+        }
+
+        _pairs.Add(key, new TriggerPair(a, shapeA, b, shapeB) { Stamp = _stamp });
+        (Collider first, Collider second) = PairKey.Order(a, b);
+        events.Add(new ContactEvent(ContactKind.TriggerEnter, first, second, default, default));
+    }
+
+    /// <summary>Decides this step's candidates, re-tests the pairs they did not mention, and drops the
+    /// pairs that no longer overlap.</summary>
+    public void Resolve(List<ContactEvent> events)
+    {
+        foreach ((Collider a, RigidBodyShape shapeA, Collider b, RigidBodyShape shapeB) in _candidates)
+        {
+            if (a.Body is null || b.Body is null ||
+                (_pairs.TryGetValue(PairKey.Of(a, b), out TriggerPair? known) && known.Stamp == _stamp))
+            {
+                continue;
+            }
+
+            if (ShapeTests.Overlap(shapeA, shapeB))
+            {
+                Confirm(a, shapeA, b, shapeB, events);
+            }
+        }
+
+        _candidates.Clear();
+        _leaving.Clear();
+        foreach ((long key, TriggerPair pair) in _pairs)
+        {
+            if (pair.Stamp == _stamp)
+            {
+                continue;
+            }
+
+            if (pair.A.Body is not null && pair.B.Body is not null && ShapeTests.Overlap(pair.ShapeA, pair.ShapeB))
+            {
+                pair.Stamp = _stamp;
+            }
+            else
+            {
+                _leaving.Add(key);
+            }
+        }
+
+        foreach (long key in _leaving)
+        {
+            _pairs.Remove(key);
+        }
+    }
+
+    /// <summary>The collider left physics: its pairs end without an event.</summary>
+    public void Forget(Collider collider) => RemoveWhere(p => p.A == collider || p.B == collider);
+
+    public void Forget(Func<Collider, Collider, bool> shouldForget) => RemoveWhere(p => shouldForget(p.A, p.B));
+
+    public void Clear()
+    {
+        _pairs.Clear();
+        _candidates.Clear();
+    }
+
+    private void RemoveWhere(Predicate<TriggerPair> match)
+    {
+        _leaving.Clear();
+        foreach ((long key, TriggerPair pair) in _pairs)
+        {
+            if (match(pair))
+            {
+                _leaving.Add(key);
+            }
+        }
+
+        foreach (long key in _leaving)
+        {
+            _pairs.Remove(key);
+        }
+    }
+
+    private sealed class TriggerPair(Collider a, RigidBodyShape shapeA, Collider b, RigidBodyShape shapeB)
+    {
+        public Collider A { get; } = a;
+
+        public Collider B { get; } = b;
+
+        public RigidBodyShape ShapeA { get; set; } = shapeA;
+
+        public RigidBodyShape ShapeB { get; set; } = shapeB;
+
+        public int Stamp { get; set; }
+    }
+}

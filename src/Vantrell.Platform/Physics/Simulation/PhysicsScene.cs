@@ -1,0 +1,441 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using Vantrell.Platform.Core;
+using Vantrell.Platform.Diagnostics;
+
+namespace Vantrell.Platform.Physics.Simulation;
+
+/// <summary>
+/// The library world and what of the scene is in it: which rigid bodies and colliders exist, and
+/// which of them are in physics now. Changes (components added or removed, objects activated,
+/// colliders enabled or resized) mark them dirty; <see cref="ApplyStructure"/> brings the world up
+/// to date, in registration order, before each physics step and each query.
+/// </summary>
+internal sealed class PhysicsScene
+{
+    private readonly DebugLog _log;
+    private readonly List<Rigidbody> _rigidbodies = [];
+    private readonly List<Collider> _colliders = [];
+    private readonly List<PhysicsBody> _movingBodies = [];
+    private readonly List<Rigidbody> _dirtyRigidbodies = [];
+    private readonly List<Collider> _dirtyColliders = [];
+    private readonly List<Rigidbody> _rigidbodyBatch = [];
+    private readonly List<Collider> _colliderBatch = [];
+    private readonly List<RigidBodyShape> _shapeScratch = [];
+    private readonly List<IDynamicTreeProxy> _proxyScratch = [];
+    private World? _world;
+    private bool _removedPending;
+
+    public PhysicsScene(DebugLog log)
+    {
+        _log = log;
+    }
+
+    /// <summary>A collider is about to leave the world (its contacts must be forgotten).</summary>
+    public event Action<Collider>? ColliderLeaving;
+
+    /// <summary>A body entered the world (contact events are subscribed here).</summary>
+    public event Action<PhysicsBody>? BodyCreated;
+
+    /// <summary>Installed on the library world when it is created.</summary>
+    public IBroadPhaseFilter? BroadPhaseFilter { get; set; }
+
+    /// <summary>The library world, created on first use.</summary>
+    public World World => _world ??= CreateWorld();
+
+    public bool HasWorld => _world is not null;
+
+    public bool IsDirty => _dirtyRigidbodies.Count > 0 || _dirtyColliders.Count > 0;
+
+    /// <summary>Rigid bodies in registration order (removed ones dropped at the next structure pass).</summary>
+    public List<Rigidbody> Rigidbodies => _rigidbodies;
+
+    public List<Collider> Colliders => _colliders;
+
+    /// <summary>Bodies that move (rigid bodies and character controllers), in creation order.</summary>
+    public List<PhysicsBody> MovingBodies => _movingBodies;
+
+    /// <summary>Applied by the rigid bodies themselves each step (see <see cref="Rigidbody"/>).</summary>
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    public void Register(Component component)
+    {
+        switch (component)
+        {
+            case Rigidbody rb:
+                rb.IsExtra = HasOtherRigidbody(rb);
+                if (rb.IsExtra)
+                {
+                    _log.Warning($"'{rb.Name}' already has a Rigidbody; the extra one stays out of physics.");
+                }
+
+                _rigidbodies.Add(rb);
+                MarkDirty(rb);
+                break;
+            case Collider c:
+                _colliders.Add(c);
+                MarkDirty(c);
+                break;
+        }
+    }
+
+    public void Unregister(Component component)
+    {
+        switch (component)
+        {
+            case Rigidbody rb:
+                if (rb.Body is not null)
+                {
+                    DestroyBody(rb);
+                }
+
+                rb.IsExtra = true;
+                _removedPending = true;
+                break;
+            case Collider c:
+                if (c.Body is not null)
+                {
+                    Detach(c);
+                }
+
+                c.IsStructureDirty = true;
+                _removedPending = true;
+                break;
+        }
+    }
+
+    public void MarkDirty(Rigidbody rb)
+    {
+        if (!rb.IsStructureDirty)
+        {
+            rb.IsStructureDirty = true;
+            _dirtyRigidbodies.Add(rb);
+        }
+    }
+
+    public void MarkDirty(Collider c)
+    {
+        if (!c.IsStructureDirty)
+        {
+            c.IsStructureDirty = true;
+            _dirtyColliders.Add(c);
+        }
+    }
+
+    public void MarkObjectDirty(SceneObject obj)
+    {
+        foreach (Component c in obj.Components)
+        {
+            switch (c)
+            {
+                case Rigidbody rb:
+                    MarkDirty(rb);
+                    break;
+                case Collider collider:
+                    MarkDirty(collider);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Creates, removes and re-seats bodies and shapes for everything marked dirty.</summary>
+    public void ApplyStructure()
+    {
+        if (_removedPending)
+        {
+            _removedPending = false;
+            _rigidbodies.RemoveAll(static rb => rb.IsRemoved || (rb.IsExtra && rb.SceneObject.IsDestroyed));
+            _colliders.RemoveAll(static c => c.IsRemoved);
+        }
+
+        while (IsDirty)
+        {
+            _rigidbodyBatch.Clear();
+            _rigidbodyBatch.AddRange(_dirtyRigidbodies);
+            _dirtyRigidbodies.Clear();
+            foreach (Rigidbody rb in _rigidbodyBatch)
+            {
+                rb.IsStructureDirty = false;
+                bool wanted = !rb.IsExtra && !rb.IsRemoved && !rb.SceneObject.IsDestroyed && rb.SceneObject.ActiveInHierarchy;
+                if (wanted && rb.Body is null)
+                {
+                    CreateBody(rb);
+                    MarkCollidersBelow(rb.SceneObject);
+                }
+                else if (!wanted && rb.Body is not null)
+                {
+                    DestroyBody(rb);
+                    MarkCollidersBelow(rb.SceneObject);
+                }
+            }
+
+            _colliderBatch.Clear();
+            _colliderBatch.AddRange(_dirtyColliders);
+            _dirtyColliders.Clear();
+            foreach (Collider c in _colliderBatch)
+            {
+                c.IsStructureDirty = false;
+                if (c.Body is not null)
+                {
+                    Detach(c);
+                }
+
+                if (c.IsLive)
+                {
+                    Attach(c);
+                }
+            }
+        }
+    }
+
+    /// <summary>The old scene is gone: forget everything and free the library world's memory.</summary>
+    public void Reset()
+    {
+        foreach (Rigidbody rb in _rigidbodies)
+        {
+            rb.Body = null;
+        }
+
+        foreach (Collider c in _colliders)
+        {
+            c.Body = null;
+            c.Shapes.Clear();
+        }
+
+        _rigidbodies.Clear();
+        _colliders.Clear();
+        _movingBodies.Clear();
+        _dirtyRigidbodies.Clear();
+        _dirtyColliders.Clear();
+        _world?.Dispose();
+        _world = null;
+    }
+
+    /// <summary>Removes the library's contacts between colliders whose layers no longer collide.</summary>
+    public void RemoveContacts(Func<Collider, Collider, bool> shouldRemove)
+    {
+        if (_world is null)
+        {
+            return;
+        }
+
+        var doomed = new HashSet<Arbiter>();
+        foreach (RigidBody body in _world.RigidBodies)
+        {
+            foreach (Arbiter arbiter in body.Contacts)
+            {
+                Collider? a = FindCollider(arbiter.Body1, arbiter.Handle.Data.Key.Key1);
+                Collider? b = FindCollider(arbiter.Body2, arbiter.Handle.Data.Key.Key2);
+                if (a is not null && b is not null && shouldRemove(a, b))
+                {
+                    doomed.Add(arbiter);
+                }
+            }
+        }
+
+        foreach (Arbiter arbiter in doomed)
+        {
+            _world.Remove(arbiter);
+        }
+    }
+
+    /// <summary>The collider owning a library shape, or null for shapes of other origin.</summary>
+    public static Collider? ColliderOf(IDynamicTreeProxy proxy) =>
+        proxy is RigidBodyShape shape && shape.RigidBody?.Tag is PhysicsBody body ? body.FindCollider(shape) : null;
+
+    public static Collider? FindCollider(RigidBody body, ulong shapeId) => (body.Tag as PhysicsBody)?.FindCollider(shapeId);
+
+    private World CreateWorld()
+    {
+        var world = new World
+        {
+            SolveMode = SolveMode.Deterministic,
+            AllowDeactivation = true,
+        };
+        if (BroadPhaseFilter is not null)
+        {
+            world.BroadPhaseFilter = BroadPhaseFilter;
+        }
+
+        return world;
+    }
+
+    private bool HasOtherRigidbody(Rigidbody rb)
+    {
+        foreach (Component c in rb.SceneObject.Components)
+        {
+            if (c is Rigidbody other && other != rb && !other.IsRemoved && !other.IsExtra)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void MarkCollidersBelow(SceneObject obj)
+    {
+        foreach (Collider c in obj.GetComponentsInChildren<Collider>(includeInactive: true))
+        {
+            MarkDirty(c);
+        }
+    }
+
+    private void CreateBody(Rigidbody rb)
+    {
+        RigidBody body = World.CreateRigidBody();
+        body.Position = rb.Transform.Position.ToJitter();
+        body.Orientation = rb.Transform.Rotation.ToJitter();
+        var physicsBody = new PhysicsBody(body, rb, null);
+        rb.Body = physicsBody;
+        rb.Configure(body);
+        rb.SeenVersion = rb.Transform.Version;
+        _movingBodies.Add(physicsBody);
+        BodyCreated?.Invoke(physicsBody);
+    }
+
+    private void DestroyBody(Rigidbody rb)
+    {
+        PhysicsBody physicsBody = rb.Body!;
+        foreach (Collider c in physicsBody.Colliders)
+        {
+            ColliderLeaving?.Invoke(c);
+            c.Body = null;
+            c.Shapes.Clear();
+            MarkDirty(c);
+        }
+
+        physicsBody.Colliders.Clear();
+        World.Remove(physicsBody.Body);
+        _movingBodies.Remove(physicsBody);
+        rb.Body = null;
+        rb.ResetMotion();
+    }
+
+    private void Attach(Collider c)
+    {
+        Transform t = c.Transform;
+        Vector3 scale = t.LossyScale;
+        PhysicsBody? carrier = FindCarrier(c);
+        ShapeOffset offset = ShapeOffset.Identity;
+        bool ownBody = carrier is null;
+        if (carrier is not null)
+        {
+            Transform bodyTransform = carrier.SceneObject.Transform;
+            if (bodyTransform != t)
+            {
+                offset = PoseSync.OffsetFrom(bodyTransform, t);
+            }
+        }
+
+        _shapeScratch.Clear();
+        if (!c.CreateShapes(offset, scale, _shapeScratch, out string? problem))
+        {
+            _log.WarningOnce($"physics-shape-{c.ComponentId}", problem ?? $"{c.GetType().Name} on '{c.Name}' could not be built.");
+            return;
+        }
+
+        carrier ??= CreateOwnBody(c);
+        RigidBody body = carrier.Body;
+        body.AddShapes(_shapeScratch, MassInertiaUpdateMode.Preserve);
+        if (carrier.Rigidbody is not null)
+        {
+            body.SetMassInertia(carrier.Rigidbody.Mass);
+        }
+
+        c.Shapes.AddRange(_shapeScratch);
+        c.Body = carrier;
+        c.BuiltScale = scale;
+        c.SeenVersion = t.Version;
+        carrier.Colliders.Add(c);
+        carrier.RefreshSweepThreshold();
+        if (ownBody || carrier.IsMoving)
+        {
+            WakeBodiesAround(c);
+        }
+    }
+
+    private void Detach(Collider c)
+    {
+        PhysicsBody carrier = c.Body!;
+        ColliderLeaving?.Invoke(c);
+        if (carrier.OwnerCollider == c)
+        {
+            if (carrier.IsMoving)
+            {
+                _movingBodies.Remove(carrier);
+            }
+
+            World.Remove(carrier.Body);
+        }
+        else
+        {
+            carrier.Body.RemoveShapes(c.Shapes, MassInertiaUpdateMode.Preserve);
+            if (carrier.Rigidbody is not null)
+            {
+                carrier.Body.SetMassInertia(carrier.Rigidbody.Mass);
+            }
+
+            carrier.Colliders.Remove(c);
+            carrier.RefreshSweepThreshold();
+        }
+
+        c.Shapes.Clear();
+        c.Body = null;
+    }
+
+    /// <summary>The body of the nearest rigid body on the collider's object or a parent.</summary>
+    private static PhysicsBody? FindCarrier(Collider c)
+    {
+        for (Transform? t = c.Transform; t is not null; t = t.Parent)
+        {
+            foreach (Component component in t.SceneObject.Components)
+            {
+                if (component is Rigidbody { Body: not null, IsRemoved: false } rb)
+                {
+                    return rb.Body;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private PhysicsBody CreateOwnBody(Collider c)
+    {
+        RigidBody body = World.CreateRigidBody();
+        body.AffectedByGravity = false;
+        body.Damping = (0f, 0f);
+        body.MotionType = c.WantsOwnKinematicBody ? MotionType.Kinematic : MotionType.Static;
+        body.Position = c.Transform.Position.ToJitter();
+        body.Orientation = c.Transform.Rotation.ToJitter();
+        var physicsBody = new PhysicsBody(body, null, c);
+        if (physicsBody.IsMoving)
+        {
+            _movingBodies.Add(physicsBody);
+        }
+
+        BodyCreated?.Invoke(physicsBody);
+        return physicsBody;
+    }
+
+    /// <summary>Bodies asleep where a collider appears would not notice it; wake them.</summary>
+    private void WakeBodiesAround(Collider c)
+    {
+        (Vector3 min, Vector3 max) = c.Bounds;
+        var box = new JBoundingBox(min.ToJitter(), max.ToJitter());
+        _proxyScratch.Clear();
+        World.DynamicTree.Query(_proxyScratch, in box);
+        foreach (IDynamicTreeProxy proxy in _proxyScratch)
+        {
+            if (proxy is RigidBodyShape { RigidBody: { } body } && body.MotionType != MotionType.Static && !body.IsActive)
+            {
+                body.SetActivationState(true);
+            }
+        }
+    }
+}
