@@ -1,43 +1,172 @@
-using Vantrell.Desktop.Settings;
+using System.Diagnostics;
+using Raylib_cs;
+using Vantrell.Desktop.Rendering;
 using Vantrell.Platform.Core;
+using Vantrell.Platform.Rendering;
 
 namespace Vantrell.Desktop.Hosting;
 
-/// <summary>Options of a windowed run.</summary>
-public sealed class DesktopHostOptions
-{
-    public int Width { get; init; } = 1280;
-
-    public int Height { get; init; } = 720;
-
-    public bool Fullscreen { get; init; }
-
-    /// <summary>Write a screenshot to this file at <see cref="ScreenshotAt"/> seconds (then keep running).</summary>
-    public string? ScreenshotPath { get; init; }
-
-    public float ScreenshotAt { get; init; }
-
-    /// <summary>Stop after this many seconds of real time; null runs until the window closes or the game quits.</summary>
-    public float? Duration { get; init; }
-
-    /// <summary>Folder for settings.json and screenshots-by-key; null keeps settings in memory.</summary>
-    public string? DataFolder { get; init; }
-
-    /// <summary>Folder for F12 screenshots.</summary>
-    public string? PicturesFolder { get; init; }
-
-    public DesktopSettings Settings { get; init; } = new();
-}
-
-/// <summary>The window and its frame loop. (Placeholder until the renderer lands.)</summary>
+/// <summary>
+/// The window and its frame loop. Each frame: the window's own keys (F11 / Alt+Enter full screen,
+/// F3 debug view, F12 screenshot), every pass's <see cref="IHostPass.BeforeFrame"/>, then
+/// <see cref="Engine.Frame"/> with the real frame time, whose drawing call-back renders the world
+/// through the main camera, runs the World-stage passes inside the 3D view, applies the post pass,
+/// then runs the Interface-stage and Overlay-stage passes and the debug view. The loop stops when
+/// the window is closed, the game asks to quit, or the options' duration is over.
+/// </summary>
 public static class DesktopHost
 {
     /// <summary>Opens the window and runs the engine until the window closes, the game quits or the
     /// duration ends. <paramref name="passes"/> add drawing and devices (UI, audio, services).
-    /// Returns the process exit code.</summary>
+    /// Returns the process exit code: 0 after a normal end, 1 when no window could be opened,
+    /// 2 for unusable options.</summary>
     public static int Run(Engine engine, DesktopHostOptions options, IReadOnlyList<IHostPass> passes)
     {
-        engine.Log.Error("The desktop window is not available in this build yet; use --headless.");
-        return 1;
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(passes);
+        if (options.Problem() is { } problem)
+        {
+            engine.Log.Error(problem);
+            return 2;
+        }
+
+        using HostWindow? window = HostWindow.Open(options, engine.Log);
+        if (window is null)
+        {
+            return 1;
+        }
+
+        using var loop = new HostLoop(engine, options, passes, window);
+        loop.Run();
+        return 0;
+    }
+
+    private sealed class HostLoop(Engine engine, DesktopHostOptions options, IReadOnlyList<IHostPass> passes, HostWindow window) : IDisposable
+    {
+        private readonly SceneRenderer _renderer = new();
+        private readonly FrameCostProbe _probe = engine.AddSystem(new FrameCostProbe(engine));
+        private readonly FrameCosts _costs = new();
+        private readonly HashSet<(IHostPass, string)> _failedPasses = [];
+        private readonly Stopwatch _clock = Stopwatch.StartNew();
+        private bool _debugView = options.DebugView;
+        private bool _screenshotPending = options.ScreenshotPath is not null;
+        private string? _shotNow;
+        private HostFrame _frame;
+        private double _drawMs;
+
+        public void Run()
+        {
+            long last = Stopwatch.GetTimestamp();
+            while (!window.CloseRequested && !engine.App.QuitRequested)
+            {
+                long now = Stopwatch.GetTimestamp();
+                float delta = (float)Stopwatch.GetElapsedTime(last, now).TotalSeconds;
+                last = now;
+                double elapsed = _clock.Elapsed.TotalSeconds;
+                bool ending = options.Duration is { } d && elapsed >= d;
+
+                window.ApplyFrameRate(engine.App.TargetFrameRate);
+                window.HandleKeys();
+                HandleDebugKeys();
+                if (_screenshotPending && (elapsed >= options.ScreenshotAt || ending))
+                {
+                    _shotNow = options.ScreenshotPath;
+                    _screenshotPending = false;
+                }
+
+                _frame = new HostFrame(window.Width, window.Height, delta);
+                foreach (Camera camera in engine.Rendering().Cameras)
+                {
+                    camera.PixelWidth = Math.Max(1, _frame.ScreenWidth);
+                    camera.PixelHeight = Math.Max(1, _frame.ScreenHeight);
+                }
+
+                foreach (IHostPass pass in passes)
+                {
+                    Guard(pass, "BeforeFrame", () => pass.BeforeFrame(engine, _frame));
+                }
+
+                long frameStart = Stopwatch.GetTimestamp();
+                engine.Frame(delta, Draw);
+                double frameMs = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
+                _costs.Add(frameMs, _probe.PhysicsMilliseconds, _drawMs);
+                if (ending)
+                {
+                    break;
+                }
+            }
+        }
+
+        public void Dispose() => _renderer.Dispose();
+
+        private void HandleDebugKeys()
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F3))
+            {
+                _debugView = !_debugView;
+            }
+
+            if (Raylib.IsKeyPressed(KeyboardKey.F12))
+            {
+                _shotNow = ScreenshotWriter.NextPicturePath(options.PicturesFolder);
+            }
+        }
+
+        private void Draw()
+        {
+            long start = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            try
+            {
+                _renderer.Render(engine, _frame.ScreenWidth, _frame.ScreenHeight, _debugView, DrawWorldPasses);
+                RunStage(HostPassStage.Interface);
+                RunStage(HostPassStage.Overlay);
+                if (_debugView)
+                {
+                    DebugOverlay.Draw(engine, _costs, _renderer.Stats);
+                }
+
+                if (_shotNow is { } path)
+                {
+                    _shotNow = null;
+                    ScreenshotWriter.Write(path, engine.Log);
+                }
+            }
+            finally
+            {
+                Raylib.EndDrawing();
+                _drawMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            }
+        }
+
+        private void DrawWorldPasses(Camera camera) => RunStage(HostPassStage.World);
+
+        private void RunStage(HostPassStage stage)
+        {
+            foreach (IHostPass pass in passes)
+            {
+                if (pass.Stage == stage)
+                {
+                    Guard(pass, "Draw", () => pass.Draw(engine, _frame));
+                }
+            }
+        }
+
+        /// <summary>A failing pass is logged once per step and skipped; the window goes on.</summary>
+        private void Guard(IHostPass pass, string step, Action action)
+        {
+            try
+            {
+                action();
+            }
+            catch (Exception ex)
+            {
+                if (_failedPasses.Add((pass, step)))
+                {
+                    engine.Log.Exception(ex, null, $"{step} of host pass {pass.GetType().Name}");
+                }
+            }
+        }
     }
 }

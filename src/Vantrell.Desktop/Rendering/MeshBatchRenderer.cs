@@ -1,0 +1,169 @@
+using System.Numerics;
+using Raylib_cs;
+using Vantrell.Desktop.Rendering.Shaders;
+using Vantrell.Platform.Rendering;
+using Material = Vantrell.Platform.Rendering.Material;
+using PlatformMesh = Vantrell.Platform.Rendering.Meshes.Mesh;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Vantrell.Desktop.Rendering;
+
+/// <summary>
+/// Draws the live mesh renderers: those outside the view or beyond the draw distance are left
+/// out, opaque ones are grouped by mesh and material and drawn with one instanced call per
+/// group, then translucent ones are drawn one by one from the farthest to the nearest without
+/// writing depth, so nearer glass does not hide farther glass.
+/// </summary>
+internal sealed unsafe class MeshBatchRenderer : IDisposable
+{
+    private const int PurgeEveryFrames = 600;
+
+    private readonly GpuMeshCache _meshes;
+    private readonly ShaderProgram _lit;
+    private readonly RlMaterial _material;
+    private readonly Dictionary<(PlatformMesh Mesh, Material Material), Batch> _batches = [];
+    private readonly List<(float Distance, PlatformMesh Mesh, Material Material, Matrix4x4 World)> _translucent = [];
+    private readonly Matrix4x4[] _single = new Matrix4x4[1];
+    private long _frame;
+
+    public MeshBatchRenderer(GpuMeshCache meshes)
+    {
+        _meshes = meshes;
+        _lit = new ShaderProgram("lit", LitShaderSource.Vertex, LitShaderSource.Fragment);
+        _lit.BindInstanceAttribute("instanceTransform");
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _lit.Shader;
+    }
+
+    public ShaderProgram Shader => _lit;
+
+    public void Draw(RenderWorld world, in ViewFrustum frustum, Vector3 viewPosition, SceneLighting lighting, RenderStats stats)
+    {
+        Collect(world, frustum, viewPosition, stats);
+        lighting.ApplyTo(_lit);
+        foreach (((PlatformMesh mesh, Material material), Batch batch) in _batches)
+        {
+            if (batch.Count == 0)
+            {
+                continue;
+            }
+
+            DrawBatch(mesh, material, batch.Matrices, batch.Count, stats);
+        }
+
+        if (_translucent.Count > 0)
+        {
+            _translucent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            foreach ((_, PlatformMesh mesh, Material material, Matrix4x4 m) in _translucent)
+            {
+                _single[0] = MirroredView.InstanceMatrix(m);
+                DrawBatch(mesh, material, _single, 1, stats);
+            }
+
+            Rlgl.EnableDepthMask();
+        }
+
+        if (++_frame % PurgeEveryFrames == 0)
+        {
+            PurgeIdleBatches();
+        }
+    }
+
+    public void Dispose()
+    {
+        // Not UnloadMaterial: it would unload the shader too, which the program owns.
+        Raylib.MemFree(_material.Maps);
+        _lit.Dispose();
+        _batches.Clear();
+    }
+
+    private void Collect(RenderWorld world, in ViewFrustum frustum, Vector3 viewPosition, RenderStats stats)
+    {
+        foreach (Batch b in _batches.Values)
+        {
+            b.Count = 0;
+        }
+
+        _translucent.Clear();
+        IReadOnlyList<MeshRenderer> renderers = world.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            MeshRenderer r = renderers[i];
+            if (r.Mesh is not { } mesh || r.Material is not { } material || mesh.TriangleCount == 0)
+            {
+                continue;
+            }
+
+            Matrix4x4 m = r.Transform.LocalToWorld;
+            Vector3 center = Vector3.Transform(mesh.Bounds.Center, m);
+            float radius = mesh.Bounds.Radius * MaxScale(m);
+            if (!frustum.Intersects(center, radius))
+            {
+                stats.Culled++;
+                continue;
+            }
+
+            if (material.Transparent)
+            {
+                _translucent.Add((Vector3.DistanceSquared(center, viewPosition), mesh, material, m));
+                continue;
+            }
+
+            if (!_batches.TryGetValue((mesh, material), out Batch? batch))
+            {
+                batch = new Batch();
+                _batches[(mesh, material)] = batch;
+            }
+
+            batch.Add(MirroredView.InstanceMatrix(m));
+        }
+    }
+
+    private void DrawBatch(PlatformMesh mesh, Material material, Matrix4x4[] matrices, int count, RenderStats stats)
+    {
+        Raylib_cs.Mesh gpu = _meshes.Get(mesh);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = material.Color.ToRaylib();
+        _lit.Set("emission", material.EmissionColor.Rgb());
+        _lit.Set("unlit", material.Unlit ? 1 : 0);
+        Raylib.DrawMeshInstanced(gpu, _material, matrices, count);
+        stats.DrawCalls++;
+        stats.Instances += count;
+    }
+
+    private void PurgeIdleBatches()
+    {
+        foreach (var key in _batches.Where(p => p.Value.Count == 0).Select(p => p.Key).ToList())
+        {
+            _batches.Remove(key);
+        }
+    }
+
+    private static float MaxScale(in Matrix4x4 m)
+    {
+        float sx = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
+        float sy = new Vector3(m.M21, m.M22, m.M23).LengthSquared();
+        float sz = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
+        return MathF.Sqrt(MathF.Max(sx, MathF.Max(sy, sz)));
+    }
+
+    private sealed class Batch
+    {
+        public Matrix4x4[] Matrices { get; private set; } = new Matrix4x4[8];
+
+        public int Count { get; set; }
+
+        public void Add(Matrix4x4 m)
+        {
+            if (Count == Matrices.Length)
+            {
+                Matrix4x4[] bigger = new Matrix4x4[Matrices.Length * 2];
+                Array.Copy(Matrices, bigger, Count);
+                Matrices = bigger;
+            }
+
+            Matrices[Count++] = m;
+        }
+    }
+}

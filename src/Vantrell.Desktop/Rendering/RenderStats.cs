@@ -1,0 +1,24 @@
+namespace Vantrell.Desktop.Rendering;
+
+/// <summary>What the renderer did in the last frame, for the debug view and the benchmark.</summary>
+public sealed class RenderStats
+{
+    public int DrawCalls { get; set; }
+
+    public int Instances { get; set; }
+
+    public int Culled { get; set; }
+
+    public int Particles { get; set; }
+
+    public bool PostProcessed { get; set; }
+
+    public void Reset()
+    {
+        DrawCalls = 0;
+        Instances = 0;
+        Culled = 0;
+        Particles = 0;
+        PostProcessed = false;
+    }
+}

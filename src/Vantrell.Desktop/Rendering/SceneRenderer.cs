@@ -1,0 +1,101 @@
+using System.Numerics;
+using Raylib_cs;
+using Vantrell.Platform.Core;
+using Vantrell.Platform.Particles;
+using Vantrell.Platform.Rendering;
+using Vantrell.Platform.Rendering.PostProcessing;
+
+namespace Vantrell.Desktop.Rendering;
+
+/// <summary>
+/// Draws one frame of the world for the host, in this order: (into the off-screen picture when
+/// the quality level has post-processing) clear to the sky colour; enter the mirrored 3D view of
+/// the main camera; opaque meshes (instanced), translucent meshes (far to near), particles, the
+/// debug shapes when asked for, the world-stage passes; leave 3D; then the post pass to the
+/// screen. Without a live camera only the sky is drawn. Needs an open window.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private readonly GpuMeshCache _gpuMeshes = new();
+    private readonly MeshBatchRenderer _meshes;
+    private readonly ParticleRenderer _particles;
+    private readonly PostProcessor _post = new();
+    private readonly SceneLighting _lighting = new();
+
+    public SceneRenderer()
+    {
+        _meshes = new MeshBatchRenderer(_gpuMeshes);
+        _particles = new ParticleRenderer(_gpuMeshes);
+    }
+
+    public RenderStats Stats { get; } = new();
+
+    /// <summary>Meshes now held on the GPU.</summary>
+    public int GpuMeshCount => _gpuMeshes.Count;
+
+    /// <summary>Draws the world into the current frame (call between BeginDrawing and EndDrawing).
+    /// <paramref name="worldPasses"/> runs inside the 3D view, after everything else in it.</summary>
+    public void Render(Engine engine, int width, int height, bool showDebugShapes, Action<Camera>? worldPasses = null)
+    {
+        Stats.Reset();
+        RenderWorld world = engine.Rendering();
+        RenderQuality quality = world.Quality;
+        Camera? camera = world.MainCamera;
+        bool post = quality.PostProcessing && width > 0 && height > 0;
+        Stats.PostProcessed = post;
+        if (post)
+        {
+            _post.BeginScene(width, height);
+        }
+
+        Raylib.ClearBackground(world.Settings.SkyColor.ToRaylib());
+        if (camera is not null)
+        {
+            DrawWorld(engine, world, camera, quality, showDebugShapes, worldPasses);
+        }
+
+        if (post)
+        {
+            _post.EndScene();
+            _post.Present(PostProcessParameters.From(world), quality.AntiAliasing);
+        }
+
+        _gpuMeshes.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        _particles.Dispose();
+        _meshes.Dispose();
+        _post.Dispose();
+        _gpuMeshes.Dispose();
+    }
+
+    private void DrawWorld(Engine engine, RenderWorld world, Camera camera, RenderQuality quality, bool showDebugShapes, Action<Camera>? worldPasses)
+    {
+        float far = MathF.Min(camera.FarClipPlane, quality.DrawDistance);
+        Vector3 eye = camera.Transform.Position;
+        _lighting.Gather(world, eye);
+        ViewFrustum frustum = ViewFrustum.Of(camera, far);
+        MirroredView.Begin(camera, far);
+        try
+        {
+            _meshes.Draw(world, frustum, eye, _lighting, Stats);
+            if (engine.GetSystem<ParticleWorld>() is { } particles)
+            {
+                _particles.Draw(particles, camera, _lighting, Stats);
+            }
+
+            if (showDebugShapes && engine.GetSystem<DebugDraw>() is { } shapes)
+            {
+                DebugShapeRenderer.Draw(shapes);
+            }
+
+            worldPasses?.Invoke(camera);
+        }
+        finally
+        {
+            MirroredView.End();
+        }
+    }
+}

@@ -1,0 +1,441 @@
+using System.Numerics;
+using Vantrell.Platform.Core;
+using Vantrell.Platform.Rendering;
+
+namespace Vantrell.Platform.Particles;
+
+/// <summary>
+/// Emits, moves and retires particles; the engine's <see cref="ParticleWorld"/> steps every live
+/// system once per frame after the late steps, by the frame's game time, drawing every random
+/// number from the engine's random source (a seed replays the same particles).
+/// <para>Playing: <see cref="Play"/> starts a cycle of <see cref="Duration"/> seconds (repeated
+/// while <see cref="Looping"/>), emitting <see cref="RateOverTime"/> particles per second plus the
+/// <see cref="Bursts"/>. <see cref="Stop"/> ends the emission; particles already out live to the
+/// end of their lifetime. Play and Stop reach the systems on child objects too unless told not to.
+/// A system plays by itself each time its object becomes active when <see cref="PlayOnAwake"/> is
+/// set; deactivating it clears its particles.</para>
+/// </summary>
+public sealed class ParticleSystem : Component
+{
+    /// <summary>Metres per second squared pulled down by a <see cref="GravityModifier"/> of 1.</summary>
+    public const float Gravity = 9.81f;
+
+    private Particle[] _particles = new Particle[16];
+    private readonly List<ParticleSystem> _scratch = [];
+    private float _emitAccumulator;
+    private float _distanceAccumulator;
+    private Vector3 _lastEmitterPosition;
+    private bool _hasLastPosition;
+    private float _delayLeft;
+    private bool _hasPlayed;
+
+    // --- main ----------------------------------------------------------------------------------
+
+    /// <summary>Seconds of one emission cycle.</summary>
+    public float Duration { get; set; } = 5f;
+
+    public bool Looping { get; set; } = true;
+
+    public bool PlayOnAwake { get; set; } = true;
+
+    /// <summary>Seconds between <see cref="Play"/> and the first emission.</summary>
+    public float StartDelay { get; set; }
+
+    public FloatRange StartLifetime { get; set; } = 5f;
+
+    public FloatRange StartSpeed { get; set; } = 5f;
+
+    /// <summary>Width of a particle in world units.</summary>
+    public FloatRange StartSize { get; set; } = 1f;
+
+    /// <summary>Degrees about the view axis at birth.</summary>
+    public FloatRange StartRotation { get; set; } = 0f;
+
+    /// <summary>Degrees per second about the view axis.</summary>
+    public FloatRange RotationSpeed { get; set; } = 0f;
+
+    public Color StartColor { get; set; } = Color.White;
+
+    /// <summary>When set, each particle's start colour is a random blend of <see cref="StartColor"/> and this.</summary>
+    public Color? StartColorAlternate { get; set; }
+
+    /// <summary>Added to every particle's start velocity, in world axes (a fountain of dirt, a
+    /// splash): it does not depend on how the emitter is turned.</summary>
+    public Vector3 StartVelocity { get; set; }
+
+    /// <summary>Multiple of <see cref="Gravity"/> pulling particles down world −y (negative lifts them).</summary>
+    public float GravityModifier { get; set; }
+
+    /// <summary>Extra acceleration in world axes (wind, buoyancy), units per second squared.</summary>
+    public Vector3 Force { get; set; }
+
+    /// <summary>Share of speed lost per second (0 keeps it; 2 halves it in about a third of a second).</summary>
+    public float Drag { get; set; }
+
+    public int MaxParticles { get; set; } = 1000;
+
+    /// <summary>Largest size a particle may take on screen, as a share of the picture's height;
+    /// near particles are shrunk to it. Fading it to 0 makes the particles vanish.</summary>
+    public float MaxParticleSize { get; set; } = 0.5f;
+
+    public ParticleSimulationSpace SimulationSpace { get; set; } = ParticleSimulationSpace.Local;
+
+    public ParticleStopAction StopAction { get; set; } = ParticleStopAction.None;
+
+    // --- emission, shape, over lifetime, look ----------------------------------------------------
+
+    /// <summary>Particles per second while emitting.</summary>
+    public float RateOverTime { get; set; } = 10f;
+
+    /// <summary>Particles per world unit the emitter moves while emitting, spread along the way it
+    /// moved (trails stay even at any speed).</summary>
+    public float RateOverDistance { get; set; }
+
+    public List<ParticleBurst> Bursts { get; } = [];
+
+    public ParticleShape Shape { get; set; } = new();
+
+    /// <summary>Multiplies the start colour over each particle's life.</summary>
+    public Gradient? ColorOverLifetime { get; set; }
+
+    /// <summary>Multiplies the start size over each particle's life.</summary>
+    public Curve? SizeOverLifetime { get; set; }
+
+    public ParticleBlend Blend { get; set; } = ParticleBlend.Alpha;
+
+    public ParticleRenderMode RenderMode { get; set; } = ParticleRenderMode.Billboard;
+
+    /// <summary>Stretched particles: length = size × <see cref="LengthScale"/> + speed × <see cref="VelocityScale"/>.</summary>
+    public float LengthScale { get; set; } = 1f;
+
+    public float VelocityScale { get; set; } = 0.05f;
+
+    // --- state ---------------------------------------------------------------------------------
+
+    public int ParticleCount { get; private set; }
+
+    /// <summary>The live particles, oldest first.</summary>
+    public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, ParticleCount);
+
+    /// <summary>Between <see cref="Play"/> and <see cref="Stop"/>; a system that does not loop also
+    /// stops playing once its duration is over and its particles have died.</summary>
+    public bool IsPlaying { get; private set; }
+
+    /// <summary>Playing and still within its emission time.</summary>
+    public bool IsEmitting { get; private set; }
+
+    /// <summary>Seconds into the current cycle.</summary>
+    public float PlaybackTime { get; private set; }
+
+    /// <summary>Playing or still showing particles, this system or (by default) one of its children.</summary>
+    public bool IsAlive(bool withChildren = true)
+    {
+        if (!withChildren)
+        {
+            return IsPlaying || ParticleCount > 0;
+        }
+
+        foreach (ParticleSystem s in Family())
+        {
+            if (s.IsPlaying || s.ParticleCount > 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Starts a new cycle (a system already playing goes on as it is).</summary>
+    public void Play(bool withChildren = true)
+    {
+        foreach (ParticleSystem s in withChildren ? Family() : [this])
+        {
+            s.PlayOne();
+        }
+    }
+
+    /// <summary>Ends the emission; with <paramref name="clear"/> the live particles go too,
+    /// otherwise they live out their lifetime.</summary>
+    public void Stop(bool withChildren = true, bool clear = false)
+    {
+        foreach (ParticleSystem s in withChildren ? Family() : [this])
+        {
+            s.IsPlaying = false;
+            s.IsEmitting = false;
+            if (clear)
+            {
+                s.ParticleCount = 0;
+            }
+        }
+    }
+
+    /// <summary>Removes the live particles and leaves playing as it is.</summary>
+    public void Clear(bool withChildren = true)
+    {
+        foreach (ParticleSystem s in withChildren ? Family() : [this])
+        {
+            s.ParticleCount = 0;
+        }
+    }
+
+    /// <summary>Emits <paramref name="count"/> particles now, playing or not.</summary>
+    public void Emit(int count)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        Matrix4x4 toWorld = Transform.LocalToWorld;
+        for (int i = 0; i < count; i++)
+        {
+            EmitOne(toWorld, Vector3.Zero);
+        }
+    }
+
+    /// <summary>World position of a particle of this system.</summary>
+    public Vector3 WorldPosition(in Particle p) =>
+        SimulationSpace == ParticleSimulationSpace.World ? p.Position : Vector3.Transform(p.Position, Transform.LocalToWorld);
+
+    /// <summary>World velocity of a particle of this system.</summary>
+    public Vector3 WorldVelocity(in Particle p) =>
+        SimulationSpace == ParticleSimulationSpace.World ? p.Velocity : Transform.TransformDirection(p.Velocity);
+
+    /// <summary>Advances the system by <paramref name="dt"/> seconds of game time: ages and moves
+    /// the live particles, then emits what is due.</summary>
+    internal void Simulate(float dt)
+    {
+        if (dt <= 0f)
+        {
+            return;
+        }
+
+        Matrix4x4 toWorld = Transform.LocalToWorld;
+        Integrate(dt);
+        if (IsPlaying)
+        {
+            EmitDue(dt, toWorld);
+        }
+
+        if (IsPlaying && !Looping && !IsEmitting && ParticleCount == 0)
+        {
+            IsPlaying = false;
+        }
+
+        if (_hasPlayed && StopAction != ParticleStopAction.None && !IsAlive())
+        {
+            _hasPlayed = false;
+            if (StopAction == ParticleStopAction.Destroy)
+            {
+                Destroy(SceneObject);
+            }
+            else
+            {
+                SceneObject.SetActive(false);
+            }
+        }
+    }
+
+    protected internal override void OnEnable()
+    {
+        Engine.Particles().Register(this);
+        if (PlayOnAwake)
+        {
+            PlayOne();
+        }
+    }
+
+    protected internal override void OnDisable()
+    {
+        Engine.Particles().Unregister(this);
+        IsPlaying = false;
+        IsEmitting = false;
+        ParticleCount = 0;
+        _hasPlayed = false;
+    }
+
+    private List<ParticleSystem> Family()
+    {
+        _scratch.Clear();
+        _scratch.AddRange(SceneObject.GetComponentsInChildren<ParticleSystem>(includeInactive: true));
+        return _scratch;
+    }
+
+    private void PlayOne()
+    {
+        if (IsPlaying)
+        {
+            return;
+        }
+
+        IsPlaying = true;
+        IsEmitting = true;
+        _hasPlayed = true;
+        PlaybackTime = 0f;
+        _emitAccumulator = 0f;
+        _distanceAccumulator = 0f;
+        _hasLastPosition = false;
+        _delayLeft = StartDelay;
+    }
+
+    private void Integrate(float dt)
+    {
+        Vector3 acceleration = Force + new Vector3(0f, -Gravity * GravityModifier, 0f);
+        if (SimulationSpace == ParticleSimulationSpace.Local)
+        {
+            acceleration = Transform.InverseTransformDirection(acceleration);
+        }
+
+        float keep = MathF.Max(0f, 1f - (Drag * dt));
+        int alive = 0;
+        for (int i = 0; i < ParticleCount; i++)
+        {
+            Particle p = _particles[i];
+            p.Age += dt;
+            if (p.Age >= p.Lifetime)
+            {
+                continue;
+            }
+
+            p.Velocity = (p.Velocity + (acceleration * dt)) * keep;
+            p.Position += p.Velocity * dt;
+            p.Rotation += p.RotationSpeed * dt;
+            float t = p.NormalizedAge;
+            p.Color = ColorOverLifetime is null ? p.StartColor : p.StartColor * ColorOverLifetime.Evaluate(t);
+            p.Size = SizeOverLifetime is null ? p.StartSize : p.StartSize * SizeOverLifetime.Evaluate(t);
+            _particles[alive++] = p;
+        }
+
+        ParticleCount = alive;
+    }
+
+    private void EmitDue(float dt, Matrix4x4 toWorld)
+    {
+        if (_delayLeft > 0f)
+        {
+            _delayLeft -= dt;
+            if (_delayLeft > 0f)
+            {
+                return;
+            }
+
+            dt = -_delayLeft;
+            _delayLeft = 0f;
+        }
+
+        float duration = MathF.Max(Duration, 1e-3f);
+        float start = PlaybackTime;
+        float end = start + dt;
+        if (IsEmitting)
+        {
+            // Bursts whose time falls in [start, end) of this cycle, then of the next cycles.
+            float cycleStart = start;
+            float remaining = dt;
+            while (remaining > 0f && IsEmitting)
+            {
+                float cycleEnd = MathF.Min(duration, cycleStart + remaining);
+                EmitBursts(cycleStart, cycleEnd, cycleEnd >= duration, toWorld);
+                remaining -= cycleEnd - cycleStart;
+                cycleStart = 0f;
+                if (cycleEnd >= duration && !Looping)
+                {
+                    IsEmitting = false;
+                }
+                else if (cycleEnd < duration)
+                {
+                    break;
+                }
+            }
+
+            float emittingTime = Looping ? dt : MathF.Max(0f, MathF.Min(end, duration) - start);
+            _emitAccumulator += RateOverTime * emittingTime;
+            EmitByDistance(toWorld);
+            int due = (int)_emitAccumulator;
+            _emitAccumulator -= due;
+            for (int i = 0; i < due; i++)
+            {
+                EmitOne(toWorld, Vector3.Zero);
+            }
+        }
+
+        PlaybackTime = Looping ? end % duration : MathF.Min(end, duration);
+    }
+
+    private void EmitBursts(float from, float to, bool includeEnd, Matrix4x4 toWorld)
+    {
+        foreach (ParticleBurst burst in Bursts)
+        {
+            if (burst.Time >= from && (burst.Time < to || (includeEnd && burst.Time <= to)))
+            {
+                for (int i = 0; i < burst.Count; i++)
+                {
+                    EmitOne(toWorld, Vector3.Zero);
+                }
+            }
+        }
+    }
+
+    private void EmitByDistance(Matrix4x4 toWorld)
+    {
+        Vector3 here = toWorld.Translation;
+        if (RateOverDistance <= 0f || !_hasLastPosition)
+        {
+            _lastEmitterPosition = here;
+            _hasLastPosition = true;
+            return;
+        }
+
+        Vector3 moved = here - _lastEmitterPosition;
+        float distance = moved.Length();
+        _distanceAccumulator += distance * RateOverDistance;
+        int due = (int)_distanceAccumulator;
+        _distanceAccumulator -= due;
+        for (int i = 0; i < due; i++)
+        {
+            // Spread along the path so a fast emitter leaves an even trail; the newest sits nearest.
+            float back = 1f - ((i + 1f) / due);
+            EmitOne(toWorld, -moved * back);
+        }
+
+        _lastEmitterPosition = here;
+    }
+
+    private void EmitOne(Matrix4x4 toWorld, Vector3 worldOffset)
+    {
+        if (ParticleCount >= MaxParticles)
+        {
+            return;
+        }
+
+        if (ParticleCount == _particles.Length)
+        {
+            Array.Resize(ref _particles, Math.Min(MaxParticles, _particles.Length * 2));
+        }
+
+        (Vector3 position, Vector3 direction) = Shape.Sample(Random);
+        float speed = StartSpeed.Sample(Random);
+        var p = new Particle
+        {
+            Lifetime = MathF.Max(1e-3f, StartLifetime.Sample(Random)),
+            StartSize = StartSize.Sample(Random),
+            Rotation = StartRotation.Sample(Random),
+            RotationSpeed = RotationSpeed.Sample(Random),
+            StartColor = StartColorAlternate is { } other ? Color.Lerp(StartColor, other, Random.Value) : StartColor,
+        };
+        if (SimulationSpace == ParticleSimulationSpace.World)
+        {
+            p.Position = Vector3.Transform(position, toWorld) + worldOffset;
+            p.Velocity = (Vector3.Normalize(Vector3.TransformNormal(direction, toWorld)) * speed) + StartVelocity;
+        }
+        else
+        {
+            p.Position = position;
+            p.Velocity = direction * speed;
+            if (StartVelocity != Vector3.Zero)
+            {
+                p.Velocity += Transform.InverseTransformDirection(StartVelocity);
+            }
+        }
+
+        p.Size = SizeOverLifetime is null ? p.StartSize : p.StartSize * SizeOverLifetime.Evaluate(0f);
+        p.Color = ColorOverLifetime is null ? p.StartColor : p.StartColor * ColorOverLifetime.Evaluate(0f);
+        _particles[ParticleCount++] = p;
+    }
+}

@@ -1,0 +1,157 @@
+using System.Numerics;
+using Vantrell.Platform.Core;
+using Vantrell.Platform.Rendering.PostProcessing;
+
+namespace Vantrell.Platform.Rendering;
+
+/// <summary>
+/// The engine's register of what is drawn: live mesh renderers, lights, cameras and
+/// post-processing volumes (each registers itself while enabled and on an active object), and the
+/// scene's <see cref="RenderSettings"/>. Reach it with <c>engine.Rendering()</c>. The host reads
+/// it once per frame after the late steps; nothing here touches a GPU.
+/// </summary>
+public sealed class RenderWorld(Engine engine) : EngineSystem(engine)
+{
+    /// <summary>Point lights the lit shader takes at once, nearest the camera first.</summary>
+    public const int MaxPointLights = 4;
+
+    private readonly List<MeshRenderer> _renderers = [];
+    private readonly List<Light> _lights = [];
+    private readonly List<Camera> _cameras = [];
+    private readonly List<PostProcessVolume> _volumes = [];
+
+    public RenderSettings Settings { get; } = new();
+
+    public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+
+    public IReadOnlyList<Light> Lights => _lights;
+
+    public IReadOnlyList<Camera> Cameras => _cameras;
+
+    public IReadOnlyList<PostProcessVolume> Volumes => _volumes;
+
+    /// <summary>The quality in force, from the application's quality level.</summary>
+    public RenderQuality Quality => RenderQuality.ForLevel(Engine.App.QualityLevel);
+
+    /// <summary>The first live camera (in creation order) tagged "MainCamera", else the first live camera.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? tagged = null;
+            Camera? first = null;
+            foreach (Camera c in _cameras)
+            {
+                if (first is null || c.ComponentId < first.ComponentId)
+                {
+                    first = c;
+                }
+
+                if (c.CompareTag(Camera.MainCameraTag) && (tagged is null || c.ComponentId < tagged.ComponentId))
+                {
+                    tagged = c;
+                }
+            }
+
+            return tagged ?? first;
+        }
+    }
+
+    /// <summary>The brightest live directional light (the sun), or null.</summary>
+    public Light? Sun
+    {
+        get
+        {
+            Light? best = null;
+            foreach (Light l in _lights)
+            {
+                if (l.Type == LightType.Directional && (best is null || l.Intensity > best.Intensity))
+                {
+                    best = l;
+                }
+            }
+
+            return best;
+        }
+    }
+
+    /// <summary>The volume whose settings apply: the live one with the highest priority (the first
+    /// created among equals), or null.</summary>
+    public PostProcessVolume? ActiveVolume
+    {
+        get
+        {
+            PostProcessVolume? best = null;
+            foreach (PostProcessVolume v in _volumes)
+            {
+                if (best is null || v.Priority > best.Priority || (v.Priority == best.Priority && v.ComponentId < best.ComponentId))
+                {
+                    best = v;
+                }
+            }
+
+            return best;
+        }
+    }
+
+    /// <summary>Fills <paramref name="result"/> with the live point lights that reach nearest to
+    /// <paramref name="viewpoint"/>, at most <see cref="MaxPointLights"/>, nearest first.</summary>
+    public void NearestPointLights(Vector3 viewpoint, List<Light> result)
+    {
+        result.Clear();
+        foreach (Light l in _lights)
+        {
+            if (l.Type == LightType.Point && l.Intensity > 0f && l.Range > 0f)
+            {
+                result.Add(l);
+            }
+        }
+
+        result.Sort((a, b) => Reach(a).CompareTo(Reach(b)));
+        if (result.Count > MaxPointLights)
+        {
+            result.RemoveRange(MaxPointLights, result.Count - MaxPointLights);
+        }
+
+        float Reach(Light l) => Vector3.Distance(l.Transform.Position, viewpoint) - l.Range;
+    }
+
+    internal void Register(MeshRenderer r) => AddOnce(_renderers, r);
+
+    internal void Unregister(MeshRenderer r) => _renderers.Remove(r);
+
+    internal void Register(Light l) => AddOnce(_lights, l);
+
+    internal void Unregister(Light l) => _lights.Remove(l);
+
+    internal void Register(Camera c) => AddOnce(_cameras, c);
+
+    internal void Unregister(Camera c) => _cameras.Remove(c);
+
+    internal void Register(PostProcessVolume v) => AddOnce(_volumes, v);
+
+    internal void Unregister(PostProcessVolume v) => _volumes.Remove(v);
+
+    private static void AddOnce<T>(List<T> list, T item)
+    {
+        if (!list.Contains(item))
+        {
+            list.Add(item);
+        }
+    }
+}
+
+/// <summary>Reaching the rendering services from an engine.</summary>
+public static class RenderingEngineExtensions
+{
+    /// <summary>The engine's render register, added on first use.</summary>
+    public static RenderWorld Rendering(this Engine engine) =>
+        engine.GetSystem<RenderWorld>() ?? engine.AddSystem(new RenderWorld(engine));
+
+    /// <summary>The scene's ambient, sky and fog settings.</summary>
+    public static RenderSettings RenderSettings(this Engine engine) => engine.Rendering().Settings;
+
+    /// <summary>Development-view drawing (lines, wire spheres, boxes), added on first use.</summary>
+    public static DebugDraw DebugDraw(this Engine engine) =>
+        engine.GetSystem<DebugDraw>() ?? engine.AddSystem(new DebugDraw(engine));
+}

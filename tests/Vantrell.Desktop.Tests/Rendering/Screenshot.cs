@@ -1,0 +1,98 @@
+using Raylib_cs;
+using Vantrell.Desktop.Hosting;
+using Vantrell.Platform.Core;
+
+namespace Vantrell.Desktop.Tests.Rendering;
+
+/// <summary>Runs a scene in the real window for a moment, saves a screenshot and reads its pixels.</summary>
+internal sealed unsafe class Screenshot
+{
+    private readonly Raylib_cs.Color[] _pixels;
+
+    private Screenshot(int width, int height, Raylib_cs.Color[] pixels)
+    {
+        Width = width;
+        Height = height;
+        _pixels = pixels;
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public static void SkipWithoutDisplay() =>
+        Assert.SkipUnless(
+            !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "No display: window tests need one (run under xvfb-run, as CI does).");
+
+    public static Screenshot Of(Action<Engine> build, int quality = 2)
+    {
+        string path = Path.Combine(Path.GetTempPath(), $"vantrell-render-{Guid.NewGuid():N}.png");
+        using var engine = new Engine(new EngineOptions { Seed = 1, Headless = false });
+        engine.App.QualityLevel = quality;
+        engine.Scenes.Register("Test", build);
+        engine.Scenes.Load("Test");
+        int code = DesktopHost.Run(engine, new DesktopHostOptions { Width = 640, Height = 360, Duration = 0.6f, ScreenshotAt = 0.4f, ScreenshotPath = path }, []);
+        Assert.True(code == 0, $"The host ended with {code}: {string.Join(" | ", engine.Log.Lines)}");
+        Assert.True(File.Exists(path), "No screenshot was written.");
+        try
+        {
+            Image image = Raylib.LoadImage(path);
+            Raylib_cs.Color* colors = Raylib.LoadImageColors(image);
+            var pixels = new Raylib_cs.Color[image.Width * image.Height];
+            for (int i = 0; i < pixels.Length; i++)
+            {
+                pixels[i] = colors[i];
+            }
+
+            var shot = new Screenshot(image.Width, image.Height, pixels);
+            Raylib.UnloadImageColors(colors);
+            Raylib.UnloadImage(image);
+            return shot;
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    /// <summary>Pixel at x from the left, y from the top.</summary>
+    public Raylib_cs.Color At(int x, int y) => _pixels[(y * Width) + x];
+
+    public int Count(int x0, int y0, int x1, int y1, Func<Raylib_cs.Color, bool> test)
+    {
+        int n = 0;
+        for (int y = y0; y < y1; y++)
+        {
+            for (int x = x0; x < x1; x++)
+            {
+                if (test(At(x, y)))
+                {
+                    n++;
+                }
+            }
+        }
+
+        return n;
+    }
+
+    /// <summary>Mean of red, green and blue over a rectangle, each 0..255.</summary>
+    public (double R, double G, double B) Mean(int x0, int y0, int x1, int y1)
+    {
+        double r = 0, g = 0, b = 0;
+        int n = 0;
+        for (int y = y0; y < y1; y++)
+        {
+            for (int x = x0; x < x1; x++)
+            {
+                Raylib_cs.Color c = At(x, y);
+                r += c.R;
+                g += c.G;
+                b += c.B;
+                n++;
+            }
+        }
+
+        return (r / n, g / n, b / n);
+    }
+}
