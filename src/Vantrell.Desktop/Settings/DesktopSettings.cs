@@ -26,10 +26,12 @@ public sealed class DesktopSettings
 
     public bool Vsync { get; set; } = true;
 
-    /// <summary>Action name → key name ("MissileShoot" → "Space"); see the key bindings class.</summary>
+    /// <summary>Control name → key names ("MissileShoot" → "Space", several separated by commas, "None"
+    /// to unbind); read by <see cref="Input.KeyBindings.FromSettings"/>, which falls back to the default
+    /// keys of a control whose setting names an unknown key.</summary>
     public Dictionary<string, string> KeyBindings { get; set; } = new(StringComparer.Ordinal);
 
-    /// <summary>Action name → gamepad button name.</summary>
+    /// <summary>Control name → gamepad button names ("GunControl" → "RightTrigger, X"), read the same way.</summary>
     public Dictionary<string, string> GamepadBindings { get; set; } = new(StringComparer.Ordinal);
 
     [JsonIgnore]

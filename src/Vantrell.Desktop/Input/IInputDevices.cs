@@ -1,0 +1,26 @@
+using System.Numerics;
+using Vantrell.Platform.Input;
+
+namespace Vantrell.Desktop.Input;
+
+/// <summary>The devices as the input pass reads them once per frame: raylib in the window, a fake in
+/// tests.</summary>
+public interface IInputDevices
+{
+    bool IsKeyDown(Key key);
+
+    /// <summary>Mouse position in window pixels.</summary>
+    Vector2 MousePosition { get; }
+
+    /// <summary>Mouse movement since the previous frame, in window pixels (y down).</summary>
+    Vector2 MouseDelta { get; }
+
+    bool IsLeftMouseDown { get; }
+
+    bool IsGamepadAvailable { get; }
+
+    /// <summary>The first gamepad's left stick as the device reports it (each axis −1..1, y down).</summary>
+    Vector2 GamepadLeftStick { get; }
+
+    bool IsGamepadButtonDown(GamepadButtonName button);
+}

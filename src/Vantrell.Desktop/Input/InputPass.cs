@@ -1,0 +1,157 @@
+using System.Numerics;
+using Vantrell.Desktop.Hosting;
+using Vantrell.Platform.Core;
+using Vantrell.Platform.Input;
+using Vantrell.Platform.UI;
+
+namespace Vantrell.Desktop.Input;
+
+/// <summary>
+/// Feeds the devices into the engine's input model before every frame: every key, the mouse as the
+/// pointer (window pixels to reference pixels by the canvas scale), its left button, its motion as the
+/// "Mouse X" / "Mouse Y" axes (0.1 per pixel, up positive), the stick from WASD, the arrows and the
+/// gamepad's left stick, and key and gamepad presses of bound controls. It also gives the UI its key
+/// hints. While the interstitial advertisement shows, the game gets nothing: everything held is let
+/// go once (keys up, pointer up, stick centred, holds released) and the devices are ignored until it
+/// closes. Each change it feeds goes to the recorder, if there is one. It draws nothing.
+/// </summary>
+public sealed class InputPass : IHostPass
+{
+    public const float MouseAxisPerPixel = 0.1f;
+
+    private readonly IInputDevices _devices;
+    private readonly ControlDispatcher _dispatcher;
+    private readonly bool[] _keyDown = new bool[Enum.GetValues<Key>().Max(k => (int)k) + 1];
+    private bool _pointerDown;
+    private Vector2 _pointer;
+    private Vector2 _stick;
+    private bool _blocked;
+
+    public InputPass(KeyBindings bindings, IInputDevices? devices = null, IInputRecorder? recorder = null)
+    {
+        Bindings = bindings;
+        _devices = devices ?? new RaylibInputDevices();
+        _dispatcher = new ControlDispatcher(bindings);
+        Recorder = recorder;
+    }
+
+    public KeyBindings Bindings { get; }
+
+    public IInputRecorder? Recorder { get; set; }
+
+    public HostPassStage Stage => HostPassStage.Interface;
+
+    public void BeforeFrame(Engine engine, HostFrame frame)
+    {
+        UiSystem.For(engine).Hints = Bindings;
+        InputState input = engine.Input;
+        float time = engine.Time.UnscaledNow + frame.UnscaledDelta;
+        void Queue(string name, ControlAction action)
+        {
+            input.QueueControl(name, action);
+            Recorder?.ControlQueued(time, name, action);
+        }
+
+        if (engine.App.Interstitial.IsShowing)
+        {
+            if (!_blocked)
+            {
+                _blocked = true;
+                LetGoOfEverything(input, time, Queue);
+            }
+
+            input.SetAxis("Mouse X", 0f);
+            input.SetAxis("Mouse Y", 0f);
+            return;
+        }
+
+        _blocked = false;
+        FeedKeys(input, time);
+        FeedPointer(input, time, new Vector2(frame.ScreenWidth, frame.ScreenHeight));
+        FeedStick(input, time);
+        _dispatcher.Update(engine, _devices, Queue);
+    }
+
+    public void Draw(Engine engine, HostFrame frame)
+    {
+    }
+
+    private void FeedKeys(InputState input, float time)
+    {
+        foreach (Key key in KeyMap.Keys)
+        {
+            bool down = _devices.IsKeyDown(key);
+            if (down != _keyDown[(int)key])
+            {
+                SetKey(input, time, key, down);
+            }
+        }
+    }
+
+    private void SetKey(InputState input, float time, Key key, bool down)
+    {
+        _keyDown[(int)key] = down;
+        input.SetKey(key, down);
+        Recorder?.KeyChanged(time, key, down);
+    }
+
+    private void FeedPointer(InputState input, float time, Vector2 screenSize)
+    {
+        Vector2 position = CanvasScaling.ScreenToReference(_devices.MousePosition, screenSize);
+        bool down = _devices.IsLeftMouseDown;
+        if (down != _pointerDown)
+        {
+            Recorder?.PointerChanged(time, position, down ? PointerPhase.Down : PointerPhase.Up);
+        }
+        else if (down && position != _pointer)
+        {
+            Recorder?.PointerChanged(time, position, PointerPhase.Move);
+        }
+
+        _pointerDown = down;
+        _pointer = position;
+        input.SetPointer(position, down);
+        Vector2 delta = _devices.MouseDelta;
+        input.SetAxis("Mouse X", delta.X * MouseAxisPerPixel);
+        input.SetAxis("Mouse Y", -delta.Y * MouseAxisPerPixel);
+    }
+
+    private void FeedStick(InputState input, float time)
+    {
+        Vector2 keys = StickComposer.FromKeys(_devices.IsKeyDown);
+        Vector2 pad = _devices.IsGamepadAvailable ? StickComposer.FromGamepad(_devices.GamepadLeftStick) : Vector2.Zero;
+        SetStick(input, time, StickComposer.Combine(keys, pad));
+    }
+
+    private void SetStick(InputState input, float time, Vector2 value)
+    {
+        if (value != _stick)
+        {
+            _stick = value;
+            Recorder?.StickChanged(time, value);
+        }
+
+        input.Stick = value;
+    }
+
+    private void LetGoOfEverything(InputState input, float time, Action<string, ControlAction> queue)
+    {
+        foreach (Key key in KeyMap.Keys)
+        {
+            if (_keyDown[(int)key])
+            {
+                SetKey(input, time, key, false);
+            }
+        }
+
+        if (_pointerDown)
+        {
+            _pointerDown = false;
+            Recorder?.PointerChanged(time, _pointer, PointerPhase.Up);
+        }
+
+        input.SetPointer(_pointer, false);
+        SetStick(input, time, Vector2.Zero);
+        _dispatcher.ReleaseAll(queue);
+    }
+}

@@ -1,0 +1,121 @@
+using Vantrell.Desktop.Settings;
+using Vantrell.Platform.Diagnostics;
+using Vantrell.Platform.Input;
+using Vantrell.Platform.UI;
+
+namespace Vantrell.Desktop.Input;
+
+/// <summary>
+/// The control bindings in force: <see cref="DefaultBindings"/> with the settings file's overrides.
+/// A setting maps a control name to one or more names separated by commas ("Space", "RightTrigger, X");
+/// "None" or an empty text unbinds. A setting with a name that is not a key (or not a gamepad button)
+/// is reported in the log and the control keeps its default keys (or buttons). Control names the
+/// defaults do not know are accepted as tap controls: scenes may add controls of their own.
+/// </summary>
+public sealed class KeyBindings : IControlHints
+{
+    private readonly Dictionary<string, ControlBinding> _byName;
+
+    private KeyBindings(List<ControlBinding> bindings)
+    {
+        Bindings = bindings;
+        _byName = bindings.ToDictionary(b => b.ControlName, StringComparer.Ordinal);
+    }
+
+    public IReadOnlyList<ControlBinding> Bindings { get; }
+
+    public static KeyBindings Defaults { get; } = new([.. DefaultBindings.All]);
+
+    public static KeyBindings FromSettings(DesktopSettings settings, DebugLog log)
+    {
+        var bindings = DefaultBindings.All.ToDictionary(b => b.ControlName, StringComparer.Ordinal);
+        var order = DefaultBindings.All.Select(b => b.ControlName).ToList();
+
+        foreach ((string control, string value) in settings.KeyBindings)
+        {
+            ControlBinding current = Get(bindings, order, control);
+            if (TryParseList(value, out List<Key> keys, static (string s, out Key k) => TryParseKey(s, out k), out string? bad))
+            {
+                bindings[control] = current with { Keys = keys };
+            }
+            else
+            {
+                log.Warning($"Settings: '{bad}' is not a key name (in the key binding of '{control}'); '{control}' keeps {Describe(current.Keys)}.");
+            }
+        }
+
+        foreach ((string control, string value) in settings.GamepadBindings)
+        {
+            ControlBinding current = Get(bindings, order, control);
+            if (TryParseList(value, out List<GamepadButtonName> buttons, static (string s, out GamepadButtonName b) => Enum.TryParse(s, ignoreCase: true, out b) && Enum.IsDefined(b), out string? bad))
+            {
+                bindings[control] = current with { Buttons = buttons };
+            }
+            else
+            {
+                log.Warning($"Settings: '{bad}' is not a gamepad button name (in the gamepad binding of '{control}'); '{control}' keeps {Describe(current.Buttons)}.");
+            }
+        }
+
+        return new KeyBindings([.. order.Select(name => bindings[name])]);
+    }
+
+    public ControlBinding? For(string controlName) => _byName.GetValueOrDefault(controlName);
+
+    /// <summary>The label of the first key bound to the control, or null when no key is bound.</summary>
+    public string? HintFor(string controlName) =>
+        _byName.TryGetValue(controlName, out ControlBinding? binding) && binding.Keys.Count > 0 ? KeyLabels.For(binding.Keys[0]) : null;
+
+    /// <summary>Key names as the settings file and input scripts spell them ("Space", "LeftShift"), in
+    /// either case; a single digit names its number key ("1" is <see cref="Key.One"/>).</summary>
+    public static bool TryParseKey(string name, out Key key)
+    {
+        if (name.Length == 1 && char.IsAsciiDigit(name[0]))
+        {
+            key = Key.Zero + (name[0] - '0');
+            return true;
+        }
+
+        return Enum.TryParse(name, ignoreCase: true, out key) && key != Key.None && Enum.IsDefined(key) && !int.TryParse(name, out _);
+    }
+
+    private delegate bool Parser<T>(string text, out T value);
+
+    private static ControlBinding Get(Dictionary<string, ControlBinding> bindings, List<string> order, string control)
+    {
+        if (!bindings.TryGetValue(control, out ControlBinding? binding))
+        {
+            binding = new ControlBinding(control, ControlMode.Press, [], []);
+            bindings[control] = binding;
+            order.Add(control);
+        }
+
+        return binding;
+    }
+
+    private static bool TryParseList<T>(string? value, out List<T> items, Parser<T> parse, out string? bad)
+    {
+        items = [];
+        bad = null;
+        string text = value?.Trim() ?? "";
+        if (text.Length == 0 || text.Equals("None", StringComparison.OrdinalIgnoreCase))
+        {
+            return true;
+        }
+
+        foreach (string part in text.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (!parse(part, out T item))
+            {
+                bad = part;
+                return false;
+            }
+
+            items.Add(item);
+        }
+
+        return true;
+    }
+
+    private static string Describe<T>(IReadOnlyList<T> items) => items.Count == 0 ? "no binding" : string.Join(", ", items);
+}

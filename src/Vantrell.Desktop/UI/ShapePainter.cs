@@ -1,0 +1,87 @@
+using System.Numerics;
+using Raylib_cs;
+using Vantrell.Platform.UI;
+using Vantrell.Platform.UI.Geometry;
+
+namespace Vantrell.Desktop.UI;
+
+/// <summary>
+/// Draws generated shapes: builds them in reference pixels, turns them about a pivot, scales them to
+/// window pixels and fills each convex piece as a triangle fan. raylib culls fans that do not run
+/// counter-clockwise on screen, so pieces are turned round where needed.
+/// </summary>
+internal sealed class ShapePainter
+{
+    private readonly ShapeTessellator _tessellator = new();
+    private readonly PolygonBuffer _buffer = new();
+    private Vector2[] _reversed = new Vector2[64];
+
+    public ShapeTessellator Tessellator => _tessellator;
+
+    /// <summary>A buffer to build into; <see cref="Fill"/> draws and clears it.</summary>
+    public PolygonBuffer Begin()
+    {
+        _buffer.Clear();
+        return _buffer;
+    }
+
+    /// <summary>Draws what was built since <see cref="Begin"/>, turned by <paramref name="rotation"/>
+    /// degrees counter-clockwise about <paramref name="pivot"/> (reference pixels).</summary>
+    public void Fill(UiColor color, float scale, Vector2 pivot = default, float rotation = 0f)
+    {
+        if (color.A <= 0f || _buffer.PolygonCount == 0)
+        {
+            _buffer.Clear();
+            return;
+        }
+
+        _buffer.RotateAndScale(pivot, rotation, scale);
+        Color rl = color.ToRaylib();
+        for (int i = 0; i < _buffer.PolygonCount; i++)
+        {
+            DrawConvex(_buffer.Polygon(i), rl);
+        }
+
+        _buffer.Clear();
+    }
+
+    public void Shape(ShapeStyle style, UiRect rect, UiColor color, float scale, Vector2 pivot = default, float rotation = 0f)
+    {
+        _tessellator.Build(style, rect, Begin(), scale);
+        Fill(color, scale, pivot, rotation);
+    }
+
+    public void Outline(ShapeStyle style, UiRect rect, float width, UiColor color, float scale, Vector2 pivot = default, float rotation = 0f)
+    {
+        _tessellator.BuildOutline(style, rect, width, Begin(), scale);
+        Fill(color, scale, pivot, rotation);
+    }
+
+    private unsafe void DrawConvex(ReadOnlySpan<Vector2> polygon, Color color)
+    {
+        if (PolygonBuffer.SignedArea(polygon) < 0f)
+        {
+            fixed (Vector2* points = polygon)
+            {
+                Raylib.DrawTriangleFan(points, polygon.Length, color);
+            }
+
+            return;
+        }
+
+        if (_reversed.Length < polygon.Length)
+        {
+            _reversed = new Vector2[polygon.Length * 2];
+        }
+
+        for (int i = 0; i < polygon.Length; i++)
+        {
+            _reversed[i] = polygon[polygon.Length - 1 - i];
+        }
+
+        fixed (Vector2* points = _reversed)
+        {
+            Raylib.DrawTriangleFan(points, polygon.Length, color);
+        }
+    }
+}

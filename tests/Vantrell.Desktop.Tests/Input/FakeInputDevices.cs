@@ -1,0 +1,41 @@
+using System.Numerics;
+using Vantrell.Desktop.Input;
+using Vantrell.Platform.Input;
+
+namespace Vantrell.Desktop.Tests.Input;
+
+/// <summary>Devices whose state a test sets.</summary>
+internal sealed class FakeInputDevices : IInputDevices
+{
+    public HashSet<Key> Keys { get; } = [];
+
+    public HashSet<GamepadButtonName> Buttons { get; } = [];
+
+    public Vector2 MousePosition { get; set; }
+
+    public Vector2 MouseDelta { get; set; }
+
+    public bool IsLeftMouseDown { get; set; }
+
+    public bool IsGamepadAvailable { get; set; }
+
+    public Vector2 GamepadLeftStick { get; set; }
+
+    public bool IsKeyDown(Key key) => Keys.Contains(key);
+
+    public bool IsGamepadButtonDown(GamepadButtonName button) => IsGamepadAvailable && Buttons.Contains(button);
+}
+
+/// <summary>Writes what it hears as lines of an input script, to compare.</summary>
+internal sealed class ListRecorder : IInputRecorder
+{
+    public List<string> Lines { get; } = [];
+
+    public void KeyChanged(float time, Key key, bool down) => Lines.Add($"key {(down ? "down" : "up")} {key}");
+
+    public void StickChanged(float time, Vector2 value) => Lines.Add($"stick {value.X:0.##} {value.Y:0.##}");
+
+    public void PointerChanged(float time, Vector2 position, PointerPhase phase) => Lines.Add($"pointer {position.X:0} {position.Y:0} {phase.ToString().ToLowerInvariant()}");
+
+    public void ControlQueued(float time, string controlName, ControlAction action) => Lines.Add($"{action.ToString().ToLowerInvariant()} {controlName}");
+}

@@ -1,0 +1,228 @@
+using System.Numerics;
+using Vantrell.Desktop.Hosting;
+using Vantrell.Desktop.Input;
+using Vantrell.Platform.Core;
+using Vantrell.Platform.Input;
+using Vantrell.Platform.Services;
+using Vantrell.Platform.UI;
+using Vantrell.Platform.UI.Controls;
+
+namespace Vantrell.Desktop.Tests.Input;
+
+public sealed class InputPassTests : IDisposable
+{
+    private readonly Engine _engine = new();
+    private readonly FakeInputDevices _devices = new();
+    private readonly ListRecorder _recorder = new();
+    private readonly InputPass _pass;
+    private readonly Canvas _canvas;
+    private HostFrame _frame = new(1280, 720, 1f / 60f);
+
+    public InputPassTests()
+    {
+        _pass = new InputPass(KeyBindings.Defaults, _devices, _recorder);
+        _canvas = UiFactory.Canvas(_engine, "Canvas");
+    }
+
+    public void Dispose() => _engine.Dispose();
+
+    [Fact]
+    public void Keys_reach_the_game_and_each_change_is_recorded_once()
+    {
+        _devices.Keys.Add(Key.Q);
+        Step();
+        bool wentDown = _engine.Input.GetKeyDown(Key.Q);
+        Step();
+        bool heldLater = _engine.Input.GetKey(Key.Q) && !_engine.Input.GetKeyDown(Key.Q);
+        _devices.Keys.Remove(Key.Q);
+        Step();
+
+        Assert.True(wentDown);
+        Assert.True(heldLater);
+        Assert.True(_engine.Input.GetKeyUp(Key.Q));
+        Assert.Equal(["key down Q", "key up Q"], _recorder.Lines);
+    }
+
+    [Fact]
+    public void A_tap_key_presses_its_control_once_per_press()
+    {
+        var clicks = new List<string>();
+        Button missile = AddButton("MissileShoot", clicks);
+
+        _devices.Keys.Add(Key.Space);
+        Step(3);
+        _devices.Keys.Remove(Key.Space);
+        Step();
+        _devices.Gamepad(GamepadButtonName.A, true);
+        Step();
+
+        Assert.Equal(["MissileShoot", "MissileShoot"], clicks);
+        Assert.Contains("press MissileShoot", _recorder.Lines);
+        Assert.False(missile.IsPressed);
+    }
+
+    [Fact]
+    public void A_key_shared_by_two_screens_presses_only_the_control_on_screen()
+    {
+        var clicks = new List<string>();
+        AddButton("Play", clicks);
+
+        _devices.Keys.Add(Key.Enter);
+        Step();
+
+        Assert.Equal(["Play"], clicks);
+        Assert.DoesNotContain(_engine.Log.Lines, l => l.Contains("NextLevel"));
+        Assert.DoesNotContain("press NextLevel", _recorder.Lines);
+    }
+
+    [Fact]
+    public void A_hold_key_keeps_the_gun_pressed_until_every_source_lets_go()
+    {
+        var events = new List<string>();
+        Button gun = AddButton("GunControl", events);
+        gun.onPointerDown.AddListener(() => events.Add("down"));
+        gun.onPointerUp.AddListener(() => events.Add("up"));
+
+        _devices.Keys.Add(Key.F);
+        Step();
+        _devices.Gamepad(GamepadButtonName.RightTrigger, true);
+        Step();
+        _devices.Keys.Remove(Key.F);
+        Step();
+        bool stillHeld = gun.IsPressed;
+        _devices.Gamepad(GamepadButtonName.RightTrigger, false);
+        Step();
+
+        Assert.True(stillHeld);
+        Assert.Equal(["down", "up"], events);
+        Assert.Equal(["key down F", "hold GunControl", "key up F", "release GunControl"], _recorder.Lines);
+    }
+
+    [Fact]
+    public void The_mouse_becomes_the_pointer_in_reference_pixels_and_clicks_a_button()
+    {
+        var clicks = new List<string>();
+        AddButton("NextLevel", clicks);
+        _frame = new HostFrame(1920, 1080, 1f / 60f);
+
+        _devices.MousePosition = new Vector2(960, 540);
+        _devices.IsLeftMouseDown = true;
+        Step();
+        Vector2 reference = _engine.Input.PointerPosition;
+        _devices.MousePosition = new Vector2(966, 546);
+        Step();
+        _devices.IsLeftMouseDown = false;
+        Step();
+        _devices.MousePosition = new Vector2(0, 0);
+        Step();
+
+        Assert.Equal(new Vector2(640, 360), reference);
+        Assert.Equal(["NextLevel"], clicks);
+        Assert.Equal(["pointer 640 360 down", "pointer 644 364 move", "pointer 644 364 up"], _recorder.Lines);
+    }
+
+    [Fact]
+    public void Mouse_motion_feeds_the_mouse_axes_with_up_positive()
+    {
+        _devices.MouseDelta = new Vector2(20, 10);
+        Step();
+
+        Assert.Equal(2f, _engine.Input.GetAxis("Mouse X"), 4);
+        Assert.Equal(-1f, _engine.Input.GetAxis("Mouse Y"), 4);
+    }
+
+    [Fact]
+    public void Wasd_and_the_gamepad_stick_move_the_on_screen_joystick()
+    {
+        Joystick stick = UiFactory.Joystick(_canvas.Transform, "variableJoystickVer", Anchors.BottomLeft, new Vector2(40, -40), new Vector2(200, 200));
+
+        _devices.Keys.Add(Key.W);
+        Step();
+        Vector2 fromKeys = stick.Direction;
+        _devices.Keys.Clear();
+        _devices.IsGamepadAvailable = true;
+        _devices.GamepadLeftStick = new Vector2(-1f, 0f);
+        Step();
+
+        Assert.Equal(new Vector2(0f, 1f), fromKeys);
+        Assert.Equal(new Vector2(-1f, 0f), stick.Direction);
+        Assert.Equal(["key down W", "stick 0 1", "key up W", "stick -1 0"], _recorder.Lines);
+    }
+
+    [Fact]
+    public void While_the_advertisement_shows_the_game_gets_nothing_and_everything_held_is_let_go()
+    {
+        var events = new List<string>();
+        Button gun = AddButton("GunControl", events);
+        var ad = new FakeInterstitial();
+        _engine.App.Interstitial = ad;
+        _devices.Keys.UnionWith([Key.F, Key.D]);
+        _devices.IsLeftMouseDown = true;
+        _devices.MousePosition = new Vector2(100, 100);
+        Step();
+        _recorder.Lines.Clear();
+
+        ad.IsShowing = true;
+        Step();
+        _devices.Keys.Add(Key.Space);
+        _devices.MousePosition = new Vector2(640, 360);
+        Step(3);
+
+        Assert.False(gun.IsPressed);
+        Assert.False(_engine.Input.GetKey(Key.D));
+        Assert.False(_engine.Input.GetKey(Key.Space));
+        Assert.False(_engine.Input.PointerHeld);
+        Assert.Equal(Vector2.Zero, _engine.Input.Stick);
+        Assert.Equal(new Vector2(100, 100), _engine.Input.PointerPosition);
+        Assert.Equal(["key up D", "key up F", "pointer 100 100 up", "stick 0 0", "release GunControl"], _recorder.Lines);
+    }
+
+    [Fact]
+    public void The_pass_gives_the_interface_its_key_hints()
+    {
+        Button missile = AddButton("MissileShoot", []);
+
+        Step();
+
+        Assert.Equal("Space", missile.KeyHint);
+    }
+
+    private Button AddButton(string name, List<string> clicks)
+    {
+        Button button = UiFactory.Button(_canvas.Transform, name, name, Anchors.Center, Vector2.Zero, new Vector2(200, 100));
+        button.onClick.AddListener(() => clicks.Add(name));
+        return button;
+    }
+
+    private void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            _pass.BeforeFrame(_engine, _frame);
+            _engine.Frame(_frame.UnscaledDelta);
+        }
+    }
+
+    private sealed class FakeInterstitial : IInterstitialService
+    {
+        public bool IsShowing { get; set; }
+
+        public void Show() => IsShowing = true;
+    }
+}
+
+internal static class FakeInputDevicesExtensions
+{
+    public static void Gamepad(this FakeInputDevices devices, GamepadButtonName button, bool down)
+    {
+        devices.IsGamepadAvailable = true;
+        if (down)
+        {
+            devices.Buttons.Add(button);
+        }
+        else
+        {
+            devices.Buttons.Remove(button);
+        }
+    }
+}

@@ -1,0 +1,88 @@
+using Raylib_cs;
+using Vantrell.Desktop.Hosting;
+using Vantrell.Desktop.UI;
+using Vantrell.Platform.Core;
+
+namespace Vantrell.Desktop.Tests.UI;
+
+/// <summary>
+/// A real raylib window (under Xvfb in CI) that runs an engine's frames with the UI pass drawing and
+/// reads back what was drawn. Skips the calling test when there is no display.
+/// </summary>
+internal sealed class UiWindow : IDisposable
+{
+    public static readonly Color Background = new(20, 24, 30, 255);
+
+    private readonly UiPass _pass;
+
+    public UiWindow(Engine engine, int width = 1280, int height = 720)
+    {
+        Assert.SkipWhen(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display: run the window tests under Xvfb (xvfb-run -a).");
+        Engine = engine;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(width, height, "Vantrell UI test");
+        Assert.True(Raylib.IsWindowReady(), "The test window did not open.");
+        _pass = new UiPass(engine.Log);
+    }
+
+    public Engine Engine { get; }
+
+    public HostFrame Frame => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), 1f / 60f);
+
+    /// <summary>Runs engine frames with drawing; the last one is read back as an image (the caller
+    /// unloads it).</summary>
+    public Image Run(int frames = 2)
+    {
+        Image shot = default;
+        for (int i = 0; i < frames; i++)
+        {
+            HostFrame frame = Frame;
+            _pass.BeforeFrame(Engine, frame);
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Background);
+            Engine.Frame(frame.UnscaledDelta, () => _pass.Draw(Engine, frame));
+            if (i == frames - 1)
+            {
+                Rlgl.DrawRenderBatchActive();
+                shot = Raylib.LoadImageFromScreen();
+            }
+
+            Raylib.EndDrawing();
+        }
+
+        return shot;
+    }
+
+    public void Dispose()
+    {
+        _pass.Dispose();
+        Raylib.CloseWindow();
+    }
+}
+
+internal static class ImageProbe
+{
+    /// <summary>How many pixels of a window-pixel rectangle differ clearly from a colour.</summary>
+    public static int CountUnlike(Image image, Color color, int x, int y, int width, int height, int tolerance = 40)
+    {
+        int count = 0;
+        for (int py = y; py < y + height; py++)
+        {
+            for (int px = x; px < x + width; px++)
+            {
+                if (Distance(Raylib.GetImageColor(image, px, py), color) > tolerance)
+                {
+                    count++;
+                }
+            }
+        }
+
+        return count;
+    }
+
+    public static int Distance(Color a, Color b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
+
+    public static void AssertNear(Color expected, Color actual, int tolerance = 12) =>
+        Assert.True(Distance(expected, actual) <= tolerance, $"Expected about ({expected.R}, {expected.G}, {expected.B}) but found ({actual.R}, {actual.G}, {actual.B}).");
+}
