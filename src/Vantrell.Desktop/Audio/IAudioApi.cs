@@ -1,0 +1,57 @@
+using Vantrell.Platform.Audio;
+
+namespace Vantrell.Desktop.Audio;
+
+/// <summary>A loaded sound or sound alias (a voice that shares a sound's samples).</summary>
+internal readonly record struct SoundId(int Value);
+
+/// <summary>A looping stream of one clip.</summary>
+internal readonly record struct StreamId(int Value);
+
+/// <summary>
+/// The few audio calls the voice mixer makes, so its pooling can be checked without a device.
+/// Every load reports failure as null rather than handing out an invalid handle: raylib crashes
+/// when asked to alias a sound that did not load.
+/// </summary>
+internal interface IAudioApi : IDisposable
+{
+    SoundId? LoadSound(AudioClip clip);
+
+    /// <summary>Only for a sound that loaded.</summary>
+    SoundId? LoadSoundAlias(SoundId sound);
+
+    void UnloadSoundAlias(SoundId alias);
+
+    void UnloadSound(SoundId sound);
+
+    void Play(SoundId sound);
+
+    void Stop(SoundId sound);
+
+    void Pause(SoundId sound);
+
+    void Resume(SoundId sound);
+
+    void Set(SoundId sound, float volume, float pitch);
+
+    /// <summary>The device is still playing it (a finished voice's sound may ring out a little longer).</summary>
+    bool IsPlaying(SoundId sound);
+
+    /// <summary>A stream that plays the clip over and over without a gap.</summary>
+    StreamId? LoadLoopStream(AudioClip clip);
+
+    void UnloadStream(StreamId stream);
+
+    void Play(StreamId stream);
+
+    void Stop(StreamId stream);
+
+    void Pause(StreamId stream);
+
+    void Resume(StreamId stream);
+
+    void Set(StreamId stream, float volume, float pitch);
+
+    /// <summary>Refills the stream's buffers; due every frame while it plays.</summary>
+    void Update(StreamId stream);
+}

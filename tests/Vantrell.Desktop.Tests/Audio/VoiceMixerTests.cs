@@ -1,0 +1,211 @@
+using Vantrell.Desktop.Audio;
+using Vantrell.Platform.Audio;
+
+namespace Vantrell.Desktop.Tests.Audio;
+
+public sealed class VoiceMixerTests
+{
+    [Fact]
+    public void Overlapping_one_shots_of_a_clip_share_one_sound_and_play_on_an_alias_each()
+    {
+        using var scene = new MixerScene();
+        AudioClip click = MixerScene.Clip("click");
+
+        scene.Source.PlayOneShot(click);
+        scene.Source.PlayOneShot(click);
+        scene.Source.PlayOneShot(click);
+        scene.Step();
+
+        Assert.Equal(1, scene.Api.Count("load click"));
+        Assert.Equal(2, scene.Api.Count("alias "));
+        Assert.Equal(3, scene.Api.Count("play "));
+        Assert.Equal(3, scene.Mixer.ChannelCount);
+    }
+
+    [Fact]
+    public void A_sound_that_failed_to_load_is_never_aliased_and_stays_silent_with_one_warning()
+    {
+        using var scene = new MixerScene();
+        AudioClip broken = MixerScene.Clip("broken hit");
+
+        scene.Source.PlayOneShot(broken);
+        scene.Source.PlayOneShot(broken);
+        scene.Step();
+        scene.Source.PlayOneShot(broken);
+        scene.Step();
+
+        Assert.Equal(1, scene.Api.Count("load "));
+        Assert.Equal(0, scene.Api.Count("alias "));
+        Assert.Equal(0, scene.Api.Count("play "));
+        Assert.Single(scene.Engine.Log.Lines, l => l.Contains("'broken hit' could not be loaded", StringComparison.Ordinal));
+        Assert.Equal(3, scene.Source.VoiceCount);
+    }
+
+    [Fact]
+    public void A_one_shot_that_plays_to_its_end_rings_out_and_its_silent_slot_is_played_again()
+    {
+        using var scene = new MixerScene();
+        AudioClip click = MixerScene.Clip("click", 0.125f);
+
+        for (int i = 0; i < 5; i++)
+        {
+            scene.Source.PlayOneShot(click);
+            scene.Step(2);
+            scene.Api.RingOut();
+        }
+
+        Assert.Equal(0, scene.Api.Count("alias "));
+        Assert.Equal(5, scene.Api.Count("play "));
+        Assert.Equal(0, scene.Api.Count("stop "));
+        Assert.Equal(0, scene.Mixer.ChannelCount);
+    }
+
+    [Fact]
+    public void A_slot_still_ringing_out_is_left_alone_while_another_can_be_made()
+    {
+        using var scene = new MixerScene();
+        AudioClip click = MixerScene.Clip("click", 0.125f);
+
+        scene.Source.PlayOneShot(click);
+        scene.Step(2);
+        scene.Source.PlayOneShot(click);
+        scene.Step();
+
+        Assert.Equal(1, scene.Api.Count("alias "));
+        Assert.Equal(0, scene.Api.Count("stop "));
+    }
+
+    [Fact]
+    public void A_stopped_one_shot_is_cut_off_on_the_device()
+    {
+        using var scene = new MixerScene();
+        scene.Source.PlayOneShot(MixerScene.Clip("explosion", 3f));
+        scene.Step();
+
+        scene.Source.Stop();
+        scene.Step();
+
+        Assert.Equal(1, scene.Api.Count("stop "));
+    }
+
+    [Fact]
+    public void Past_the_alias_limit_the_oldest_voice_of_the_clip_gives_its_slot_to_the_newest()
+    {
+        using var scene = new MixerScene();
+        AudioClip gun = MixerScene.Clip("gun", 5f);
+        int slots = VoiceMixer.MaxAliasesPerClip + 1;
+
+        for (int i = 0; i < slots; i++)
+        {
+            scene.Source.PlayOneShot(gun);
+        }
+
+        scene.Step();
+        scene.Source.PlayOneShot(gun);
+        scene.Step();
+
+        Assert.Equal(VoiceMixer.MaxAliasesPerClip, scene.Api.Count("alias "));
+        string firstSlot = scene.Api.Calls.First(c => c.StartsWith("play ", StringComparison.Ordinal))[5..];
+        Assert.Equal(1, scene.Api.Count($"stop {firstSlot}"));
+        Assert.Equal(2, scene.Api.Count($"play {firstSlot}"));
+        Assert.Equal(slots + 1, scene.Source.VoiceCount);
+    }
+
+    [Fact]
+    public void A_loop_plays_on_a_stream_that_is_fed_every_frame_and_reused_after_it_stops()
+    {
+        using var scene = new MixerScene();
+        scene.Source.clip = MixerScene.Clip("rotor");
+        scene.Source.loop = true;
+        scene.Source.Play();
+        scene.Step();
+
+        scene.Mixer.UpdateStreams();
+        scene.Mixer.UpdateStreams();
+        scene.Source.Stop();
+        scene.Step();
+        scene.Source.Play();
+        scene.Step();
+
+        Assert.Equal(1, scene.Api.Count("stream rotor"));
+        Assert.Equal(2, scene.Api.Count("update stream"));
+        Assert.Equal(2, scene.Api.Count("play stream"));
+        Assert.Equal(1, scene.Api.Count("stop stream"));
+        Assert.Equal(1, scene.Mixer.StreamCount);
+    }
+
+    [Fact]
+    public void Volume_and_pitch_follow_the_source_live()
+    {
+        using var scene = new MixerScene();
+        AudioSystem.Of(scene.Engine).EffectsVolume = 0.5f;
+        scene.Source.clip = MixerScene.Clip("rotor");
+        scene.Source.loop = true;
+        scene.Source.Play();
+        scene.Step();
+        (float Volume, float Pitch) before = Assert.Single(scene.Api.Settings.Values);
+
+        scene.Source.pitch = 1.5f;
+        scene.Source.volume = 0.5f;
+        scene.Step();
+
+        Assert.Equal((0.5f, 1f), before);
+        Assert.Equal((0.25f, 1.5f), Assert.Single(scene.Api.Settings.Values));
+    }
+
+    [Fact]
+    public void Pausing_pauses_the_device_voice_and_unpausing_resumes_it()
+    {
+        using var scene = new MixerScene();
+        scene.Source.clip = MixerScene.Clip("music", 10f);
+        scene.Source.Play();
+        scene.Step();
+
+        scene.Source.Pause();
+        scene.Step();
+        scene.Source.UnPause();
+        scene.Step();
+
+        Assert.Equal(1, scene.Api.Count("play "));
+        Assert.Equal(1, scene.Api.Count("pause "));
+        Assert.Equal(1, scene.Api.Count("resume "));
+    }
+
+    [Fact]
+    public void A_voice_paused_before_it_ever_sounded_starts_when_resumed()
+    {
+        using var scene = new MixerScene();
+        scene.Source.clip = MixerScene.Clip("music", 10f);
+        scene.Source.Play();
+        scene.Source.Pause();
+        scene.Step();
+        Assert.Equal(0, scene.Api.Count("play "));
+
+        scene.Source.UnPause();
+        scene.Step();
+
+        Assert.Equal(1, scene.Api.Count("play "));
+        Assert.Equal(0, scene.Api.Count("resume "));
+    }
+
+    [Fact]
+    public void Disposing_stops_every_voice_and_unloads_aliases_before_their_sound()
+    {
+        var scene = new MixerScene();
+        AudioClip click = MixerScene.Clip("click");
+        scene.Source.PlayOneShot(click);
+        scene.Source.PlayOneShot(click);
+        scene.Source.clip = MixerScene.Clip("rotor");
+        scene.Source.loop = true;
+        scene.Source.Play();
+        scene.Step();
+
+        scene.Dispose();
+
+        Assert.Equal(0, scene.Api.LiveAliases);
+        Assert.Equal(0, scene.Api.LiveSounds);
+        Assert.Equal(1, scene.Api.Count("unload stream"));
+        Assert.Equal(3, scene.Api.Count("stop "));
+        Assert.True(scene.Api.Disposed);
+    }
+}
