@@ -1,4 +1,5 @@
 using Vantrell.Platform.Core;
+using Vantrell.Platform.Physics;
 using Vantrell.Platform.Tests.Core.Fixtures;
 
 namespace Vantrell.Platform.Tests.Core;
@@ -7,11 +8,11 @@ public sealed class ContactDeliveryTests : IDisposable
 {
     private readonly Engine _engine = Engines.Create();
     private readonly Journal _journal = new();
-    private readonly TestCollider _missile;
+    private readonly SphereCollider _missile;
 
     public ContactDeliveryTests()
     {
-        _missile = _engine.CreateObject("missile").Add(new TestCollider { IsTrigger = true });
+        _missile = _engine.CreateObject("missile").Add(new SphereCollider { IsTrigger = true });
     }
 
     public void Dispose() => _engine.Dispose();
