@@ -7,7 +7,9 @@ namespace Vantrell.Game.Player;
 
 /// <summary>
 /// A keyboard viewer that rides on one of the shared <see cref="CameraTargets"/>: "x" steps
-/// forward, "z" back, both wrapping. Destroyed entries are dropped as the viewer comes to them.
+/// forward, "z" back, both wrapping. A destroyed entry is dropped when the viewer comes to it, and
+/// the viewer then moves one past it. A scene holds at most one viewer: only one keeps the shared
+/// list and its index consistent.
 /// </summary>
 public sealed class CameraManager : Component
 {
@@ -20,6 +22,7 @@ public sealed class CameraManager : Component
     /// <summary>Added in world axes to the viewed transform's position.</summary>
     public Vector3 offset = new(-4f, 4f, 2f);
 
+    /// <summary>Index into <see cref="CameraTargets"/> of the transform being viewed.</summary>
     public int currentTarget;
 
     protected override void Start() => currentTarget = 0;
@@ -49,6 +52,7 @@ public sealed class CameraManager : Component
             }
         }
 
+        // The index stays inside the list unless something other than a viewer removed entries.
         if (currentTarget < CameraTargets.Count && !CameraTargets[currentTarget].IsAlive())
         {
             CameraTargets.RemoveAt(currentTarget);
@@ -62,7 +66,7 @@ public sealed class CameraManager : Component
 
     protected override void LateUpdate()
     {
-        if (CameraTargets.Count == 0 || currentTarget >= CameraTargets.Count || Camera is null)
+        if (CameraTargets.Count == 0 || currentTarget >= CameraTargets.Count || !Camera.IsAlive())
         {
             return;
         }
@@ -73,6 +77,6 @@ public sealed class CameraManager : Component
             return;
         }
 
-        Camera.Transform.SetPositionAndRotation(viewed!.Position + offset, viewed.Rotation);
+        Camera!.Transform.SetPositionAndRotation(viewed!.Position + offset, viewed.Rotation);
     }
 }
