@@ -1,3 +1,6 @@
+using Vantrell.Game.Flow;
+using Vantrell.Game.Scenes.Menu;
+using Vantrell.Game.Scenes.Mission;
 using Vantrell.Platform.Core;
 
 namespace Vantrell.Game.Scenes;
@@ -6,12 +9,14 @@ namespace Vantrell.Game.Scenes;
 public static class GameScenes
 {
     /// <summary>The scene the game opens with.</summary>
-    public const string FirstScene = "Menu";
+    public const string FirstScene = SceneNames.Menu;
 
     public static void Register(Engine engine)
     {
-        // Placeholders until the menu and the battlefield land.
-        engine.Scenes.Register("Menu", e => e.CreateObject("Menu placeholder"));
-        engine.Scenes.Register("Main", e => e.CreateObject("Main placeholder"));
+        ArgumentNullException.ThrowIfNull(engine);
+        engine.Scenes.Register(SceneNames.Menu, MenuScene.Build);
+
+        // The flow's stand-in until the battlefield builder takes this name over.
+        engine.Scenes.Register(SceneNames.Main, MissionStandInScene.Build);
     }
 }

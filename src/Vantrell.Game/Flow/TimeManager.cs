@@ -1,0 +1,48 @@
+using Vantrell.Platform.Core;
+using Vantrell.Platform.Input;
+using Vantrell.Platform.Mathematics;
+using Vantrell.Platform.Timing;
+
+namespace Vantrell.Game.Flow;
+
+/// <summary>
+/// The slow-motion switch on Q: on, the time scale drops to <see cref="slowdownFactor"/> and the
+/// physics step shrinks with it; off, the scale climbs back by 1 per <see cref="slowdownLength"/>
+/// real seconds and stays at 1. The shrunken physics step is kept until the next slow phase.
+/// </summary>
+public sealed class TimeManager : Component
+{
+    public float slowdownFactor = 0.05f;
+
+    /// <summary>Real seconds for the time scale to climb by 1 after slow motion.</summary>
+    public float slowdownLength = 2f;
+
+    private bool _isSlowMo;
+
+    public bool IsSlowMo => _isSlowMo;
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.Q))
+        {
+            _isSlowMo = !_isSlowMo;
+        }
+
+        if (_isSlowMo)
+        {
+            Time.Scale = slowdownFactor;
+
+            // A factor of 0 freezes the game; a physics step of no length cannot be taken, so the
+            // previous step is kept then (nothing advances while frozen anyway).
+            float step = Time.Scale * GameTime.DefaultFixedStep;
+            if (step > 0f)
+            {
+                Time.FixedStep = step;
+            }
+        }
+        else
+        {
+            Time.Scale = MathUtil.Clamp(Time.Scale + (1f / slowdownLength * Time.UnscaledDelta), 0f, 1f);
+        }
+    }
+}

@@ -1,0 +1,263 @@
+using System.Collections;
+using System.Globalization;
+using System.Text;
+using Vantrell.Platform.Animation;
+using Vantrell.Platform.Core;
+using Vantrell.Platform.Timing;
+using Vantrell.Platform.UI.Elements;
+
+namespace Vantrell.Game.Flow;
+
+/// <summary>
+/// Directs one mission: draws the kill quota, shows the briefing, the read-outs and warnings,
+/// counts kills, and decides the end through competing <see cref="Finish"/> routines (the first
+/// whose wait ends decides; later ones find <see cref="finished"/> set and do nothing). Other
+/// components reach it through <see cref="Instance"/>.
+/// </summary>
+public sealed class UIManager : Component
+{
+    /// <summary>The director of the running mission; set at wake, never cleared.</summary>
+    public static UIManager? Instance;
+
+    public Text? altitudeText;
+    public Text? missileCText;
+    public Text? targetsDetails;
+    public Text? messageAltitude;
+    public Text? messageBorder;
+
+    /// <summary>The red screen frame; its object carries an animator with "Alarm" and "Normal".</summary>
+    public Image? redBorder;
+
+    public SceneObject? winPanel;
+    public SceneObject? losePanel;
+    public Text? loseReason;
+
+    /// <summary>Parent of one HUD variant per model; child i belongs to model i + 1.</summary>
+    public SceneObject? uavUIs;
+
+    /// <summary>The night-vision control; hidden at quality level 0.</summary>
+    public SceneObject? nightVision;
+
+    /// <summary>The briefing message; its object is visible only while a message is up.</summary>
+    public Text? messageText;
+
+    public int tanksShouldKill = 4;
+    public int aromoredShouldKill = 1;
+    public int vehicleShouldKill = 1;
+    public int tanksKilled;
+    public int aromoredKilled;
+    public int vehicleKilled;
+    public int level;
+
+    /// <summary>Kind of place: 0 forest, 1 desert (the level's truncating remainder by 2).</summary>
+    public int placeType;
+
+    public bool altitudeStateDanger;
+    public bool borderAlarm;
+    public bool finished;
+
+    public List<string> placesForest =
+    [
+        "Karabakh November 2020\nJabrayil District,",
+        "Ukraina 2022\nKharkhiv District,",
+        "North Korea 2023\nJian Chun District,",
+    ];
+
+    public List<string> placesDesert =
+    [
+        "Livia 2019\nUnknown Location,",
+        "North Syria 2018\nAleppo District,",
+    ];
+
+    protected override void Awake()
+    {
+        Instance = this;
+        level = Store.GetInt(StoreKeys.Level, 0);
+        placeType = level % 2;
+    }
+
+    protected override void Start()
+    {
+        aromoredShouldKill = Random.Range(2, 5);
+        tanksShouldKill = Random.Range(2, 5);
+        vehicleShouldKill = Random.Range(2, 5);
+
+        int variant = GameManager.GetCurrentUav() - 1;
+        if (uavUIs is not null && variant >= 0 && variant < uavUIs.Transform.ChildCount)
+        {
+            uavUIs.Transform.GetChild(variant).SceneObject.SetActive(true);
+        }
+
+        string place = placeType switch
+        {
+            0 => PlaceLine(placesForest, level),
+            1 => PlaceLine(placesDesert, level),
+            _ => string.Empty,
+        };
+
+        int quality = Store.GetInt(StoreKeys.Quality, 0);
+        App.QualityLevel = quality;
+        if (quality == 0)
+        {
+            nightVision?.SetActive(false);
+        }
+
+        string briefing = place + "\nDestroy " + tanksShouldKill.ToString(CultureInfo.InvariantCulture) + " TANKS\n"
+            + aromoredShouldKill.ToString(CultureInfo.InvariantCulture) + " ARMORED\n"
+            + vehicleShouldKill.ToString(CultureInfo.InvariantCulture) + " VEHICLES\n";
+        StartRoutine(SetMessage(0f, 7f, briefing, string.Empty));
+        SetTargetMessage();
+    }
+
+    protected override void Update()
+    {
+        if (Input.BackHeld)
+        {
+            Scenes.Load(SceneNames.Menu);
+        }
+
+        if (tanksShouldKill == tanksKilled && vehicleShouldKill == vehicleKilled && aromoredShouldKill == aromoredKilled)
+        {
+            StartRoutine(Finish(2f, true, string.Empty));
+        }
+    }
+
+    /// <summary>The entry at the level's truncating remainder by the list's length. A negative even
+    /// level is a forest mission whose remainder is negative; it, like an empty list, has no entry
+    /// and gives the empty line instead of failing the whole start step.</summary>
+    private static string PlaceLine(List<string> places, int level)
+    {
+        if (places.Count == 0)
+        {
+            return string.Empty;
+        }
+
+        int index = level % places.Count;
+        return index >= 0 ? places[index] : string.Empty;
+    }
+
+    /// <summary>Shows <paramref name="message1"/> after delay1 seconds, then <paramref name="message2"/>
+    /// after a further delay2 seconds, hiding the message object.</summary>
+    public IEnumerator SetMessage(float delay1, float delay2, string message1, string message2)
+    {
+        yield return Wait.Seconds(delay1);
+        UiText.Set(messageText, message1);
+        messageText?.SceneObject.SetActive(true);
+        yield return Wait.Seconds(delay2);
+        UiText.Set(messageText, message2);
+        messageText?.SceneObject.SetActive(false);
+    }
+
+    /// <summary>Refreshes the kill-progress lines: tanks, then vehicles, then armored.</summary>
+    public void SetTargetMessage()
+    {
+        var text = new StringBuilder();
+        Append(text, tanksKilled, tanksShouldKill, " TANKS\n");
+        Append(text, vehicleKilled, vehicleShouldKill, " VEHICLE\n");
+        Append(text, aromoredKilled, aromoredShouldKill, " ARMORED\n");
+        UiText.Set(targetsDetails, text.ToString());
+    }
+
+    private static void Append(StringBuilder text, int killed, int quota, string suffix)
+    {
+        if (quota > 0)
+        {
+            text.Append(killed.ToString(CultureInfo.InvariantCulture)).Append('/')
+                .Append(quota.ToString(CultureInfo.InvariantCulture)).Append(suffix);
+        }
+    }
+
+    /// <summary>The end-of-mission routine; the caller starts it on its own component. After
+    /// <paramref name="delay"/> seconds the first completion shows its panel (and on a win stores
+    /// the level read at wake plus one); every later one does nothing.</summary>
+    public IEnumerator Finish(float delay, bool isWin, string shootBy)
+    {
+        yield return Wait.Seconds(delay);
+        if (finished)
+        {
+            yield break;
+        }
+
+        if (isWin)
+        {
+            Store.SetInt(StoreKeys.Level, level + 1);
+            winPanel?.SetActive(true);
+            App.Interstitial.Show();
+        }
+        else
+        {
+            App.Interstitial.Show();
+            UiText.Set(loseReason, shootBy);
+            losePanel?.SetActive(true);
+        }
+
+        finished = true;
+    }
+
+    public void AltitudeAlarm(string message)
+    {
+        if (!altitudeStateDanger)
+        {
+            UiText.Set(messageAltitude, message);
+            altitudeStateDanger = true;
+        }
+    }
+
+    public void Altitude(float altitude)
+    {
+        if (altitudeStateDanger)
+        {
+            UiText.Set(messageAltitude, string.Empty);
+            altitudeStateDanger = false;
+        }
+
+        UiText.Set(altitudeText, altitude.ToString("0.0", CultureInfo.InvariantCulture));
+    }
+
+    public void BorderAlarm(bool alarm)
+    {
+        if (alarm && !borderAlarm)
+        {
+            RedBorderAnimator()?.Play(MissionTexts.AlarmState);
+            UiText.Set(messageBorder, MissionTexts.StayInArea);
+            borderAlarm = true;
+        }
+        else if (!alarm && borderAlarm)
+        {
+            UiText.Set(messageBorder, string.Empty);
+            RedBorderAnimator()?.Play(MissionTexts.NormalState);
+            borderAlarm = false;
+        }
+    }
+
+    private Animator? RedBorderAnimator() => redBorder.IsAlive() ? redBorder!.GetComponent<Animator>() : null;
+
+    public void MissileUIUpdate(int missileCount) =>
+        UiText.Set(missileCText, missileCount.ToString(CultureInfo.InvariantCulture));
+
+    public void OutOfMissiles()
+    {
+        UiText.Set(missileCText, MissionTexts.OutOfMissiles);
+        StartRoutine(Finish(3f, false, MissionTexts.OutOfMissilesReason));
+    }
+
+    public void AddKilledTank()
+    {
+        tanksKilled++;
+        SetTargetMessage();
+    }
+
+    public void AddKilledVehicle()
+    {
+        vehicleKilled++;
+        SetTargetMessage();
+    }
+
+    public void AddKilledArmored()
+    {
+        aromoredKilled++;
+        SetTargetMessage();
+    }
+
+    public void NextLevel() => Scenes.Load(SceneNames.Main);
+}

@@ -1,0 +1,35 @@
+using Vantrell.Platform.Core;
+using Vantrell.Platform.UI;
+
+namespace Vantrell.Game.Hud;
+
+/// <summary>
+/// The colour scheme of one HUD variant: while the variant is shown, the HUD parts it does not own
+/// (read-outs, crosshair) take its <see cref="primary"/> colour and the warnings its
+/// <see cref="warning"/> colour. The director shows exactly one variant per mission.
+/// </summary>
+public sealed class HudVariantTheme : Component
+{
+    public UiColor primary = UiColor.White;
+    public UiColor warning = new(1f, 0.35f, 0.25f);
+    public List<Graphic> primaryParts = [];
+    public List<Graphic> warningParts = [];
+
+    protected override void OnEnable()
+    {
+        Paint(primaryParts, primary);
+        Paint(warningParts, warning);
+    }
+
+    private static void Paint(List<Graphic> parts, UiColor color)
+    {
+        foreach (Graphic part in parts)
+        {
+            if (part.IsAlive())
+            {
+                // Keep each part's own transparency: the alarm frame animates it.
+                part.color = color.WithAlpha(part.color.A);
+            }
+        }
+    }
+}

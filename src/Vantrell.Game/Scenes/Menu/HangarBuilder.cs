@@ -1,0 +1,61 @@
+using System.Numerics;
+using Vantrell.Platform.Core;
+using Vantrell.Platform.Rendering;
+using Vantrell.Platform.Rendering.Meshes;
+
+namespace Vantrell.Game.Scenes.Menu;
+
+/// <summary>
+/// The menu's 3D set: a display pad on a hangar floor, the main camera looking at it, a sun, and
+/// <c>helicoptersContainer</c> with one turning model display per helicopter model (child i shows
+/// model i + 1; only the first is shown when the scene opens).
+/// </summary>
+public static class HangarBuilder
+{
+    public const string ContainerName = "helicoptersContainer";
+    public const int ModelCount = 4;
+
+    /// <summary>Where the camera looks: just above the pad's centre.</summary>
+    public static readonly Vector3 Focus = new(0f, 1.4f, 0f);
+
+    public static Transform Build(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        RenderSettings look = engine.RenderSettings();
+        look.SkyColor = new Color(0.09f, 0.11f, 0.14f);
+        look.AmbientColor = new Color(0.42f, 0.44f, 0.5f);
+        look.FogMode = FogMode.Off;
+
+        SceneObject camera = engine.CreateObject("mainCamera");
+        camera.Tag = Camera.MainCameraTag;
+        camera.Transform.Position = new Vector3(0f, 3.6f, -11f);
+        camera.Transform.Forward = Focus - camera.Transform.Position;
+        camera.Add(new Camera { FieldOfView = 45f, FarClipPlane = 200f });
+
+        SceneObject sun = engine.CreateObject("directionalLight");
+        sun.Transform.Forward = new Vector3(0.45f, -1f, 0.55f);
+        sun.Add(new Light { Type = LightType.Directional, Intensity = 1.1f });
+
+        SceneObject floor = engine.CreateObject("hangarFloor");
+        floor.Add(new MeshRenderer { Mesh = Primitives.Plane(new Vector2(80f, 80f), new Color(0.22f, 0.23f, 0.25f)), Material = new Material("hangarFloor") });
+
+        SceneObject pad = engine.CreateObject("displayPad");
+        pad.Transform.Position = new Vector3(0f, 0.1f, 0f);
+        pad.Add(new MeshRenderer { Mesh = Primitives.Cylinder(4.5f, 0.2f, new Color(0.35f, 0.37f, 0.4f), 40), Material = new Material("displayPad") });
+
+        SceneObject container = engine.CreateObject(ContainerName);
+        container.Transform.Position = new Vector3(0f, 0.2f, 0f);
+        for (int model = 1; model <= ModelCount; model++)
+        {
+            SceneObject display = engine.CreateObject("modelDisplay" + model.ToString(System.Globalization.CultureInfo.InvariantCulture), container.Transform);
+
+            // Three-quarter view to begin with, so the first frame shows the model's side and nose.
+            display.Transform.LocalEulerAngles = new Vector3(0f, 210f, 0f);
+            display.Add(new Turntable());
+            PlaceholderHelicopterModels.Build(engine, model, display.Transform);
+            display.SetActive(model == 1);
+        }
+
+        return container.Transform;
+    }
+}

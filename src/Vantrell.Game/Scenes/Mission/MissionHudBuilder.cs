@@ -1,0 +1,100 @@
+using System.Numerics;
+using Vantrell.Game.Flow;
+using Vantrell.Game.Hud;
+using Vantrell.Game.Scenes.Shared;
+using Vantrell.Platform.Core;
+using Vantrell.Platform.UI;
+using Vantrell.Platform.UI.Controls;
+using Vantrell.Platform.UI.Elements;
+
+namespace Vantrell.Game.Scenes.Mission;
+
+/// <summary>
+/// Builds the mission director (<see cref="UIManager"/>) with its HUD, laid out for the 1280×720
+/// reference canvas with every part anchored to the nearest edge or the centre, so taller or wider
+/// windows only add space between them:
+/// top left the altitude and the model label, top centre the briefing, top right the missiles and
+/// the kill progress, around the centre the crosshair with the altitude warning above and the
+/// area warning below, right middle night vision, bottom left the stick, bottom right gun and
+/// missile. The red alarm frame lies under everything; the end panels over everything.
+/// </summary>
+public static class MissionHudBuilder
+{
+    public const string CanvasName = "hudCanvas";
+    public const string DirectorName = "UIManager";
+    public const string CrosshairName = "crosshair";
+    public const string JoystickName = "joystick";
+    public const string SteeringHintName = "steeringHint";
+
+    /// <param name="environment">The mission's environment, whose night-vision switch the HUD's
+    /// night-vision control operates; null leaves that control unbound.</param>
+    public static MissionHud Build(Engine engine, EnvironmentManager? environment)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        UiSystem ui = UiSystem.For(engine);
+        bool desktop = !PlatformKinds.IsPhone(engine.App.Platform);
+        if (desktop && ui.Hints is null)
+        {
+            ui.Hints = new DesktopKeyHints();
+        }
+
+        Canvas canvas = UiFactory.Canvas(engine, CanvasName);
+        Transform root = canvas.Transform;
+        var director = new UIManager();
+        var primaryParts = new List<Graphic>();
+        var warningParts = new List<Graphic>();
+
+        RectTransform frame = UiFactory.Stretched(root, nameof(UIManager.redBorder));
+        director.redBorder = frame.SceneObject.Add(new Image { shape = ImageShape.Frame, thickness = 16f, color = UiStyle.Warning });
+        AlarmFrameAnimation.Attach(director.redBorder);
+        warningParts.Add(director.redBorder);
+
+        director.uavUIs = HudVariantsBuilder.Build(root, primaryParts, warningParts);
+
+        Image crosshair = UiFactory.Image(root, CrosshairName, ImageShape.Crosshair, Anchors.Center, Vector2.Zero, new Vector2(56f, 56f));
+        crosshair.thickness = 3f;
+        crosshair.gap = 14f;
+        primaryParts.Add(crosshair);
+
+        primaryParts.Add(UiFactory.Text(root, "altitudeCaption", "ALTITUDE", 16, Anchors.TopLeft, new Vector2(24f, 20f), new Vector2(240f, 22f)).Outlined());
+        director.altitudeText = UiFactory.Text(root, nameof(UIManager.altitudeText), "0.0", 34, Anchors.TopLeft, new Vector2(24f, 42f), new Vector2(240f, 44f)).Bold().Outlined();
+        primaryParts.Add(director.altitudeText);
+
+        primaryParts.Add(UiFactory.Text(root, "missileCaption", "MISSILES", 16, Anchors.TopRight, new Vector2(-24f, 20f), new Vector2(340f, 22f), TextAlignment.UpperRight).Outlined());
+        director.missileCText = UiFactory.Text(root, nameof(UIManager.missileCText), string.Empty, 28, Anchors.TopRight, new Vector2(-24f, 42f), new Vector2(340f, 44f), TextAlignment.UpperRight).Bold().Outlined();
+        primaryParts.Add(director.missileCText);
+        director.targetsDetails = UiFactory.Text(root, nameof(UIManager.targetsDetails), string.Empty, 22, Anchors.TopRight, new Vector2(-24f, 98f), new Vector2(300f, 96f), TextAlignment.UpperRight).Outlined();
+        primaryParts.Add(director.targetsDetails);
+
+        director.messageText = UiFactory.Text(root, nameof(UIManager.messageText), string.Empty, 24, Anchors.TopCenter, new Vector2(0f, 20f), new Vector2(480f, 170f), TextAlignment.UpperCenter).Bold().Outlined();
+        director.messageText.SceneObject.SetActive(false);
+        director.messageAltitude = UiFactory.Text(root, nameof(UIManager.messageAltitude), string.Empty, 26, Anchors.Center, new Vector2(0f, -130f), new Vector2(460f, 64f), TextAlignment.MiddleCenter).Bold().Outlined();
+        director.messageBorder = UiFactory.Text(root, nameof(UIManager.messageBorder), string.Empty, 26, Anchors.Center, new Vector2(0f, 130f), new Vector2(520f, 64f), TextAlignment.MiddleCenter).Bold().Outlined();
+        warningParts.Add(director.messageAltitude);
+        warningParts.Add(director.messageBorder);
+
+        Button nightVision = UiFactory.Button(root, HudControlNames.NightVision, "NV", Anchors.MiddleRight, new Vector2(-24f, 0f), new Vector2(110f, 56f), 24);
+        nightVision.keyHintPlacement = KeyHintPlacement.Left;
+        if (environment is not null)
+        {
+            nightVision.onClick.AddListener(environment.NightVision);
+        }
+
+        director.nightVision = nightVision.SceneObject;
+
+        Joystick joystick = UiFactory.Joystick(root, JoystickName, Anchors.BottomLeft, new Vector2(40f, -40f), new Vector2(220f, 220f));
+        Text steering = UiFactory.Text(root, SteeringHintName, DesktopKeyHints.SteeringKeys, 16, Anchors.BottomLeft, new Vector2(40f, -268f), new Vector2(220f, 24f), TextAlignment.MiddleCenter).Outlined().Colored(UiStyle.Caption);
+        steering.SceneObject.SetActive(desktop);
+
+        Button gun = UiFactory.Button(root, HudControlNames.GunControl, "GUN", Anchors.BottomRight, new Vector2(-214f, -48f), new Vector2(124f, 124f), 24);
+        gun.shape = ImageShape.Circle;
+        gun.keyHintPlacement = KeyHintPlacement.Above;
+        Button missile = UiFactory.Button(root, HudControlNames.MissileShoot, "MISSILE", Anchors.BottomRight, new Vector2(-40f, -40f), new Vector2(150f, 150f), 24).Tinted(UiStyle.Warning);
+        missile.shape = ImageShape.Circle;
+        missile.keyHintPlacement = KeyHintPlacement.Above;
+
+        EndPanelsBuilder.Build(root, director);
+        engine.CreateObject(DirectorName).Add(director);
+        return new MissionHud(director, canvas, joystick, missile, gun, nightVision);
+    }
+}

@@ -1,0 +1,41 @@
+using Vantrell.Platform.UI;
+using Vantrell.Platform.UI.Controls;
+using Vantrell.Platform.UI.Elements;
+
+namespace Vantrell.Game.Scenes.Shared;
+
+/// <summary>The interface's shared colours and text treatments, so the menu and the HUD read as one game.</summary>
+internal static class UiStyle
+{
+    public static readonly UiColor Accent = UiColor.FromHex("#3FB6E8");
+    public static readonly UiColor Confirm = UiColor.FromHex("#2E9E5B");
+    public static readonly UiColor Warning = UiColor.FromHex("#FF5A45");
+    public static readonly UiColor Caption = new(1f, 1f, 1f, 0.7f);
+
+    /// <summary>A label readable over a bright sky or a busy ground.</summary>
+    public static Text Outlined(this Text text)
+    {
+        text.outline = true;
+        return text;
+    }
+
+    public static Text Bold(this Text text)
+    {
+        text.bold = true;
+        return text;
+    }
+
+    public static Text Colored(this Text text, UiColor color)
+    {
+        text.color = color;
+        return text;
+    }
+
+    public static Button Tinted(this Button button, UiColor color)
+    {
+        button.normalColor = color.WithAlpha(0.92f);
+        button.highlightedColor = UiColor.Lerp(color, UiColor.White, 0.2f);
+        button.pressedColor = UiColor.Lerp(color, UiColor.Black, 0.3f);
+        return button;
+    }
+}
