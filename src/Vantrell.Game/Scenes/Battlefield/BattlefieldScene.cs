@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantrell.Game.Flow;
 using Vantrell.Game.Scenes.Mission;
+using Vantrell.Game.Scenes.Shared;
 using Vantrell.Platform.Core;
 
 namespace Vantrell.Game.Scenes.Battlefield;
@@ -10,7 +11,8 @@ namespace Vantrell.Game.Scenes.Battlefield;
 /// forest and desert dressings (one shown per mission by <see cref="PlaceLookSelector"/>), the
 /// ground's colliders, the sea, radar sites, the finish line, the area's edge markers, the enemy's
 /// goal and start points, the helicopter with its following camera, the director with its HUD, the
-/// environment, the sky of the mission (<see cref="SkyLook"/>) and the navigation bake.
+/// environment, the audio and time services, the sky of the mission (<see cref="SkyLook"/>) and the
+/// navigation bake.
 /// </summary>
 public static class BattlefieldScene
 {
@@ -30,6 +32,7 @@ public static class BattlefieldScene
         ArgumentNullException.ThrowIfNull(options);
         SkyLook.Write(engine, SkyPalette.ForestDay, null);
 
+        FlowServicesBuilder.Build(engine);
         EnvironmentManager environment = MissionEnvironmentBuilder.Build(engine);
         environment.light!.Transform.Forward = SunDirection;
         MissionHud hud = MissionHudBuilder.Build(engine, environment);
