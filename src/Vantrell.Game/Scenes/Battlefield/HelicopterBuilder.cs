@@ -1,6 +1,6 @@
 using System.Numerics;
+using Vantrell.Game.Art.Helicopters;
 using Vantrell.Game.Player;
-using Vantrell.Game.Scenes.Battlefield.StandIns;
 using Vantrell.Platform.Audio;
 using Vantrell.Platform.Audio.Synthesis;
 using Vantrell.Platform.Core;
@@ -55,9 +55,9 @@ public static class HelicopterBuilder
         heli.Add(new SphereCollider { Center = ModelLift, Radius = TriggerRadius, IsTrigger = true });
 
         BuildCrashEffect(engine, heli.Transform);
-        for (int model = 1; model <= 4; model++)
+        for (int model = 1; model <= HelicopterModels.Count; model++)
         {
-            SceneObject visual = StandInHelicopters.Build(engine, model, heli.Transform);
+            SceneObject visual = HelicopterModels.Build(engine, model, heli.Transform).Root;
             visual.Transform.LocalPosition = ModelLift;
             visual.SetActive(false);
         }

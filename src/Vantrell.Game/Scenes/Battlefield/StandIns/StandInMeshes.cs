@@ -62,18 +62,6 @@ internal static class StandInMeshes
         return b.Build("palmTree");
     });
 
-    public static readonly Lazy<Mesh> RadarStation = new(() => new MeshBuilder()
-        .AddBox(new Vector3(10f, 3.5f, 7f), new Color(0.42f, 0.45f, 0.38f), MeshBuilder.Place(new Vector3(0f, 1.75f, 0f)))
-        .AddCylinder(0.5f, 0.4f, 7f, 8, new Color(0.55f, 0.56f, 0.52f), MeshBuilder.Place(new Vector3(3f, 6.5f, 0f)))
-        .AddCylinder(3.2f, 0.6f, 1.2f, 16, new Color(0.80f, 0.80f, 0.76f), MeshBuilder.Place(new Vector3(3f, 10.4f, 0f), Rotations.Euler(70f, 0f, 0f)))
-        .AddBox(new Vector3(2f, 6f, 2f), new Color(0.40f, 0.42f, 0.36f), MeshBuilder.Place(new Vector3(-3.5f, 3f, 2f)))
-        .Build("radarStation"));
-
-    public static readonly Lazy<Mesh> GroundMissile = new(() => new MeshBuilder()
-        .AddCylinder(0.35f, 0.35f, 4f, 8, new Color(0.85f, 0.85f, 0.8f), MeshBuilder.Place(Vector3.Zero, Rotations.Euler(90f, 0f, 0f)))
-        .AddCone(0.35f, 0.8f, 8, new Color(0.7f, 0.15f, 0.12f), MeshBuilder.Place(new Vector3(0f, 0f, 2.4f), Rotations.Euler(90f, 0f, 0f)))
-        .Build("homingMissile"));
-
     /// <summary>A tall post whose top is a lamp; the marker's colour comes from its material.</summary>
     public static readonly Lazy<Mesh> MarkerPost = new(() => new MeshBuilder()
         .AddBox(new Vector3(1.2f, 60f, 1.2f), new Color(0.9f, 0.9f, 0.9f), MeshBuilder.Place(new Vector3(0f, 30f, 0f)))
@@ -88,8 +76,6 @@ internal static class StandInMeshes
 
     /// <summary>A banner 1 unit long along x; scaled to span two posts.</summary>
     public static readonly Lazy<Mesh> Banner = new(() => Primitives.Box(new Vector3(1f, 4f, 0.4f), Color.White));
-
-    public static readonly Lazy<Mesh> UnitSphere = new(() => Primitives.Sphere(1f, Color.White, 16, 24));
 
     /// <summary>A gable roof prism on its base, ridge along z.</summary>
     private static Mesh Roof(float width, float height, float length, Color color)
