@@ -22,7 +22,7 @@ public static class CameraRigBuilder
     public const string MainCameraName = "Main Camera";
     public const string ViewerName = "MissileViewer";
 
-    public static readonly Vector3 FollowOffset = new(0f, 7f, -22f);
+    public static readonly Vector3 FollowOffset = new(0f, 8f, -24f);
 
     public const float FieldOfView = 60f;
     public const float FarClip = 1400f;

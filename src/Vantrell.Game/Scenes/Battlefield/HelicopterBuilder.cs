@@ -31,7 +31,7 @@ public static class HelicopterBuilder
     public const string CrashEffectName = "CrashEffect";
     public const string RotorSoundName = "rotorAudio";
 
-    public static readonly Vector3 ModelLift = new(0f, 6f, 0f);
+    public static readonly Vector3 ModelLift = new(0f, 7f, 0f);
 
     /// <summary>Radius of the trigger sphere around the model: about its fuselage's half length.</summary>
     public const float TriggerRadius = 3f;
