@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantrell.Game.Flow;
 using Vantrell.Game.Player;
 using Vantrell.Game.Scenes.Battlefield;
 using Vantrell.Platform.Audio;
@@ -242,13 +243,15 @@ public sealed class BattlefieldStructureTests
     }
 
     [Fact]
-    public void The_night_sky_is_dark_blue_but_not_black_and_lighter_than_the_ground_it_frames()
+    public void The_night_sky_ends_up_dark_blue_but_not_black_once_the_night_exposure_dims_the_picture()
     {
         Color sky = SkyPalette.Night.Sky;
+        float dimming = MathF.Pow(2f, EnvironmentManager.NightExposure);
+
         Assert.True(sky.B > sky.R && sky.B > sky.G);
-        Assert.InRange(sky.Luminance, 0.04f, 0.2f);
-        Assert.True(SkyPalette.Night.Ambient.Luminance > 0.15f);
-        Assert.True(SkyPalette.Night.Sky.Luminance < SkyPalette.ForestDay.Sky.Luminance / 4f);
+        Assert.InRange(sky.Luminance * dimming, 0.04f, 0.15f);
+        Assert.InRange(SkyPalette.Night.Ambient.Luminance * dimming, 0.1f, 0.3f);
+        Assert.True(sky.Luminance * dimming < SkyPalette.ForestDay.Sky.Luminance / 4f);
     }
 
     [Fact]

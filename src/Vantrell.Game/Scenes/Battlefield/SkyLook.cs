@@ -9,17 +9,19 @@ public sealed record SkyPalette(Color Sky, Color Fog, float FogStart, float FogE
 {
     /// <summary>Clear blue sky over green country, with a light blue haze in the distance.</summary>
     public static readonly SkyPalette ForestDay = new(
-        new Color(0.55f, 0.71f, 0.9f), new Color(0.68f, 0.77f, 0.86f), 160f, 1000f, new Color(0.44f, 0.47f, 0.54f), new Color(1f, 0.95f, 0.86f));
+        new Color(0.55f, 0.71f, 0.9f), new Color(0.68f, 0.77f, 0.86f), 160f, 1000f, new Color(0.36f, 0.39f, 0.46f), new Color(1f, 0.95f, 0.86f));
 
     /// <summary>A pale, dusty sky with sand-coloured haze and a warm sun.</summary>
     public static readonly SkyPalette DesertDay = new(
-        new Color(0.7f, 0.76f, 0.84f), new Color(0.86f, 0.79f, 0.67f), 140f, 900f, new Color(0.5f, 0.47f, 0.43f), new Color(1f, 0.93f, 0.8f));
+        new Color(0.7f, 0.76f, 0.84f), new Color(0.86f, 0.79f, 0.67f), 140f, 900f, new Color(0.42f, 0.4f, 0.37f), new Color(1f, 0.93f, 0.8f));
 
-    /// <summary>A dark blue night: the sky and far haze stay a shade lighter than the ground so
-    /// ridges show against them, and the cold ambient keeps the ground readable, faint without
-    /// night vision and clear with it.</summary>
+    /// <summary>A dark blue night. The night look of the environment dims the sun to 0.3 and the
+    /// picture by 1.5 stops (to about a third), so these colours are chosen bright enough to end
+    /// up dark but readable there: the sky and far haze a shade lighter than the ground so ridges
+    /// show against them, and a cold ambient that keeps the ground faint without night vision and
+    /// clear with it.</summary>
     public static readonly SkyPalette Night = new(
-        new Color(0.06f, 0.09f, 0.2f), new Color(0.07f, 0.1f, 0.19f), 120f, 760f, new Color(0.24f, 0.28f, 0.4f), new Color(0.7f, 0.8f, 1f));
+        new Color(0.16f, 0.22f, 0.42f), new Color(0.15f, 0.2f, 0.36f), 120f, 760f, new Color(0.48f, 0.54f, 0.72f), new Color(0.75f, 0.85f, 1f));
 }
 
 /// <summary>
