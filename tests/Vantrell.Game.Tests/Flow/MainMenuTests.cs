@@ -198,4 +198,18 @@ public sealed class MainMenuTests
         Assert.True(world.IsShown("qualitySlider"));
         Assert.False(world.IsShown("hostSettings"));
     }
+
+    [Fact]
+    public void Starting_a_mission_with_no_live_menu_changes_neither_the_model_nor_the_scene()
+    {
+        using GameWorld world = Menu(storedLevel: 14);
+        ShowModel(world, 2);
+        world.Load(SceneNames.Main);
+
+        GameManager.Play();
+        world.Step();
+
+        Assert.Equal(1, GameManager.GetCurrentUav());
+        Assert.Equal(2, world.Engine.Scenes.LoadCount);
+    }
 }

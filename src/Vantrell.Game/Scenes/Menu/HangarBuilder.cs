@@ -28,7 +28,7 @@ public static class HangarBuilder
 
         SceneObject camera = engine.CreateObject("mainCamera");
         camera.Tag = Camera.MainCameraTag;
-        camera.Transform.Position = new Vector3(0f, 3.6f, -11f);
+        camera.Transform.Position = new Vector3(0f, 3.2f, -9.5f);
         camera.Transform.Forward = Focus - camera.Transform.Position;
         camera.Add(new Camera { FieldOfView = 45f, FarClipPlane = 200f });
 

@@ -34,6 +34,19 @@ public static class MissionStandInScene
         SceneObject ground = engine.CreateObject("ground");
         ground.Add(new MeshRenderer { Mesh = Primitives.Plane(new Vector2(900f, 3000f), new Color(0.36f, 0.47f, 0.27f), 8), Material = new Material("standInGround") });
 
+        // A road with marker posts along it, so distance and speed read on the flat ground.
+        var markers = new MeshBuilder();
+        markers.AddPlane(new Vector2(14f, 3000f), 1, new Color(0.3f, 0.3f, 0.31f), MeshBuilder.Place(new Vector3(0f, 0.05f, 0f)));
+        for (float z = -1450f; z <= 1450f; z += 60f)
+        {
+            foreach (float x in new[] { -12f, 12f })
+            {
+                markers.AddBox(new Vector3(1.2f, 4f, 1.2f), new Color(0.85f, 0.82f, 0.72f), MeshBuilder.Place(new Vector3(x, 2f, z)));
+            }
+        }
+
+        engine.CreateObject("roadMarkers").Add(new MeshRenderer { Mesh = markers.Build("standInRoad"), Material = new Material("standInRoad") });
+
         FlowServicesBuilder.Build(engine);
         MissionHudBuilder.Build(engine, MissionEnvironmentBuilder.Build(engine));
     }
