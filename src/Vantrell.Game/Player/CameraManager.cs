@@ -1,0 +1,82 @@
+using System.Numerics;
+using Vantrell.Platform.Core;
+using Vantrell.Platform.Input;
+using Vantrell.Platform.Rendering;
+
+namespace Vantrell.Game.Player;
+
+/// <summary>
+/// A keyboard viewer that rides on one of the shared <see cref="CameraTargets"/>: "x" steps
+/// forward, "z" back, both wrapping. A destroyed entry is dropped when the viewer comes to it, and
+/// the viewer then moves one past it. A scene holds at most one viewer: only one keeps the shared
+/// list and its index consistent.
+/// </summary>
+public sealed class CameraManager : Component
+{
+    /// <summary>Viewable transforms shared by every viewer for the life of the program; interceptor
+    /// sites append to it, only viewers remove from it.</summary>
+    public static readonly List<Transform?> CameraTargets = [];
+
+    public Camera? Camera;
+
+    /// <summary>Added in world axes to the viewed transform's position.</summary>
+    public Vector3 offset = new(-4f, 4f, 2f);
+
+    /// <summary>Index into <see cref="CameraTargets"/> of the transform being viewed.</summary>
+    public int currentTarget;
+
+    protected override void Start() => currentTarget = 0;
+
+    protected override void Update()
+    {
+        if (CameraTargets.Count == 0)
+        {
+            return;
+        }
+
+        if (Input.GetKeyDown(Key.X))
+        {
+            currentTarget++;
+            if (currentTarget > CameraTargets.Count - 1)
+            {
+                currentTarget = 0;
+            }
+        }
+
+        if (Input.GetKeyDown(Key.Z))
+        {
+            currentTarget--;
+            if (currentTarget < 0)
+            {
+                currentTarget = CameraTargets.Count - 1;
+            }
+        }
+
+        // The index stays inside the list unless something other than a viewer removed entries.
+        if (currentTarget < CameraTargets.Count && !CameraTargets[currentTarget].IsAlive())
+        {
+            CameraTargets.RemoveAt(currentTarget);
+            currentTarget++;
+            if (currentTarget > CameraTargets.Count - 1)
+            {
+                currentTarget = 0;
+            }
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (CameraTargets.Count == 0 || currentTarget >= CameraTargets.Count || !Camera.IsAlive())
+        {
+            return;
+        }
+
+        Transform? viewed = CameraTargets[currentTarget];
+        if (!viewed.IsAlive())
+        {
+            return;
+        }
+
+        Camera!.Transform.SetPositionAndRotation(viewed!.Position + offset, viewed.Rotation);
+    }
+}

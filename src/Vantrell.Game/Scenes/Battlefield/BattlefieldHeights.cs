@@ -1,0 +1,149 @@
+using System.Numerics;
+using Vantrell.Platform.Mathematics;
+
+namespace Vantrell.Game.Scenes.Battlefield;
+
+/// <summary>
+/// The battlefield's ground height, in world units, as a function of (x, z): rolling ground between
+/// 1 and 17, ridges and hills rising to about 35 (into the low-altitude band, so flying low means
+/// weaving), a river whose bed lies below <see cref="BattlefieldLayout.WaterLevel"/> with fords
+/// where the roads cross, a coast falling to the sea in the west, and roads cut level across
+/// ridges. The grid is built once per process and shared: the ground never changes.
+/// </summary>
+public static class BattlefieldHeights
+{
+    private const float RiverBed = -6f;
+    private const float SeaFloor = -14f;
+    private const float FordHeight = 0.6f;
+    private const float FordHalfWidth = 16f;
+    private const float SoftTop = 28f;
+
+    /// <summary>Samples of the drawn grid per sample of the collision grid, along each axis.</summary>
+    public const int ColliderStride = 2;
+
+    private static readonly Lazy<HeightGrid> SharedGrid = new(BuildGrid);
+    private static readonly Lazy<HeightGrid> SharedColliderGrid = new(BuildColliderGrid);
+
+    // Ridges as segments (from, to, height, half-width): they cross the route obliquely and leave
+    // passes where the roads cut through them.
+    private static readonly (Vector2 From, Vector2 To, float Height, float Width)[] Ridges =
+    [
+        (new Vector2(-600f, 300f), new Vector2(-80f, 700f), 20f, 45f),
+        (new Vector2(120f, 620f), new Vector2(600f, 420f), 24f, 50f),
+        (new Vector2(-420f, 1000f), new Vector2(380f, 1150f), 18f, 38f),
+        (new Vector2(-600f, 1800f), new Vector2(-40f, 2000f), 22f, 55f),
+        (new Vector2(80f, 2150f), new Vector2(600f, 1900f), 26f, 48f),
+        (new Vector2(-300f, 2650f), new Vector2(420f, 2780f), 19f, 40f),
+        (new Vector2(-600f, -250f), new Vector2(-250f, 150f), 16f, 60f),
+        (new Vector2(260f, -250f), new Vector2(600f, 200f), 18f, 60f),
+    ];
+
+    private static readonly (Vector2 Center, float Height, float Radius)[] Hills = MakeHills();
+
+    /// <summary>The ground as a grid of <see cref="BattlefieldLayout.GroundCell"/> cells over the
+    /// whole battlefield, shared by drawing, physics and navigation.</summary>
+    public static HeightGrid Grid => SharedGrid.Value;
+
+    /// <summary>Every <see cref="ColliderStride"/>-th sample of <see cref="Grid"/>: the surface that
+    /// physics meets. It passes through those samples of the drawn ground and has a quarter of its
+    /// triangles, since each static triangle costs physics time in every step.</summary>
+    public static HeightGrid ColliderGrid => SharedColliderGrid.Value;
+
+    /// <summary>The ground height at (x, z), exactly as sampled into <see cref="Grid"/>.</summary>
+    public static float At(float x, float z)
+    {
+        float ground = Natural(x, z);
+
+        float road = BattlefieldLayout.DistanceToRoad(x, z);
+        float roadBlend = MathUtil.SmoothStep(0f, 1f, MathUtil.InverseLerp(BattlefieldLayout.RoadHalfWidth + 14f, BattlefieldLayout.RoadHalfWidth + 2f, road));
+        if (roadBlend > 0f)
+        {
+            ground = MathUtil.LerpUnclamped(ground, Rolling(x, z), roadBlend);
+        }
+
+        float fromRiver = MathF.Abs(z - BattlefieldLayout.RiverZ(x));
+        float riverBlend = MathUtil.SmoothStep(0f, 1f, MathUtil.InverseLerp(BattlefieldLayout.RiverHalfWidth + 40f, BattlefieldLayout.RiverHalfWidth - 6f, fromRiver));
+        if (riverBlend > 0f)
+        {
+            bool ford = road < FordHalfWidth;
+            ground = MathUtil.LerpUnclamped(ground, ford ? FordHeight : RiverBed, riverBlend);
+        }
+
+        float seaBlend = MathUtil.SmoothStep(0f, 1f, MathUtil.InverseLerp(BattlefieldLayout.CoastX, BattlefieldLayout.CoastX - 90f, x));
+        return MathUtil.LerpUnclamped(ground, SeaFloor, seaBlend);
+    }
+
+    private static HeightGrid BuildGrid()
+    {
+        int columns = (int)((BattlefieldLayout.GroundMaxX - BattlefieldLayout.GroundMinX) / BattlefieldLayout.GroundCell) + 1;
+        int rows = (int)((BattlefieldLayout.GroundMaxZ - BattlefieldLayout.GroundMinZ) / BattlefieldLayout.GroundCell) + 1;
+        var grid = new HeightGrid(columns, rows, BattlefieldLayout.GroundCell, new Vector2(BattlefieldLayout.GroundMinX, BattlefieldLayout.GroundMinZ));
+        grid.Fill(At);
+        return grid;
+    }
+
+    private static HeightGrid BuildColliderGrid()
+    {
+        HeightGrid fine = Grid;
+        int columns = ((fine.Columns - 1) / ColliderStride) + 1;
+        int rows = ((fine.Rows - 1) / ColliderStride) + 1;
+        var grid = new HeightGrid(columns, rows, fine.CellSize * ColliderStride, fine.Origin);
+        for (int j = 0; j < rows; j++)
+        {
+            for (int i = 0; i < columns; i++)
+            {
+                grid[i, j] = fine[i * ColliderStride, j * ColliderStride];
+            }
+        }
+
+        return grid;
+    }
+
+    /// <summary>Rolling ground without ridges or hills: what roads are levelled to.</summary>
+    private static float Rolling(float x, float z) =>
+        9f + (5f * MathF.Sin(x / 83f) * MathF.Cos(z / 117f)) + (3f * MathF.Sin((z / 41f) + (x / 67f)));
+
+    private static float Natural(float x, float z)
+    {
+        float ground = Rolling(x, z);
+        var p = new Vector2(x, z);
+        foreach ((Vector2 from, Vector2 to, float height, float width) in Ridges)
+        {
+            float d = DistanceToSegment(p, from, to) / width;
+            // A crest that wanders a little along the ridge, so it does not read as a ruler line.
+            float crest = height * (0.8f + (0.2f * MathF.Sin((x + z) / 37f)));
+            ground += crest * MathF.Exp(-d * d * 2f);
+        }
+
+        foreach ((Vector2 center, float height, float radius) in Hills)
+        {
+            float d2 = Vector2.DistanceSquared(p, center) / (radius * radius);
+            ground += height * MathF.Exp(-d2 * 2.5f);
+        }
+
+        // Where ridges and hills pile up, the tops are flattened so that no crest reaches the
+        // helicopter's cruising height.
+        return ground <= SoftTop ? ground : SoftTop + ((ground - SoftTop) * 0.35f);
+    }
+
+    private static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
+    {
+        Vector2 ab = b - a;
+        float t = MathUtil.Clamp01(Vector2.Dot(p - a, ab) / ab.LengthSquared());
+        return Vector2.Distance(p, a + (ab * t));
+    }
+
+    private static (Vector2, float, float)[] MakeHills()
+    {
+        // A fixed draw: the battlefield is the same in every mission.
+        var random = new Random(1207);
+        var hills = new (Vector2, float, float)[36];
+        for (int i = 0; i < hills.Length; i++)
+        {
+            var center = new Vector2(-580f + (random.NextSingle() * 1160f), -250f + (random.NextSingle() * 3500f));
+            hills[i] = (center, 6f + (random.NextSingle() * 16f), 35f + (random.NextSingle() * 55f));
+        }
+
+        return hills;
+    }
+}

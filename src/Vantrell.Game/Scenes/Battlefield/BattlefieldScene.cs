@@ -1,0 +1,90 @@
+using System.Numerics;
+using Vantrell.Game.Flow;
+using Vantrell.Game.Scenes.Mission;
+using Vantrell.Game.Scenes.Shared;
+using Vantrell.Platform.Animation;
+using Vantrell.Platform.Audio;
+using Vantrell.Platform.Core;
+using Vantrell.Platform.Particles;
+using Vantrell.Platform.Rendering;
+
+namespace Vantrell.Game.Scenes.Battlefield;
+
+/// <summary>
+/// Builds the mission scene "Main": the battlefield of <see cref="BattlefieldLayout"/> with its
+/// forest and desert dressings (one shown per mission by <see cref="PlaceLookSelector"/>), the
+/// ground's colliders, the sea, radar sites, the finish line, the area's edge markers, the enemy's
+/// goal and start points, the helicopter with its following camera, the director with its HUD, the
+/// environment, the audio and time services, the sky of the mission (<see cref="SkyLook"/>) and the
+/// navigation bake.
+/// </summary>
+public static class BattlefieldScene
+{
+    public const string ForestLookName = "ForestLook";
+    public const string DesertLookName = "DesertLook";
+    public const string LookName = "BattlefieldLook";
+
+    /// <summary>The sun comes from behind the helicopter's left shoulder, high: the faces the
+    /// camera sees are lit and the ridges throw their shade toward the right.</summary>
+    private static readonly Vector3 SunDirection = Vector3.Normalize(new Vector3(0.45f, -0.8f, 0.55f));
+
+    public static void Build(Engine engine) => Build(engine, BattlefieldOptions.Default);
+
+    public static void Build(Engine engine, BattlefieldOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(options);
+        InstallEffectSystems(engine);
+        SkyLook.Write(engine, SkyPalette.ForestDay, null);
+
+        FlowServicesBuilder.Build(engine);
+        EnvironmentManager environment = MissionEnvironmentBuilder.Build(engine);
+        environment.light!.Transform.Forward = SunDirection;
+        MissionHud hud = MissionHudBuilder.Build(engine, environment);
+
+        GroundBuilder.BuildColliders(engine);
+        WaterBuilder.BuildSeaVolume(engine);
+        SceneObject forest = BuildLook(engine, PlaceLook.Forest, ForestLookName);
+        SceneObject desert = BuildLook(engine, PlaceLook.Desert, DesertLookName);
+
+        RadarSiteBuilder.Build(engine);
+        FinishLineBuilder.Build(engine);
+        AreaMarkersBuilder.Build(engine);
+        RouteBuilder.BuildEnemyFinish(engine);
+        GroundBuilder.BuildGroundPads(engine, RouteBuilder.BuildStartPoints(engine));
+
+        var start = new Vector3(0f, BattlefieldLayout.StartHeight, options.HelicopterStartZ);
+        Player.PlayerMovement flight = HelicopterBuilder.Build(engine, hud.Joystick, start);
+        CameraRigBuilder.Build(engine, flight.Transform);
+
+        SceneObject look = engine.CreateObject(LookName);
+        look.Add(new PlaceLookSelector { forest = forest, desert = desert });
+        look.Add(new SkyLook { sun = environment.light });
+
+        NavigationBake.Bake(engine);
+    }
+
+    /// <summary>The engine adds a system on its first use; the first fire, animation or sound of a
+    /// mission can start inside a contact call-back of a physics step, while the engine walks its
+    /// systems, so they are added here, before the mission runs.</summary>
+    private static void InstallEffectSystems(Engine engine)
+    {
+        engine.Rendering();
+        engine.Particles();
+        engine.Animation();
+        AudioSystem.Of(engine);
+    }
+
+    /// <summary>A look's ground, roads, water and scenery under one root, left inactive until the
+    /// selector shows it.</summary>
+    private static SceneObject BuildLook(Engine engine, PlaceLook look, string name)
+    {
+        SceneObject root = engine.CreateObject(name);
+        GroundBuilder.BuildDressing(engine, look, root.Transform);
+        RoadBuilder.Build(engine, look, root.Transform);
+        WaterBuilder.Build(engine, look, root.Transform);
+        SceneryBuilder.Build(engine, look, root.Transform);
+        root.SetActive(false);
+        return root;
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Vantrell.Game.Player;
+using Vantrell.Platform.Core;
+using Vantrell.Platform.Physics;
+using Vantrell.Platform.Rendering;
+using Vantrell.Platform.Rendering.Meshes;
+
+namespace Vantrell.Game.Scenes.Battlefield;
+
+/// <summary>
+/// The ground: one drawn dressing per look (chunks of the shared height grid, coloured for that
+/// look, under the look's root) and its colliders, all tagged "Terrain": the whole ground on the
+/// layer "Environment", which the aiming ray and the helicopter meet, and level pads on the layer
+/// "Ground" at the enemy's start points, on which soldiers land, just under the surface so they
+/// stand where the ground is drawn. The pads are local because a second collider of the whole
+/// ground would overlap the first everywhere, and physics pays for every overlapping pair of
+/// static triangles in every step. The helicopter's layer ignores "Ground", so touching the ground
+/// is one contact, not two.
+/// </summary>
+public static class GroundBuilder
+{
+    public const string TerrainName = "Terrain";
+    public const string GroundSurfaceName = "GroundSurface";
+
+    private static readonly Lazy<List<Mesh>> ForestChunks = new(() => Chunks(PlaceLook.Forest));
+    private static readonly Lazy<List<Mesh>> DesertChunks = new(() => Chunks(PlaceLook.Desert));
+
+    /// <summary>Size of a pad: room for a batch of soldiers around a start point.</summary>
+    public static readonly Vector3 PadSize = new(36f, 2f, 36f);
+
+    public static void BuildColliders(Engine engine)
+    {
+        SceneObject terrain = engine.CreateObject(TerrainName);
+        terrain.Tag = FlightTags.Terrain;
+        terrain.Layer = LayerTable.Environment;
+        terrain.Add(new TerrainCollider { Grid = BattlefieldHeights.ColliderGrid });
+        engine.Physics.IgnoreLayerCollision(LayerTable.Player, LayerTable.Ground);
+    }
+
+    /// <summary>A "Ground" pad under each point, its top at the point's ground height.</summary>
+    public static void BuildGroundPads(Engine engine, IEnumerable<SceneObject> points)
+    {
+        ArgumentNullException.ThrowIfNull(points);
+        Transform parent = engine.CreateObject(GroundSurfaceName).Transform;
+        int n = 0;
+        foreach (SceneObject point in points)
+        {
+            SceneObject pad = engine.CreateObject($"groundPad{++n:00}", parent);
+            pad.Tag = FlightTags.Terrain;
+            pad.Layer = LayerTable.Ground;
+            pad.Transform.Position = point.Transform.Position - new Vector3(0f, PadSize.Y / 2f, 0f);
+            pad.Add(new BoxCollider { Size = PadSize });
+        }
+    }
+
+    /// <summary>The look's coloured ground under <paramref name="lookRoot"/>.</summary>
+    public static void BuildDressing(Engine engine, PlaceLook look, Transform lookRoot)
+    {
+        var material = new Material($"ground{look}", Color.White);
+        List<Mesh> chunks = look == PlaceLook.Forest ? ForestChunks.Value : DesertChunks.Value;
+        for (int i = 0; i < chunks.Count; i++)
+        {
+            SceneObject chunk = engine.CreateObject($"groundChunk{i:00}", lookRoot);
+            chunk.Add(new MeshRenderer { Mesh = chunks[i], Material = material });
+        }
+    }
+
+    private static List<Mesh> Chunks(PlaceLook look) => TerrainMesh.Chunks(BattlefieldHeights.Grid, GroundColors.For(look), 60);
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Vantrell.Platform.Core;
+using Vantrell.Platform.Navigation;
+
+namespace Vantrell.Game.Scenes.Battlefield;
+
+/// <summary>
+/// The walkable ground for enemy units: the battlefield's height grid with the water left out and
+/// the village buildings and radar stations as obstacles, baked when the scene is built.
+/// </summary>
+public static class NavigationBake
+{
+    public static readonly NavBakeSettings Settings = NavBakeSettings.Default with
+    {
+        CellSize = 5f,
+        MaxSlopeDegrees = 35f,
+        WaterLevel = BattlefieldLayout.WaterLevel + 0.5f,
+        AgentRadius = 2f,
+    };
+
+    public static NavigationWorld Bake(Engine engine)
+    {
+        NavigationWorld navigation = NavigationWorld.Install(engine);
+        navigation.Bake(BattlefieldHeights.Grid, Obstacles(), Settings);
+        return navigation;
+    }
+
+    public static List<NavObstacle> Obstacles()
+    {
+        var obstacles = new List<NavObstacle>();
+        foreach (SceneryItem building in SceneryPlacement.Buildings)
+        {
+            obstacles.Add(NavObstacle.Box(building.Position, SceneryPlacement.BuildingFootprint * building.Scale, building.Yaw));
+        }
+
+        foreach ((Vector2 site, _) in BattlefieldLayout.RadarSites)
+        {
+            obstacles.Add(NavObstacle.Circle(new Vector3(site.X, 0f, site.Y), 9f));
+        }
+
+        return obstacles;
+    }
+}

@@ -1,0 +1,30 @@
+using Vantrell.Game.Flow;
+using Vantrell.Platform.Core;
+
+namespace Vantrell.Game.Scenes.Battlefield;
+
+/// <summary>
+/// Shows the battlefield's dressing for the mission's place: in its start step, after the director
+/// has read the stored level at wake, it activates <see cref="forest"/> for place type 0 and
+/// <see cref="desert"/> for place type 1. Any other place type (a negative stored level) keeps the
+/// forest, so the ground is never bare.
+/// </summary>
+public sealed class PlaceLookSelector : Component
+{
+    public SceneObject? forest;
+    public SceneObject? desert;
+
+    /// <summary>The look shown since the start step.</summary>
+    public PlaceLook Look { get; private set; }
+
+    protected override void Start()
+    {
+        Look = PlaceOf(this) == 1 ? PlaceLook.Desert : PlaceLook.Forest;
+        forest?.SetActive(Look == PlaceLook.Forest);
+        desert?.SetActive(Look == PlaceLook.Desert);
+    }
+
+    /// <summary>The director's place type, or the stored level's remainder by 2 without a director.</summary>
+    internal static int PlaceOf(Component reader) =>
+        UIManager.Instance.IsAlive() ? UIManager.Instance!.placeType : reader.Engine.Store.GetInt(StoreKeys.Level, 0) % 2;
+}

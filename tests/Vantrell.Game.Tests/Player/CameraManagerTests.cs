@@ -1,0 +1,125 @@
+using System.Numerics;
+using Vantrell.Game.Player;
+using Vantrell.Platform.Core;
+using Vantrell.Platform.Input;
+using Vantrell.Platform.Mathematics;
+using Vantrell.Platform.Rendering;
+
+namespace Vantrell.Game.Tests.Player;
+
+/// <summary>The viewer's list is a static shared by every engine, so each case starts it empty.</summary>
+public sealed class CameraManagerTests : IDisposable
+{
+    private readonly Engine _engine;
+    private readonly CameraManager _viewer;
+    private readonly Camera _camera;
+
+    public CameraManagerTests()
+    {
+        CameraManager.CameraTargets.Clear();
+        _engine = new Engine(new EngineOptions { Seed = 1 });
+        SceneObject viewer = _engine.CreateObject("viewer");
+        _camera = _engine.CreateObject("viewCamera").Add(new Camera());
+        _viewer = viewer.Add(new CameraManager { Camera = _camera });
+        _engine.Frame(0.02f);
+    }
+
+    public void Dispose()
+    {
+        CameraManager.CameraTargets.Clear();
+        _engine.Dispose();
+    }
+
+    [Fact]
+    public void The_camera_sits_at_the_default_offset_in_world_axes_with_the_viewed_transforms_rotation()
+    {
+        Transform a = Target("A", new Vector3(10f, 20f, 30f), Rotations.Euler(0f, 90f, 0f));
+
+        Frame();
+
+        Assert.Equal(new Vector3(6f, 24f, 32f), _camera.Transform.Position);
+        Assert.True(MathF.Abs(Quaternion.Dot(a.Rotation, _camera.Transform.Rotation)) > 0.99999f);
+    }
+
+    [Fact]
+    public void X_wraps_from_the_last_entry_to_the_first_and_z_from_the_first_to_the_last()
+    {
+        Target("A");
+        Target("B");
+        Target("C");
+        _viewer.currentTarget = 2;
+
+        Tap(Key.X);
+        Assert.Equal(0, _viewer.currentTarget);
+
+        Tap(Key.Z);
+        Assert.Equal(2, _viewer.currentTarget);
+
+        Tap(Key.Z);
+        Assert.Equal(1, _viewer.currentTarget);
+    }
+
+    [Fact]
+    public void A_destroyed_entry_under_the_viewer_is_removed_and_the_viewer_moves_one_past_it()
+    {
+        Transform a = Target("A");
+        Target("B");
+        Transform c = Target("C", new Vector3(0f, 0f, 100f));
+        _engine.Destroy(a.SceneObject);
+        Frame();
+
+        Frame();
+
+        Assert.Equal(2, CameraManager.CameraTargets.Count);
+        Assert.Equal(1, _viewer.currentTarget);
+        Assert.Same(c, CameraManager.CameraTargets[_viewer.currentTarget]);
+        Assert.Equal(c.Position + _viewer.offset, _camera.Transform.Position);
+    }
+
+    [Fact]
+    public void When_the_last_entry_is_destroyed_the_list_empties_and_the_camera_is_left_alone()
+    {
+        Transform a = Target("A", new Vector3(5f, 5f, 5f));
+        Frame();
+        Vector3 parked = _camera.Transform.Position;
+        _engine.Destroy(a.SceneObject);
+        Frame();
+
+        Frame();
+        Frame();
+
+        Assert.Empty(CameraManager.CameraTargets);
+        Assert.Equal(0, _viewer.currentTarget);
+        Assert.Equal(parked, _camera.Transform.Position);
+    }
+
+    [Fact]
+    public void An_empty_list_leaves_the_camera_where_it_is_whatever_keys_are_pressed()
+    {
+        _camera.Transform.Position = new Vector3(1f, 2f, 3f);
+
+        Tap(Key.X);
+        Tap(Key.Z);
+
+        Assert.Equal(new Vector3(1f, 2f, 3f), _camera.Transform.Position);
+        Assert.Equal(0, _viewer.currentTarget);
+    }
+
+    private Transform Target(string name, Vector3? position = null, Quaternion? rotation = null)
+    {
+        SceneObject target = _engine.CreateObject(name);
+        target.Transform.SetPositionAndRotation(position ?? Vector3.Zero, rotation ?? Quaternion.Identity);
+        CameraManager.CameraTargets.Add(target.Transform);
+        return target.Transform;
+    }
+
+    private void Frame() => _engine.Frame(0.02f);
+
+    private void Tap(Key key)
+    {
+        _engine.Input.SetKey(key, true);
+        Frame();
+        _engine.Input.SetKey(key, false);
+        Frame();
+    }
+}
