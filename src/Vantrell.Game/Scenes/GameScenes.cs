@@ -1,6 +1,6 @@
 using Vantrell.Game.Flow;
+using Vantrell.Game.Scenes.Battlefield;
 using Vantrell.Game.Scenes.Menu;
-using Vantrell.Game.Scenes.Mission;
 using Vantrell.Platform.Core;
 
 namespace Vantrell.Game.Scenes;
@@ -16,7 +16,6 @@ public static class GameScenes
         ArgumentNullException.ThrowIfNull(engine);
         engine.Scenes.Register(SceneNames.Menu, MenuScene.Build);
 
-        // The flow's stand-in until the battlefield builder takes this name over.
-        engine.Scenes.Register(SceneNames.Main, MissionStandInScene.Build);
+        engine.Scenes.Register(SceneNames.Main, BattlefieldScene.Build);
     }
 }

@@ -1,5 +1,6 @@
 using Vantrell.Game.Flow;
 using Vantrell.Game.Scenes;
+using Vantrell.Game.Scenes.Mission;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Input;
 using Vantrell.Platform.Services;
@@ -11,13 +12,15 @@ namespace Vantrell.Game.Tests.Support;
 /// <summary>
 /// An engine with the game's scenes registered and fake platform services, stepped at 60 frames
 /// per second with a store kept in memory. The selected model is reset to its process-start value,
-/// since it is a static that outlives engines.
+/// since it is a static that outlives engines. "Main" is the flow's stand-in mission unless a test
+/// asks for the real battlefield: director and HUD tests call the director themselves, and the
+/// battlefield's helicopter would report its own altitude and border state in every physics step.
 /// </summary>
 internal sealed class GameWorld : IDisposable
 {
     public const float FrameTime = 1f / 60f;
 
-    public GameWorld(int seed = 0, RuntimePlatform platform = RuntimePlatform.Linux)
+    public GameWorld(int seed = 0, RuntimePlatform platform = RuntimePlatform.Linux, bool battlefield = false)
     {
         GameManager.ResetSelection();
         Engine = new Engine(new EngineOptions { Seed = seed });
@@ -29,6 +32,10 @@ internal sealed class GameWorld : IDisposable
         Engine.App.Share = Share;
         Engine.App.UrlOpener = Urls;
         GameScenes.Register(Engine);
+        if (!battlefield)
+        {
+            Engine.Scenes.Register(SceneNames.Main, MissionStandInScene.Build);
+        }
     }
 
     public Engine Engine { get; }
