@@ -108,9 +108,15 @@ public sealed class InputPass : IHostPass
             Recorder?.PointerChanged(time, position, PointerPhase.Move);
         }
 
+        // Written only on a change, like keys and the stick, so that a script played in the window
+        // keeps the pointer it set while the mouse rests.
+        if (down != _pointerDown || position != _pointer)
+        {
+            input.SetPointer(position, down);
+        }
+
         _pointerDown = down;
         _pointer = position;
-        input.SetPointer(position, down);
         Vector2 delta = _devices.MouseDelta;
         input.SetAxis("Mouse X", delta.X * MouseAxisPerPixel);
         input.SetAxis("Mouse Y", -delta.Y * MouseAxisPerPixel);
@@ -125,13 +131,14 @@ public sealed class InputPass : IHostPass
 
     private void SetStick(InputState input, float time, Vector2 value)
     {
+        // Only a change of the devices moves the stick: a script played in the window (or the
+        // advertisement's let-go) keeps what it set until the player touches the keys or the pad.
         if (value != _stick)
         {
             _stick = value;
+            input.Stick = value;
             Recorder?.StickChanged(time, value);
         }
-
-        input.Stick = value;
     }
 
     private void LetGoOfEverything(InputState input, float time, Action<string, ControlAction> queue)
@@ -152,6 +159,7 @@ public sealed class InputPass : IHostPass
 
         input.SetPointer(_pointer, false);
         SetStick(input, time, Vector2.Zero);
+        input.Stick = Vector2.Zero;
         _dispatcher.ReleaseAll(queue);
     }
 }

@@ -150,6 +150,22 @@ public sealed class InputPassTests : IDisposable
     }
 
     [Fact]
+    public void Idle_devices_leave_a_scripted_stick_and_pointer_alone_until_they_change()
+    {
+        Step();
+        _engine.Input.Stick = new Vector2(0f, -1f);
+        _engine.Input.SetPointer(new Vector2(640f, 360f), true);
+        Step(3);
+        bool scriptedKept = _engine.Input.Stick == new Vector2(0f, -1f) && _engine.Input.PointerHeld;
+
+        _devices.Keys.Add(Key.D);
+        Step();
+
+        Assert.True(scriptedKept);
+        Assert.Equal(new Vector2(1f, 0f), _engine.Input.Stick);
+    }
+
+    [Fact]
     public void While_the_advertisement_shows_the_game_gets_nothing_and_everything_held_is_let_go()
     {
         var events = new List<string>();
