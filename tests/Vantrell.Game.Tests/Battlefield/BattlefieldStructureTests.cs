@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantrell.Game.Art;
 using Vantrell.Game.Flow;
 using Vantrell.Game.Player;
 using Vantrell.Game.Scenes.Battlefield;
@@ -224,18 +225,18 @@ public sealed class BattlefieldStructureTests
     }
 
     [Theory]
-    [InlineData(0, PlaceLook.Forest, false)]
-    [InlineData(1, PlaceLook.Desert, true)]
-    [InlineData(2, PlaceLook.Forest, false)]
-    [InlineData(3, PlaceLook.Desert, false)]
-    [InlineData(5, PlaceLook.Desert, true)]
-    [InlineData(-2, PlaceLook.Forest, false)]
-    public void The_stored_level_picks_the_look_and_night_missions_get_the_night_sky(int level, PlaceLook look, bool night)
+    [InlineData(0, BattlefieldLook.Forest, false)]
+    [InlineData(1, BattlefieldLook.Desert, true)]
+    [InlineData(2, BattlefieldLook.Forest, false)]
+    [InlineData(3, BattlefieldLook.Desert, false)]
+    [InlineData(5, BattlefieldLook.Desert, true)]
+    [InlineData(-2, BattlefieldLook.Forest, false)]
+    public void The_stored_level_picks_the_look_and_night_missions_get_the_night_sky(int level, BattlefieldLook look, bool night)
     {
         using var stage = new BattlefieldStage(level);
 
-        Assert.Equal(look == PlaceLook.Forest, stage.Find(BattlefieldScene.ForestLookName).ActiveSelf);
-        Assert.Equal(look == PlaceLook.Desert, stage.Find(BattlefieldScene.DesertLookName).ActiveSelf);
+        Assert.Equal(look == BattlefieldLook.Forest, stage.Find(BattlefieldScene.ForestLookName).ActiveSelf);
+        Assert.Equal(look == BattlefieldLook.Desert, stage.Find(BattlefieldScene.DesertLookName).ActiveSelf);
         SkyPalette expected = SkyLook.For(night, look);
         Assert.Same(expected, stage.Find(BattlefieldScene.LookName).GetComponent<SkyLook>()!.Applied);
         Assert.Equal(expected.Sky, stage.Engine.RenderSettings().SkyColor);

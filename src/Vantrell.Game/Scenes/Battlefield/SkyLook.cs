@@ -1,3 +1,4 @@
+using Vantrell.Game.Art;
 using Vantrell.Game.Flow;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Rendering;
@@ -39,8 +40,8 @@ public sealed class SkyLook : Component
 
     public static bool IsNightLevel(int level) => level % 4 == 1;
 
-    public static SkyPalette For(bool night, PlaceLook look) =>
-        night ? SkyPalette.Night : look == PlaceLook.Desert ? SkyPalette.DesertDay : SkyPalette.ForestDay;
+    public static SkyPalette For(bool night, BattlefieldLook look) =>
+        night ? SkyPalette.Night : look == BattlefieldLook.Desert ? SkyPalette.DesertDay : SkyPalette.ForestDay;
 
     public static void Write(Engine engine, SkyPalette palette, Light? sun)
     {
@@ -61,7 +62,7 @@ public sealed class SkyLook : Component
     protected override void Start()
     {
         bool night = IsNightLevel(Store.GetInt(StoreKeys.Level, 0));
-        PlaceLook look = PlaceLookSelector.PlaceOf(this) == 1 ? PlaceLook.Desert : PlaceLook.Forest;
+        BattlefieldLook look = PlaceLookSelector.PlaceOf(this) == 1 ? BattlefieldLook.Desert : BattlefieldLook.Forest;
         Applied = For(night, look);
         Write(Engine, Applied, sun);
     }
