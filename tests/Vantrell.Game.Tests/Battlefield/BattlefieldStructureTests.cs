@@ -243,6 +243,24 @@ public sealed class BattlefieldStructureTests
         Assert.Equal(expected.Fog, stage.Engine.RenderSettings().FogColor);
     }
 
+    [Theory]
+    [InlineData(1, 0, true)]
+    [InlineData(1, 1, false)]
+    [InlineData(1, 2, false)]
+    [InlineData(0, 0, false)]
+    public void A_night_without_the_post_pass_takes_the_night_dimming_in_its_ambient(int level, int quality, bool dimmed)
+    {
+        using var stage = new BattlefieldStage(level, quality: quality);
+
+        Color ambient = stage.Engine.RenderSettings().AmbientColor;
+        SkyPalette palette = stage.Find(BattlefieldScene.LookName).GetComponent<SkyLook>()!.Applied!;
+        Assert.Equal(dimmed ? SkyLook.UnprocessedNightAmbient : palette.Ambient, ambient);
+        if (dimmed)
+        {
+            Assert.InRange(ambient.Luminance, 0.1f, 0.3f);
+        }
+    }
+
     [Fact]
     public void The_night_sky_ends_up_dark_blue_but_not_black_once_the_night_exposure_dims_the_picture()
     {
