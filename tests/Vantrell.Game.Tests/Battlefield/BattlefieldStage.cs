@@ -5,15 +5,16 @@ using Vantrell.Platform.Timing;
 
 namespace Vantrell.Game.Tests.Battlefield;
 
-/// <summary>The battlefield loaded on its own engine with a chosen stored level, stepped one
+/// <summary>The battlefield loaded on its own engine with a chosen stored level and quality, stepped one
 /// physics step per frame.</summary>
 internal sealed class BattlefieldStage : IDisposable
 {
-    public BattlefieldStage(int level = 0, int seed = 1, BattlefieldOptions? options = null)
+    public BattlefieldStage(int level = 0, int seed = 1, BattlefieldOptions? options = null, int quality = 0)
     {
         GameManager.ResetSelection();
         Engine = new Engine(new EngineOptions { Seed = seed });
         Engine.Store.SetInt(StoreKeys.Level, level);
+        Engine.Store.SetInt(StoreKeys.Quality, quality);
         Engine.Scenes.Register("Main", e => BattlefieldScene.Build(e, options ?? BattlefieldOptions.Default));
         Engine.Scenes.Load("Main");
         Engine.Frame(0f);

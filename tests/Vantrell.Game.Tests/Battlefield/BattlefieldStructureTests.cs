@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantrell.Game.Art;
 using Vantrell.Game.Flow;
 using Vantrell.Game.Player;
 using Vantrell.Game.Scenes.Battlefield;
@@ -224,22 +225,40 @@ public sealed class BattlefieldStructureTests
     }
 
     [Theory]
-    [InlineData(0, PlaceLook.Forest, false)]
-    [InlineData(1, PlaceLook.Desert, true)]
-    [InlineData(2, PlaceLook.Forest, false)]
-    [InlineData(3, PlaceLook.Desert, false)]
-    [InlineData(5, PlaceLook.Desert, true)]
-    [InlineData(-2, PlaceLook.Forest, false)]
-    public void The_stored_level_picks_the_look_and_night_missions_get_the_night_sky(int level, PlaceLook look, bool night)
+    [InlineData(0, BattlefieldLook.Forest, false)]
+    [InlineData(1, BattlefieldLook.Desert, true)]
+    [InlineData(2, BattlefieldLook.Forest, false)]
+    [InlineData(3, BattlefieldLook.Desert, false)]
+    [InlineData(5, BattlefieldLook.Desert, true)]
+    [InlineData(-2, BattlefieldLook.Forest, false)]
+    public void The_stored_level_picks_the_look_and_night_missions_get_the_night_sky(int level, BattlefieldLook look, bool night)
     {
         using var stage = new BattlefieldStage(level);
 
-        Assert.Equal(look == PlaceLook.Forest, stage.Find(BattlefieldScene.ForestLookName).ActiveSelf);
-        Assert.Equal(look == PlaceLook.Desert, stage.Find(BattlefieldScene.DesertLookName).ActiveSelf);
+        Assert.Equal(look == BattlefieldLook.Forest, stage.Find(BattlefieldScene.ForestLookName).ActiveSelf);
+        Assert.Equal(look == BattlefieldLook.Desert, stage.Find(BattlefieldScene.DesertLookName).ActiveSelf);
         SkyPalette expected = SkyLook.For(night, look);
         Assert.Same(expected, stage.Find(BattlefieldScene.LookName).GetComponent<SkyLook>()!.Applied);
         Assert.Equal(expected.Sky, stage.Engine.RenderSettings().SkyColor);
         Assert.Equal(expected.Fog, stage.Engine.RenderSettings().FogColor);
+    }
+
+    [Theory]
+    [InlineData(1, 0, true)]
+    [InlineData(1, 1, false)]
+    [InlineData(1, 2, false)]
+    [InlineData(0, 0, false)]
+    public void A_night_without_the_post_pass_takes_the_night_dimming_in_its_ambient(int level, int quality, bool dimmed)
+    {
+        using var stage = new BattlefieldStage(level, quality: quality);
+
+        Color ambient = stage.Engine.RenderSettings().AmbientColor;
+        SkyPalette palette = stage.Find(BattlefieldScene.LookName).GetComponent<SkyLook>()!.Applied!;
+        Assert.Equal(dimmed ? SkyLook.UnprocessedNightAmbient : palette.Ambient, ambient);
+        if (dimmed)
+        {
+            Assert.InRange(ambient.Luminance, 0.1f, 0.3f);
+        }
     }
 
     [Fact]

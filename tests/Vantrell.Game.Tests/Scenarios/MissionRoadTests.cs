@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Vantrell.Game.Art;
 using Vantrell.Game.Flow;
 using Vantrell.Game.Scenes.Battlefield;
 using Vantrell.Platform.Rendering;
@@ -44,7 +45,7 @@ public sealed class MissionRoadTests
         Assert.Null(MissionScenario.Ui(next, "winPanel"));
         Assert.Equal(1, UIManager.Instance!.placeType);
         PlaceLookSelector look = game.Find(BattlefieldScene.LookName).GetComponent<PlaceLookSelector>()!;
-        Assert.Equal(PlaceLook.Desert, look.Look);
+        Assert.Equal(BattlefieldLook.Desert, look.Look);
         Assert.True(game.Find(BattlefieldScene.DesertLookName).ActiveSelf);
         Assert.False(game.Find(BattlefieldScene.ForestLookName).ActiveSelf);
         Assert.Same(SkyPalette.Night, game.Find(BattlefieldScene.LookName).GetComponent<SkyLook>()!.Applied);

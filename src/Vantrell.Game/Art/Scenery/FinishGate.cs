@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantrell.Game.Art.Shapes;
 using Vantrell.Game.Art.Terrain;
 using Vantrell.Platform.Core;
+using Vantrell.Platform.Mathematics;
 using Vantrell.Platform.Rendering;
 using Vantrell.Platform.Rendering.Meshes;
 
@@ -18,6 +19,14 @@ public static class FinishGate
     public const float BannerHeight = 5f;
 
     public static SceneObject Build(Engine engine, Transform? parent, BattlefieldTerrain terrain, float z = BattlefieldTerrain.FinishLineZ)
+    {
+        ArgumentNullException.ThrowIfNull(terrain);
+        return Build(engine, parent, terrain.Grid, z);
+    }
+
+    /// <summary>The gate across the line at <paramref name="z"/>, its towers standing on
+    /// <paramref name="terrain"/>, for a battlefield whose ground comes from elsewhere.</summary>
+    public static SceneObject Build(Engine engine, Transform? parent, HeightGrid terrain, float z)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(terrain);

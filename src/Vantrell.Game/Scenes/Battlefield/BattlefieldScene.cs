@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantrell.Game.Art;
 using Vantrell.Game.Flow;
 using Vantrell.Game.Scenes.Mission;
 using Vantrell.Game.Scenes.Shared;
@@ -44,8 +45,8 @@ public static class BattlefieldScene
 
         GroundBuilder.BuildColliders(engine);
         WaterBuilder.BuildSeaVolume(engine);
-        SceneObject forest = BuildLook(engine, PlaceLook.Forest, ForestLookName);
-        SceneObject desert = BuildLook(engine, PlaceLook.Desert, DesertLookName);
+        SceneObject forest = BuildLook(engine, BattlefieldLook.Forest, ForestLookName);
+        SceneObject desert = BuildLook(engine, BattlefieldLook.Desert, DesertLookName);
 
         RadarSiteBuilder.Build(engine);
         FinishLineBuilder.Build(engine);
@@ -77,12 +78,12 @@ public static class BattlefieldScene
 
     /// <summary>A look's ground, roads, water and scenery under one root, left inactive until the
     /// selector shows it.</summary>
-    private static SceneObject BuildLook(Engine engine, PlaceLook look, string name)
+    private static SceneObject BuildLook(Engine engine, BattlefieldLook look, string name)
     {
         SceneObject root = engine.CreateObject(name);
         GroundBuilder.BuildDressing(engine, look, root.Transform);
         RoadBuilder.Build(engine, look, root.Transform);
-        WaterBuilder.Build(engine, look, root.Transform);
+        WaterBuilder.Build(engine, root.Transform);
         SceneryBuilder.Build(engine, look, root.Transform);
         root.SetActive(false);
         return root;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantrell.Game.Art;
 using Vantrell.Game.Player;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Physics;
@@ -22,8 +23,8 @@ public static class GroundBuilder
     public const string TerrainName = "Terrain";
     public const string GroundSurfaceName = "GroundSurface";
 
-    private static readonly Lazy<List<Mesh>> ForestChunks = new(() => Chunks(PlaceLook.Forest));
-    private static readonly Lazy<List<Mesh>> DesertChunks = new(() => Chunks(PlaceLook.Desert));
+    private static readonly Lazy<List<Mesh>> ForestChunks = new(() => Chunks(BattlefieldLook.Forest));
+    private static readonly Lazy<List<Mesh>> DesertChunks = new(() => Chunks(BattlefieldLook.Desert));
 
     /// <summary>Size of a pad: room for a batch of soldiers around a start point.</summary>
     public static readonly Vector3 PadSize = new(36f, 2f, 36f);
@@ -54,10 +55,10 @@ public static class GroundBuilder
     }
 
     /// <summary>The look's coloured ground under <paramref name="lookRoot"/>.</summary>
-    public static void BuildDressing(Engine engine, PlaceLook look, Transform lookRoot)
+    public static void BuildDressing(Engine engine, BattlefieldLook look, Transform lookRoot)
     {
         var material = new Material($"ground{look}", Color.White);
-        List<Mesh> chunks = look == PlaceLook.Forest ? ForestChunks.Value : DesertChunks.Value;
+        List<Mesh> chunks = look == BattlefieldLook.Forest ? ForestChunks.Value : DesertChunks.Value;
         for (int i = 0; i < chunks.Count; i++)
         {
             SceneObject chunk = engine.CreateObject($"groundChunk{i:00}", lookRoot);
@@ -65,5 +66,5 @@ public static class GroundBuilder
         }
     }
 
-    private static List<Mesh> Chunks(PlaceLook look) => TerrainMesh.Chunks(BattlefieldHeights.Grid, GroundColors.For(look), 60);
+    private static List<Mesh> Chunks(BattlefieldLook look) => TerrainMesh.Chunks(BattlefieldHeights.Grid, GroundColors.For(look), 60);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantrell.Game.Art.Scenery;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Navigation;
 
@@ -28,9 +29,9 @@ public static class NavigationBake
     public static List<NavObstacle> Obstacles()
     {
         var obstacles = new List<NavObstacle>();
-        foreach (SceneryItem building in SceneryPlacement.Buildings)
+        foreach (SceneryPlacement building in SceneryLayout.Buildings)
         {
-            obstacles.Add(NavObstacle.Box(building.Position, SceneryPlacement.BuildingFootprint * building.Scale, building.Yaw));
+            obstacles.Add(NavObstacle.Box(building.Position, SceneryLayout.BuildingFootprint * building.Scale, building.YawDegrees));
         }
 
         foreach ((Vector2 site, _) in BattlefieldLayout.RadarSites)

@@ -1,3 +1,4 @@
+using Vantrell.Game.Art;
 using Vantrell.Game.Flow;
 using Vantrell.Platform.Core;
 
@@ -15,13 +16,13 @@ public sealed class PlaceLookSelector : Component
     public SceneObject? desert;
 
     /// <summary>The look shown since the start step.</summary>
-    public PlaceLook Look { get; private set; }
+    public BattlefieldLook Look { get; private set; }
 
     protected override void Start()
     {
-        Look = PlaceOf(this) == 1 ? PlaceLook.Desert : PlaceLook.Forest;
-        forest?.SetActive(Look == PlaceLook.Forest);
-        desert?.SetActive(Look == PlaceLook.Desert);
+        Look = PlaceOf(this) == 1 ? BattlefieldLook.Desert : BattlefieldLook.Forest;
+        forest?.SetActive(Look == BattlefieldLook.Forest);
+        desert?.SetActive(Look == BattlefieldLook.Desert);
     }
 
     /// <summary>The director's place type, or the stored level's remainder by 2 without a director.</summary>

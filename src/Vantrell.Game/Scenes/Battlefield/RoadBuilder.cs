@@ -1,58 +1,48 @@
 using System.Numerics;
+using Vantrell.Game.Art;
+using Vantrell.Game.Art.Scenery;
 using Vantrell.Platform.Core;
-using Vantrell.Platform.Mathematics;
-using Vantrell.Platform.Rendering;
 using Vantrell.Platform.Rendering.Meshes;
 
 namespace Vantrell.Game.Scenes.Battlefield;
 
 /// <summary>
-/// The two roads as one ribbon mesh laid a hand's breadth over the drawn ground, from the enemy's
-/// goal to the far end of the battlefield; each look tints the same mesh with its own material
-/// (dark tarmac in the forest, pale packed sand in the desert).
+/// The two roads, from the enemy's goal to the far end of the battlefield, as the art set's road
+/// surface laid over this battlefield's ground (dark tarmac in the forest, pale packed sand in the
+/// desert). The meshes are built once per look and road, and shared.
 /// </summary>
 public static class RoadBuilder
 {
+    public const string RoadsName = "roads";
+
+    /// <summary>Spacing of the centre-line points, in z: half a ground cell, so the strip bends with the ground.</summary>
     private const float Step = 5f;
-    private const float Lift = 0.3f;
 
-    private static readonly Lazy<Mesh> Ribbon = new(BuildRibbon);
+    private static readonly Lazy<Mesh[]> ForestRoads = new(() => Meshes(BattlefieldLook.Forest));
+    private static readonly Lazy<Mesh[]> DesertRoads = new(() => Meshes(BattlefieldLook.Desert));
 
-    public static void Build(Engine engine, PlaceLook look, Transform lookRoot)
+    public static void Build(Engine engine, BattlefieldLook look, Transform lookRoot)
     {
-        Color tint = look == PlaceLook.Forest ? new Color(0.34f, 0.33f, 0.31f) : new Color(0.66f, 0.6f, 0.5f);
-        SceneObject roads = engine.CreateObject("roads", lookRoot);
-        roads.Add(new MeshRenderer { Mesh = Ribbon.Value, Material = new Material($"road{look}", tint) });
+        Transform roads = engine.CreateObject(RoadsName, lookRoot).Transform;
+        Mesh[] meshes = look == BattlefieldLook.Forest ? ForestRoads.Value : DesertRoads.Value;
+        for (int road = 0; road < meshes.Length; road++)
+        {
+            engine.CreateVisual($"road{road}", roads, meshes[road], ArtMaterials.For(engine).Painted);
+        }
     }
 
-    private static Mesh BuildRibbon()
+    /// <summary>A road's centre line, from the enemy's goal to the far end.</summary>
+    public static List<Vector3> CentreLine(int road)
     {
-        HeightGrid grid = BattlefieldHeights.Grid;
-        var b = new MeshBuilder();
-        for (int road = 0; road < BattlefieldLayout.RoadCount; road++)
+        var points = new List<Vector3>();
+        for (float z = BattlefieldLayout.EnemyFinish.Y; z <= BattlefieldLayout.GroundMaxZ - Step; z += Step)
         {
-            int previous = -1;
-            for (float z = BattlefieldLayout.EnemyFinish.Y; z <= BattlefieldLayout.GroundMaxZ - Step; z += Step)
-            {
-                float x = BattlefieldLayout.RoadX(road, z);
-                float ahead = BattlefieldLayout.RoadX(road, z + 1f);
-                Vector3 side = Vector3.Normalize(new Vector3(1f, 0f, -(ahead - x))) * BattlefieldLayout.RoadHalfWidth;
-                Vector3 left = Surface(grid, new Vector3(x, 0f, z) - side);
-                Vector3 right = Surface(grid, new Vector3(x, 0f, z) + side);
-                int l = b.AddVertex(left, Vector3.UnitY, Color.White, new Vector2(0f, z / 10f));
-                int r = b.AddVertex(right, Vector3.UnitY, Color.White, new Vector2(1f, z / 10f));
-                if (previous >= 0)
-                {
-                    b.AddTriangle(previous, l, previous + 1);
-                    b.AddTriangle(previous + 1, l, r);
-                }
-
-                previous = l;
-            }
+            points.Add(new Vector3(BattlefieldLayout.RoadX(road, z), 0f, z));
         }
 
-        return b.Build("roads");
+        return points;
     }
 
-    private static Vector3 Surface(HeightGrid grid, Vector3 p) => p with { Y = grid.HeightAt(p.X, p.Z) + Lift };
+    private static Mesh[] Meshes(BattlefieldLook look) =>
+        [.. Enumerable.Range(0, BattlefieldLayout.RoadCount).Select(road => RoadMesh.Build(BattlefieldHeights.Grid, CentreLine(road), BattlefieldLayout.RoadHalfWidth, look))];
 }

@@ -1,3 +1,4 @@
+using Vantrell.Game.Art;
 using Vantrell.Game.Flow;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Rendering;
@@ -27,8 +28,8 @@ public sealed record SkyPalette(Color Sky, Color Fog, float FogStart, float FogE
 /// <summary>
 /// Sets the scene's sky, fog and ambient light, and the sun's colour, in its start step from the
 /// mission: the night palette when the stored level's remainder by 4 is 1 (the night missions the
-/// environment darkens), else the day palette of the place's look. The sun's brightness is left to
-/// the environment.
+/// environment darkens), else the day palette of the place's look; a night without the post pass
+/// gets a dimmer ambient. The sun's brightness is left to the environment.
 /// </summary>
 public sealed class SkyLook : Component
 {
@@ -39,8 +40,8 @@ public sealed class SkyLook : Component
 
     public static bool IsNightLevel(int level) => level % 4 == 1;
 
-    public static SkyPalette For(bool night, PlaceLook look) =>
-        night ? SkyPalette.Night : look == PlaceLook.Desert ? SkyPalette.DesertDay : SkyPalette.ForestDay;
+    public static SkyPalette For(bool night, BattlefieldLook look) =>
+        night ? SkyPalette.Night : look == BattlefieldLook.Desert ? SkyPalette.DesertDay : SkyPalette.ForestDay;
 
     public static void Write(Engine engine, SkyPalette palette, Light? sun)
     {
@@ -61,8 +62,17 @@ public sealed class SkyLook : Component
     protected override void Start()
     {
         bool night = IsNightLevel(Store.GetInt(StoreKeys.Level, 0));
-        PlaceLook look = PlaceLookSelector.PlaceOf(this) == 1 ? PlaceLook.Desert : PlaceLook.Forest;
+        BattlefieldLook look = PlaceLookSelector.PlaceOf(this) == 1 ? BattlefieldLook.Desert : BattlefieldLook.Forest;
         Applied = For(night, look);
         Write(Engine, Applied, sun);
+        if (night && !RenderQuality.ForLevel(Store.GetInt(StoreKeys.Quality, 0)).PostProcessing)
+        {
+            Engine.RenderSettings().AmbientColor = UnprocessedNightAmbient;
+        }
     }
+
+    /// <summary>The night's ambient where no post pass runs: the night exposure never dims that
+    /// picture, so the ambient takes the dimming itself, else the night ground shows as bright as
+    /// an overcast day.</summary>
+    public static Color UnprocessedNightAmbient => (SkyPalette.Night.Ambient * MathF.Pow(2f, EnvironmentManager.NightExposure)).WithAlpha(1f);
 }

@@ -13,7 +13,7 @@ namespace Vantrell.Game.Scenes.Mission;
 /// Builds the mission director (<see cref="UIManager"/>) with its HUD, laid out for the 1280×720
 /// reference canvas with every part anchored to the nearest edge or the centre, so taller or wider
 /// windows only add space between them:
-/// top left the altitude and the model label, top centre the briefing, top right the missiles and
+/// top left the altitude, the model label and under them the briefing, top right the missiles and
 /// the kill progress, around the centre the crosshair with the altitude warning above and the
 /// area warning below, right middle night vision, bottom left the stick, bottom right gun and
 /// missile. The red alarm frame lies under everything; the end panels over everything.
@@ -66,7 +66,10 @@ public static class MissionHudBuilder
         director.targetsDetails = UiFactory.Text(root, nameof(UIManager.targetsDetails), string.Empty, 22, Anchors.TopRight, new Vector2(-24f, 98f), new Vector2(300f, 96f), TextAlignment.UpperRight).Outlined();
         primaryParts.Add(director.targetsDetails);
 
-        director.messageText = UiFactory.Text(root, nameof(UIManager.messageText), string.Empty, 24, Anchors.TopCenter, new Vector2(0f, 20f), new Vector2(480f, 170f), TextAlignment.UpperCenter).Bold().Outlined();
+        // The briefing reads down the left column under the altitude and the model label, narrow
+        // enough to stay left of the variants' flank scales: the top centre is where the
+        // helicopter flies, just above the crosshair.
+        director.messageText = UiFactory.Text(root, nameof(UIManager.messageText), string.Empty, 22, Anchors.TopLeft, new Vector2(24f, 132f), new Vector2(290f, 200f), TextAlignment.UpperLeft).Bold().Outlined();
         director.messageText.SceneObject.SetActive(false);
         director.messageAltitude = UiFactory.Text(root, nameof(UIManager.messageAltitude), string.Empty, 26, Anchors.Center, new Vector2(0f, -130f), new Vector2(460f, 64f), TextAlignment.MiddleCenter).Bold().Outlined();
         director.messageBorder = UiFactory.Text(root, nameof(UIManager.messageBorder), string.Empty, 26, Anchors.Center, new Vector2(0f, 130f), new Vector2(520f, 64f), TextAlignment.MiddleCenter).Bold().Outlined();

@@ -1,35 +1,22 @@
 using System.Numerics;
+using Vantrell.Game.Art;
+using Vantrell.Game.Art.Scenery;
 using Vantrell.Platform.Mathematics;
 
 namespace Vantrell.Game.Scenes.Battlefield;
 
-/// <summary>What a piece of scenery is; each kind draws with one shared mesh.</summary>
-public enum SceneryKind
-{
-    BroadleafTree,
-    PineTree,
-    Rock,
-    Building,
-    Dune,
-    Shrub,
-    PalmTree,
-}
-
-/// <summary>One placed piece of scenery: ground position, turn about y in degrees, uniform scale.</summary>
-public readonly record struct SceneryItem(SceneryKind Kind, Vector3 Position, float Yaw, float Scale);
-
 /// <summary>
-/// Where each look's scenery stands. The draw is fixed (the battlefield is the same every mission),
-/// made once per process: forests in patches, villages of a few buildings beside the roads (at the
+/// Where each look's scenery (the art set's meshes) stands on this battlefield's own ground. The
+/// draw is fixed (the battlefield is the same every mission), made once per process: forests in patches, villages of a few buildings beside the roads (at the
 /// same spots in both looks, so navigation has one set of obstacles), rocks on the heights, and in
 /// the desert dunes, shrubs and palms along the river. Nothing stands on a road, in the water, on
 /// a radar site or near the start.
 /// </summary>
-public static class SceneryPlacement
+public static class SceneryLayout
 {
-    private static readonly Lazy<List<SceneryItem>> ForestItems = new(() => Place(PlaceLook.Forest));
-    private static readonly Lazy<List<SceneryItem>> DesertItems = new(() => Place(PlaceLook.Desert));
-    private static readonly Lazy<List<SceneryItem>> VillageItems = new(PlaceVillages);
+    private static readonly Lazy<List<SceneryPlacement>> ForestItems = new(() => Place(BattlefieldLook.Forest));
+    private static readonly Lazy<List<SceneryPlacement>> DesertItems = new(() => Place(BattlefieldLook.Desert));
+    private static readonly Lazy<List<SceneryPlacement>> VillageItems = new(PlaceVillages);
 
     /// <summary>Village centres: (road, z, side of the road).</summary>
     private static readonly (int Road, float Z, float Side)[] Villages =
@@ -38,38 +25,45 @@ public static class SceneryPlacement
         (1, 1760f, -1f), (1, 2120f, 1f), (0, 2420f, -1f), (1, 2700f, -1f), (0, 3050f, 1f),
     ];
 
-    public static IReadOnlyList<SceneryItem> For(PlaceLook look) => look == PlaceLook.Forest ? ForestItems.Value : DesertItems.Value;
+    public static IReadOnlyList<SceneryPlacement> For(BattlefieldLook look) => look == BattlefieldLook.Forest ? ForestItems.Value : DesertItems.Value;
 
     /// <summary>The village buildings, the same in both looks.</summary>
-    public static IReadOnlyList<SceneryItem> Buildings => VillageItems.Value;
+    public static IReadOnlyList<SceneryPlacement> Buildings => VillageItems.Value;
 
-    /// <summary>Footprint of one building, before its turn (x by z).</summary>
-    public static readonly Vector2 BuildingFootprint = new(9f, 10f);
+    /// <summary>Village houses stand a little larger than the art set's, so they read from the
+    /// cruising height.</summary>
+    public const float BuildingScale = 1.3f;
 
-    private static List<SceneryItem> Place(PlaceLook look)
+    /// <summary>Footprint of one building at scale 1, before its turn (x by z), with room around it.</summary>
+    public static readonly Vector2 BuildingFootprint = new(7f, 7.5f);
+
+    private static List<SceneryPlacement> Place(BattlefieldLook look)
     {
-        var random = new Random(look == PlaceLook.Forest ? 4101 : 4202);
-        var items = new List<SceneryItem>(VillageItems.Value);
-        if (look == PlaceLook.Forest)
+        var random = new Random(look == BattlefieldLook.Forest ? 4101 : 4202);
+        // The villages stand at the same spots in both looks; the desert builds them of adobe.
+        var items = new List<SceneryPlacement>(look == BattlefieldLook.Forest
+            ? VillageItems.Value
+            : VillageItems.Value.Select(house => house with { Kind = SceneryKind.Adobe }));
+        if (look == BattlefieldLook.Forest)
         {
-            Scatter(items, random, 17f, (x, z) => ForestDensity(x, z), (r, x, z) => r.NextSingle() < 0.45f ? SceneryKind.PineTree : SceneryKind.BroadleafTree, 0.8f, 1.4f);
+            Scatter(items, random, 17f, (x, z) => ForestDensity(x, z), (r, x, z) => r.NextSingle() < 0.45f ? SceneryKind.Conifer : SceneryKind.Broadleaf, 0.8f, 1.4f);
             Scatter(items, random, 60f, (x, z) => 0.25f + (0.5f * Height01(x, z)), (_, _, _) => SceneryKind.Rock, 0.7f, 2.2f);
         }
         else
         {
             Scatter(items, random, 70f, (x, z) => 0.55f, (_, _, _) => SceneryKind.Dune, 0.7f, 1.6f);
             Scatter(items, random, 45f, (x, z) => 0.3f + (0.6f * Height01(x, z)), (_, _, _) => SceneryKind.Rock, 0.8f, 2.6f);
-            Scatter(items, random, 30f, (x, z) => 0.35f, (_, _, _) => SceneryKind.Shrub, 0.7f, 1.5f);
-            Scatter(items, random, 14f, (x, z) => NearRiver(x, z), (_, _, _) => SceneryKind.PalmTree, 0.8f, 1.2f);
+            Scatter(items, random, 30f, (x, z) => 0.35f, (_, _, _) => SceneryKind.Scrub, 0.7f, 1.5f);
+            Scatter(items, random, 14f, (x, z) => NearRiver(x, z), (_, _, _) => SceneryKind.Palm, 0.8f, 1.2f);
         }
 
         return items;
     }
 
-    private static List<SceneryItem> PlaceVillages()
+    private static List<SceneryPlacement> PlaceVillages()
     {
         var random = new Random(4303);
-        var items = new List<SceneryItem>();
+        var items = new List<SceneryPlacement>();
         foreach ((int road, float z0, float side) in Villages)
         {
             int houses = 5 + random.Next(4);
@@ -84,7 +78,7 @@ public static class SceneryPlacement
                 }
 
                 float yaw = (random.NextSingle() * 20f) - 10f + (side > 0f ? 90f : -90f);
-                items.Add(new SceneryItem(SceneryKind.Building, Ground(x, z), yaw, 1f));
+                items.Add(new SceneryPlacement(SceneryKind.House, 0, Ground(x, z), yaw, BuildingScale));
             }
         }
 
@@ -93,7 +87,7 @@ public static class SceneryPlacement
 
     /// <summary>Candidates on a jittered grid of <paramref name="spacing"/>, each kept with the
     /// probability the density function gives there.</summary>
-    private static void Scatter(List<SceneryItem> items, Random random, float spacing, Func<float, float, float> density, Func<Random, float, float, SceneryKind> kind, float minScale, float maxScale)
+    private static void Scatter(List<SceneryPlacement> items, Random random, float spacing, Func<float, float, float> density, Func<Random, float, float, SceneryKind> kind, float minScale, float maxScale)
     {
         for (float z = BattlefieldLayout.GroundMinZ + spacing; z < BattlefieldLayout.GroundMaxZ - spacing; z += spacing)
         {
@@ -109,7 +103,7 @@ public static class SceneryPlacement
                     continue;
                 }
 
-                items.Add(new SceneryItem(kind(random, px, pz), Ground(px, pz), yaw, scale));
+                items.Add(new SceneryPlacement(kind(random, px, pz), 0, Ground(px, pz), yaw, scale));
             }
         }
     }
