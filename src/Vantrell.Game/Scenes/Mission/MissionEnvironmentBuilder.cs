@@ -17,7 +17,7 @@ public static class MissionEnvironmentBuilder
     public const string VolumeName = "postProcessVolume";
 
     public static readonly Color NightColor = new(0.45f, 0.55f, 0.95f);
-    public static readonly Color NightVisionColor = new(0.45f, 1f, 0.5f);
+    public static readonly Color NightVisionColor = new(0.12f, 0.55f, 0.14f);
 
     public static EnvironmentManager Build(Engine engine)
     {
