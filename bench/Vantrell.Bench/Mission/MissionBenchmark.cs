@@ -42,11 +42,20 @@ public sealed class MissionBenchmark : IBenchmark
 
         SceneObject helicopter = engine.FindIncludingInactive(HelicopterBuilder.HelicopterName)
             ?? throw new InvalidOperationException("The Main scene has no helicopter.");
+        // Pairs the library's broad phase keeps: overlapping static shapes would show here and
+        // cost each step until pruned.
+        Console.WriteLine($"broad-phase pairs after the first frame: {engine.Physics.Scene.World.DynamicTree.HashSetInfo.Count}");
         int frame = 0;
+        var warmupClock = Stopwatch.StartNew();
+        double slowestWarmup = 0;
         for (; frame < warmup; frame++)
         {
+            long t0 = Stopwatch.GetTimestamp();
             Fly(engine, frame);
+            slowestWarmup = Math.Max(slowestWarmup, Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
         }
+
+        Console.WriteLine($"warm-up: {warmupClock.Elapsed.TotalMilliseconds:F0} ms for {warmup} frames, slowest {slowestWarmup:F3} ms");
 
         Vector3 start = helicopter.Transform.Position;
         var samples = new double[frames];
