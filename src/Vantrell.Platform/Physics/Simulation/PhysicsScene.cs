@@ -261,7 +261,23 @@ internal sealed class PhysicsScene
             world.BroadPhaseFilter = BroadPhaseFilter;
         }
 
+        world.DynamicTree.Filter = KeepsPair;
         return world;
+    }
+
+    /// <summary>Which overlapping shapes the tree keeps as a pair for the world step: not two shapes
+    /// of one body (the library's own rule), and not two static shapes. Static shapes never touch,
+    /// and every pair the tree keeps is visited by the narrow phase in each step until the tree
+    /// prunes it, a small fraction of its pairs per step: a ground collider lying on another, or
+    /// pads and scenery on the ground, cost milliseconds to seconds per step for seconds of play.</summary>
+    internal static bool KeepsPair(IDynamicTreeProxy a, IDynamicTreeProxy b)
+    {
+        if (a is RigidBodyShape { RigidBody: { } bodyA } && b is RigidBodyShape { RigidBody: { } bodyB })
+        {
+            return bodyA != bodyB && (bodyA.MotionType != MotionType.Static || bodyB.MotionType != MotionType.Static);
+        }
+
+        return World.DefaultDynamicTreeFilter(a, b);
     }
 
     private bool HasOtherRigidbody(Rigidbody rb)
