@@ -56,6 +56,9 @@ public sealed class UIManager : Component
     public bool borderAlarm;
     public bool finished;
 
+    private float _shownAltitude;
+    private string? _shownAltitudeText;
+
     public List<string> placesForest =
     [
         "Karabakh November 2020\nJabrayil District,",
@@ -217,7 +220,14 @@ public sealed class UIManager : Component
             altitudeStateDanger = false;
         }
 
-        UiText.Set(altitudeText, altitude.ToString("0.0", CultureInfo.InvariantCulture));
+        // Reported every physics step: format only when the height changed (level flight is free).
+        if (altitude != _shownAltitude || _shownAltitudeText is null)
+        {
+            _shownAltitude = altitude;
+            _shownAltitudeText = altitude.ToString("0.0", CultureInfo.InvariantCulture);
+        }
+
+        UiText.Set(altitudeText, _shownAltitudeText);
     }
 
     public void BorderAlarm(bool alarm)

@@ -18,11 +18,7 @@ public static class BattlefieldHeights
     private const float FordHalfWidth = 16f;
     private const float SoftTop = 28f;
 
-    /// <summary>Samples of the drawn grid per sample of the collision grid, along each axis.</summary>
-    public const int ColliderStride = 2;
-
     private static readonly Lazy<HeightGrid> SharedGrid = new(BuildGrid);
-    private static readonly Lazy<HeightGrid> SharedColliderGrid = new(BuildColliderGrid);
 
     // Ridges as segments (from, to, height, half-width): they cross the route obliquely and leave
     // passes where the roads cut through them.
@@ -43,11 +39,6 @@ public static class BattlefieldHeights
     /// <summary>The ground as a grid of <see cref="BattlefieldLayout.GroundCell"/> cells over the
     /// whole battlefield, shared by drawing, physics and navigation.</summary>
     public static HeightGrid Grid => SharedGrid.Value;
-
-    /// <summary>Every <see cref="ColliderStride"/>-th sample of <see cref="Grid"/>: the surface that
-    /// physics meets. It passes through those samples of the drawn ground and has a quarter of its
-    /// triangles, since each static triangle costs physics time in every step.</summary>
-    public static HeightGrid ColliderGrid => SharedColliderGrid.Value;
 
     /// <summary>The ground height at (x, z), exactly as sampled into <see cref="Grid"/>.</summary>
     public static float At(float x, float z)
@@ -79,23 +70,6 @@ public static class BattlefieldHeights
         int rows = (int)((BattlefieldLayout.GroundMaxZ - BattlefieldLayout.GroundMinZ) / BattlefieldLayout.GroundCell) + 1;
         var grid = new HeightGrid(columns, rows, BattlefieldLayout.GroundCell, new Vector2(BattlefieldLayout.GroundMinX, BattlefieldLayout.GroundMinZ));
         grid.Fill(At);
-        return grid;
-    }
-
-    private static HeightGrid BuildColliderGrid()
-    {
-        HeightGrid fine = Grid;
-        int columns = ((fine.Columns - 1) / ColliderStride) + 1;
-        int rows = ((fine.Rows - 1) / ColliderStride) + 1;
-        var grid = new HeightGrid(columns, rows, fine.CellSize * ColliderStride, fine.Origin);
-        for (int j = 0; j < rows; j++)
-        {
-            for (int i = 0; i < columns; i++)
-            {
-                grid[i, j] = fine[i * ColliderStride, j * ColliderStride];
-            }
-        }
-
         return grid;
     }
 

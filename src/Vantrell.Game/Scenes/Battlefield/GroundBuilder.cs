@@ -34,7 +34,8 @@ public static class GroundBuilder
         SceneObject terrain = engine.CreateObject(TerrainName);
         terrain.Tag = FlightTags.Terrain;
         terrain.Layer = LayerTable.Environment;
-        terrain.Add(new TerrainCollider { Grid = BattlefieldHeights.ColliderGrid });
+        // Physics meets exactly the ground that is drawn (static terrain costs nothing per step).
+        terrain.Add(new TerrainCollider { Grid = BattlefieldHeights.Grid });
         engine.Physics.IgnoreLayerCollision(LayerTable.Player, LayerTable.Ground);
     }
 
