@@ -27,7 +27,7 @@ public sealed class MissionBenchmark : IBenchmark
 
     public int Run(string[] args)
     {
-        if (!TryIntOption(args, "--frames", 3000, 1, out int frames) || !TryIntOption(args, "--warmup", 600, 0, out int warmup))
+        if (!BenchMath.TryIntOption(args, "--frames", 3000, 1, out int frames) || !BenchMath.TryIntOption(args, "--warmup", 600, 0, out int warmup))
         {
             return 2;
         }
@@ -70,8 +70,8 @@ public sealed class MissionBenchmark : IBenchmark
 
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         Array.Sort(samples);
-        double p50 = Percentile(samples, 0.50);
-        double p99 = Percentile(samples, 0.99);
+        double p50 = BenchMath.Percentile(samples, 0.50);
+        double p99 = BenchMath.Percentile(samples, 0.99);
         double perFrame = (double)allocated / frames;
         Vector3 end = helicopter.Transform.Position;
 
@@ -91,26 +91,5 @@ public sealed class MissionBenchmark : IBenchmark
         float t = frame * FrameTime;
         engine.Input.Stick = new Vector2(0.5f * MathF.Sin(MathF.Tau * t / 8f), 0.3f * MathF.Sin(MathF.Tau * t / 5f));
         engine.Frame(FrameTime);
-    }
-
-    private static double Percentile(double[] sorted, double p) =>
-        sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
-
-    private static bool TryIntOption(string[] args, string name, int fallback, int minimum, out int value)
-    {
-        value = fallback;
-        int i = Array.IndexOf(args, name);
-        if (i < 0)
-        {
-            return true;
-        }
-
-        if (i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out value) && value >= minimum)
-        {
-            return true;
-        }
-
-        Console.Error.WriteLine($"{name} needs a whole number of at least {minimum}.");
-        return false;
     }
 }

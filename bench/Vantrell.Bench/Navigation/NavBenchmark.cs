@@ -50,7 +50,7 @@ public sealed class NavBenchmark : IBenchmark
         }
 
         double coldBake = bakes[0];
-        double bake = Percentile(bakes.Skip(1).ToList(), 0.5);
+        double bake = BenchMath.Percentile(bakes.Skip(1).ToList(), 0.5);
         Console.WriteLine($"grid {grid.Columns} × {grid.Rows} cells of {settings.CellSize}: {grid.WalkableCount} walkable ({100.0 * grid.WalkableCount / grid.CellCount:F1} %), {grid.RegionCount} areas, {obstacles.Count} obstacles");
         Console.WriteLine($"bake: {bake:F2} ms (first, with warm-up: {coldBake:F2} ms)");
 
@@ -105,11 +105,11 @@ public sealed class NavBenchmark : IBenchmark
             length += path.Length;
         }
 
-        double p50 = Percentile(sharedTimes, 0.5);
-        double p95 = Percentile(sharedTimes, 0.95);
-        double searchP50 = Percentile(searchTimes, 0.5);
-        double searchP95 = Percentile(searchTimes, 0.95);
-        double fieldBuild = Percentile(fieldTimes, 0.5);
+        double p50 = BenchMath.Percentile(sharedTimes, 0.5);
+        double p95 = BenchMath.Percentile(sharedTimes, 0.95);
+        double searchP50 = BenchMath.Percentile(searchTimes, 0.5);
+        double searchP95 = BenchMath.Percentile(searchTimes, 0.95);
+        double fieldBuild = BenchMath.Percentile(fieldTimes, 0.5);
         Console.WriteLine($"shared destinations ({destinationCount}, fields cached), {queries} queries: p50 {p50:F3} ms, p95 {p95:F3} ms, max {sharedTimes.Max():F3} ms");
         Console.WriteLine($"  statuses: {string.Join(", ", statuses.Select(kv => $"{kv.Key} {kv.Value}"))}; mean {corners / (double)queries:F1} corners, mean length {length / queries:F0}");
         Console.WriteLine($"one-off goals (plain search, a field past its budget), {searchTimes.Count} queries: p50 {searchP50:F3} ms, p95 {searchP95:F3} ms");
@@ -137,13 +137,6 @@ public sealed class NavBenchmark : IBenchmark
                 return p;
             }
         }
-    }
-
-    private static double Percentile(List<double> values, double fraction)
-    {
-        var sorted = values.Order().ToList();
-        int index = (int)Math.Ceiling(fraction * sorted.Count) - 1;
-        return sorted[MathUtil.Clamp(index, 0, sorted.Count - 1)];
     }
 
     private static bool TryOption(string[] args, string name, int fallback, out int value)
