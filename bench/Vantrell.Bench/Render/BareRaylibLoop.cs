@@ -64,7 +64,7 @@ internal static unsafe class BareRaylibLoop
             post.Set("antiAliasing", 1);
             var gpu = groups.Keys.ToDictionary(m => m, m => meshes.Get(m));
             var arrays = groups.ToDictionary(g => g.Key, g => g.Value.ToArray());
-            Mesh quad = Primitives.Quad(Platform.Rendering.Color.White);
+            Mesh quad = Primitives.Quad(Platform.Mathematics.Color.White);
             var quads = new Matrix4x4[Math.Max(1, particleCount)];
             for (int i = 0; i < quads.Length; i++)
             {

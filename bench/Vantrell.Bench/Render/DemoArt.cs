@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vantrell.Platform.Mathematics;
-using Vantrell.Platform.Rendering;
 using Vantrell.Platform.Rendering.Meshes;
 
 namespace Vantrell.Bench.Render;

@@ -100,7 +100,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
                 Vector3 p = mesh.Positions[i];
                 Vector3 nn = mesh.Normals[i];
                 Vector2 uv = mesh.TexCoords[i];
-                Platform.Rendering.Color c = mesh.Colors[i];
+                Platform.Mathematics.Color c = mesh.Colors[i];
                 gpu.Vertices[(i * 3) + 0] = p.X;
                 gpu.Vertices[(i * 3) + 1] = p.Y;
                 gpu.Vertices[(i * 3) + 2] = p.Z;

@@ -21,7 +21,7 @@ internal sealed unsafe class ParticleRenderer : IDisposable
     private readonly GpuMeshCache _meshes;
     private readonly ShaderProgram _shader;
     private readonly RlMaterial _material;
-    private readonly Mesh _quad = Primitives.Quad(Platform.Rendering.Color.White);
+    private readonly Mesh _quad = Primitives.Quad(Platform.Mathematics.Color.White);
     private readonly List<(float Distance, ParticleSystem System)> _alpha = [];
     private readonly List<ParticleSystem> _additive = [];
     private Matrix4x4[] _instances = new Matrix4x4[256];
@@ -168,7 +168,7 @@ internal sealed unsafe class ParticleRenderer : IDisposable
 
     /// <summary>The instance matrix in raylib's column-vector layout: columns are the quad's x and
     /// y axes, its normal and its centre; the otherwise unused bottom row carries the colour.</summary>
-    private static Matrix4x4 Billboard(Vector3 x, Vector3 y, Vector3 z, Vector3 position, Platform.Rendering.Color color) =>
+    private static Matrix4x4 Billboard(Vector3 x, Vector3 y, Vector3 z, Vector3 position, Platform.Mathematics.Color color) =>
         new(
             x.X, y.X, z.X, position.X,
             x.Y, y.Y, z.Y, position.Y,

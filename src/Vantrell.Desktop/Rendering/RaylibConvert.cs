@@ -7,10 +7,10 @@ namespace Vantrell.Desktop.Rendering;
 internal static class RaylibConvert
 {
     /// <summary>0..1 channels to bytes, clamped.</summary>
-    public static RlColor ToRaylib(this Platform.Rendering.Color c) =>
+    public static RlColor ToRaylib(this Platform.Mathematics.Color c) =>
         new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 
-    public static Vector3 Rgb(this Platform.Rendering.Color c) => new(c.R, c.G, c.B);
+    public static Vector3 Rgb(this Platform.Mathematics.Color c) => new(c.R, c.G, c.B);
 
     /// <summary>System.Numerics matrices act on row vectors (translation in the bottom row);
     /// raylib's act on column vectors, so they are handed over transposed.</summary>

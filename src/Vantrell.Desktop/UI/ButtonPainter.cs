@@ -1,3 +1,4 @@
+using Vantrell.Platform.Mathematics;
 using Vantrell.Platform.UI;
 using Vantrell.Platform.UI.Controls;
 using Vantrell.Platform.UI.Geometry;
@@ -14,7 +15,7 @@ internal sealed class ButtonPainter(ShapePainter shapes, KeyHintPainter hints)
         shapes.Shape(style, rect, button.CurrentColor, scale, pivot, rotation);
         if (button.borderWidth > 0f && button.borderColor.A > 0f)
         {
-            UiColor border = button.IsPressed ? button.borderColor.WithAlpha(MathF.Min(1f, button.borderColor.A * 2f)) : button.borderColor;
+            Color border = button.IsPressed ? button.borderColor.WithAlpha(MathF.Min(1f, button.borderColor.A * 2f)) : button.borderColor;
             shapes.Outline(style, rect, button.borderWidth, border, scale, pivot, rotation);
         }
 

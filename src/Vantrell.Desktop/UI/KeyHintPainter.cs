@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantrell.Platform.Mathematics;
 using Vantrell.Platform.UI;
 using Vantrell.Platform.UI.Controls;
 using Vantrell.Platform.UI.Elements;
@@ -18,9 +19,9 @@ internal sealed class KeyHintPainter(ShapePainter shapes, TextPainter text)
     private const float Padding = 8f;
     private const float Spacing = 6f;
 
-    private static readonly UiColor CapColor = new(0.04f, 0.06f, 0.09f, 0.88f);
-    private static readonly UiColor CapBorder = new(1f, 1f, 1f, 0.55f);
-    private static readonly UiColor LabelColor = new(1f, 1f, 1f, 0.95f);
+    private static readonly Color CapColor = new(0.04f, 0.06f, 0.09f, 0.88f);
+    private static readonly Color CapBorder = new(1f, 1f, 1f, 0.55f);
+    private static readonly Color LabelColor = new(1f, 1f, 1f, 0.95f);
 
     public void Draw(string hint, KeyHintPlacement placement, UiRect button, UiRect canvas, float scale)
     {

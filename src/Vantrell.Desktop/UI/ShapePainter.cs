@@ -1,7 +1,10 @@
 using System.Numerics;
 using Raylib_cs;
+using Vantrell.Desktop.Rendering;
 using Vantrell.Platform.UI;
 using Vantrell.Platform.UI.Geometry;
+using Color = Vantrell.Platform.Mathematics.Color;
+using RlColor = Raylib_cs.Color;
 
 namespace Vantrell.Desktop.UI;
 
@@ -27,7 +30,7 @@ internal sealed class ShapePainter
 
     /// <summary>Draws what was built since <see cref="Begin"/>, turned by <paramref name="rotation"/>
     /// degrees counter-clockwise about <paramref name="pivot"/> (reference pixels).</summary>
-    public void Fill(UiColor color, float scale, Vector2 pivot = default, float rotation = 0f)
+    public void Fill(Color color, float scale, Vector2 pivot = default, float rotation = 0f)
     {
         if (color.A <= 0f || _buffer.PolygonCount == 0)
         {
@@ -36,7 +39,7 @@ internal sealed class ShapePainter
         }
 
         _buffer.RotateAndScale(pivot, rotation, scale);
-        Color rl = color.ToRaylib();
+        RlColor rl = color.ToRaylib();
         for (int i = 0; i < _buffer.PolygonCount; i++)
         {
             DrawConvex(_buffer.Polygon(i), rl);
@@ -45,19 +48,19 @@ internal sealed class ShapePainter
         _buffer.Clear();
     }
 
-    public void Shape(ShapeStyle style, UiRect rect, UiColor color, float scale, Vector2 pivot = default, float rotation = 0f)
+    public void Shape(ShapeStyle style, UiRect rect, Color color, float scale, Vector2 pivot = default, float rotation = 0f)
     {
         _tessellator.Build(style, rect, Begin(), scale);
         Fill(color, scale, pivot, rotation);
     }
 
-    public void Outline(ShapeStyle style, UiRect rect, float width, UiColor color, float scale, Vector2 pivot = default, float rotation = 0f)
+    public void Outline(ShapeStyle style, UiRect rect, float width, Color color, float scale, Vector2 pivot = default, float rotation = 0f)
     {
         _tessellator.BuildOutline(style, rect, width, Begin(), scale);
         Fill(color, scale, pivot, rotation);
     }
 
-    private unsafe void DrawConvex(ReadOnlySpan<Vector2> polygon, Color color)
+    private unsafe void DrawConvex(ReadOnlySpan<Vector2> polygon, RlColor color)
     {
         if (PolygonBuffer.SignedArea(polygon) < 0f)
         {

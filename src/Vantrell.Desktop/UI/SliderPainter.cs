@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantrell.Platform.Mathematics;
 using Vantrell.Platform.UI;
 using Vantrell.Platform.UI.Controls;
 using Vantrell.Platform.UI.Elements;
@@ -35,7 +36,7 @@ internal sealed class SliderPainter(ShapePainter shapes)
         };
 
         var bar = new ShapeStyle(ImageShape.RoundedRectangle, thickness * 0.5f);
-        UiColor fill = slider.interactable ? slider.fillColor : slider.disabledColor;
+        Color fill = slider.interactable ? slider.fillColor : slider.disabledColor;
         shapes.Shape(bar, track, slider.trackColor, scale);
         shapes.Shape(bar, filled, fill, scale);
 

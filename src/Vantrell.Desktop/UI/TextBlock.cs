@@ -1,5 +1,5 @@
 using System.Numerics;
-using Vantrell.Platform.UI;
+using Vantrell.Platform.Mathematics;
 using Vantrell.Platform.UI.Elements;
 using Vantrell.Platform.UI.Immediate;
 
@@ -11,12 +11,12 @@ internal readonly record struct TextBlock(
     float FontSize,
     bool Bold,
     TextAlignment Alignment,
-    UiColor Color,
+    Color Color,
     bool WordWrap,
     float LineSpacing,
-    UiColor? Outline,
+    Color? Outline,
     float OutlineWidth,
-    UiColor? Shadow,
+    Color? Shadow,
     Vector2 ShadowOffset)
 {
     public static TextBlock Of(Text t) => new(
@@ -25,8 +25,8 @@ internal readonly record struct TextBlock(
 
     public static TextBlock Of(GuiLabel label) => new(
         label.Text, label.Style.FontSize, label.Style.Bold, label.Style.Alignment, label.Style.Color, label.Style.WordWrap, 1.2f,
-        null, 0f, label.Style.Shadow ? new UiColor(0f, 0f, 0f, 0.7f) : null, new Vector2(1f, 1f));
+        null, 0f, label.Style.Shadow ? new Color(0f, 0f, 0f, 0.7f) : null, new Vector2(1f, 1f));
 
-    public static TextBlock Simple(string text, float fontSize, bool bold, UiColor color) =>
+    public static TextBlock Simple(string text, float fontSize, bool bold, Color color) =>
         new(text, fontSize, bold, TextAlignment.MiddleCenter, color, false, 1.2f, null, 0f, null, Vector2.Zero);
 }

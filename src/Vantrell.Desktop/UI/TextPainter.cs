@@ -1,8 +1,11 @@
 using System.Numerics;
 using Raylib_cs;
 using Vantrell.Desktop.Fonts;
+using Vantrell.Desktop.Rendering;
 using Vantrell.Platform.UI;
 using Vantrell.Platform.UI.Elements;
+using Color = Vantrell.Platform.Mathematics.Color;
+using RlColor = Raylib_cs.Color;
 
 namespace Vantrell.Desktop.UI;
 
@@ -92,9 +95,9 @@ internal sealed class TextPainter(FontLibrary fonts)
 
     private sealed record Layout(List<string> Lines, float[] Widths);
 
-    private static void DrawLine(Font font, string line, Vector2 position, float pixelSize, float scale, UiColor color, Vector2 pivot, float rotation)
+    private static void DrawLine(Font font, string line, Vector2 position, float pixelSize, float scale, Color color, Vector2 pivot, float rotation)
     {
-        Color rl = color.ToRaylib();
+        RlColor rl = color.ToRaylib();
         if (rotation == 0f)
         {
             Vector2 screen = new(MathF.Round(position.X * scale), MathF.Round(position.Y * scale));

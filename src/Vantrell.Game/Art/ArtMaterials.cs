@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Vantrell.Platform.Core;
+using Vantrell.Platform.Mathematics;
 using Vantrell.Platform.Rendering;
 
 namespace Vantrell.Game.Art;

@@ -1,5 +1,5 @@
 using Vantrell.Platform.Core;
-using Vantrell.Platform.Rendering;
+using Vantrell.Platform.Mathematics;
 
 namespace Vantrell.Game.Art;
 

@@ -1,4 +1,5 @@
 using Vantrell.Platform.Core;
+using Vantrell.Platform.Mathematics;
 using Vantrell.Platform.Rendering;
 using Vantrell.Platform.Rendering.PostProcessing;
 

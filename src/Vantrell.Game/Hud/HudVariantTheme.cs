@@ -1,4 +1,5 @@
 using Vantrell.Platform.Core;
+using Vantrell.Platform.Mathematics;
 using Vantrell.Platform.UI;
 
 namespace Vantrell.Game.Hud;
@@ -10,8 +11,8 @@ namespace Vantrell.Game.Hud;
 /// </summary>
 public sealed class HudVariantTheme : Component
 {
-    public UiColor primary = UiColor.White;
-    public UiColor warning = new(1f, 0.35f, 0.25f);
+    public Color primary = Color.White;
+    public Color warning = new(1f, 0.35f, 0.25f);
     public List<Graphic> primaryParts = [];
     public List<Graphic> warningParts = [];
 
@@ -21,7 +22,7 @@ public sealed class HudVariantTheme : Component
         Paint(warningParts, warning);
     }
 
-    private static void Paint(List<Graphic> parts, UiColor color)
+    private static void Paint(List<Graphic> parts, Color color)
     {
         foreach (Graphic part in parts)
         {

@@ -1,4 +1,4 @@
-using Vantrell.Platform.Rendering;
+using Vantrell.Platform.Mathematics;
 
 namespace Vantrell.Platform.Particles;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Vantrell.Platform.Core;
-using Vantrell.Platform.Rendering;
+using Vantrell.Platform.Mathematics;
 
 namespace Vantrell.Platform.Particles;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantrell.Platform.Core;
+using Vantrell.Platform.Mathematics;
 
 namespace Vantrell.Platform.Rendering;
 

@@ -1,4 +1,5 @@
 using Vantrell.Platform.Core;
+using Vantrell.Platform.Mathematics;
 
 namespace Vantrell.Platform.Rendering;
 

@@ -1,3 +1,5 @@
+using Vantrell.Platform.Mathematics;
+
 namespace Vantrell.Platform.Rendering;
 
 /// <summary>

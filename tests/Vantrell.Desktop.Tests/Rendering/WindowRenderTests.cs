@@ -4,7 +4,7 @@ using Vantrell.Platform.Mathematics;
 using Vantrell.Platform.Rendering;
 using Vantrell.Platform.Rendering.Meshes;
 using Vantrell.Platform.Rendering.PostProcessing;
-using Color = Vantrell.Platform.Rendering.Color;
+using Color = Vantrell.Platform.Mathematics.Color;
 
 namespace Vantrell.Desktop.Tests.Rendering;
 

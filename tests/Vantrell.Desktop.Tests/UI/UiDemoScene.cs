@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantrell.Desktop.Input;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Input;
+using Vantrell.Platform.Mathematics;
 using Vantrell.Platform.UI;
 using Vantrell.Platform.UI.Controls;
 using Vantrell.Platform.UI.Elements;
@@ -33,7 +34,7 @@ internal static class UiDemoScene
 
         Text outlined = UiFactory.Text(root, "messageBorder", "DANGER\nSTAY IN OPERATION AREA", 26, Anchors.TopLeft, new Vector2(40, y + 6), new Vector2(620, 70), TextAlignment.MiddleLeft);
         outlined.bold = true;
-        outlined.color = new UiColor(1f, 0.3f, 0.25f);
+        outlined.color = new Color(1f, 0.3f, 0.25f);
         outlined.outline = true;
 
         SettingsPanel(root);
@@ -91,26 +92,26 @@ internal static class UiDemoScene
     private static void Fills(Transform root)
     {
         Image reload = UiFactory.Image(root, "reload", ImageShape.Circle, Anchors.Center, new Vector2(-260, 200), new Vector2(90, 90));
-        reload.color = new UiColor(0.2f, 0.8f, 0.45f, 0.9f);
+        reload.color = new Color(0.2f, 0.8f, 0.45f, 0.9f);
         reload.fillMethod = FillMethod.Radial;
         reload.fillAmount = 0.7f;
 
         Image ring = UiFactory.Image(root, "lockRing", ImageShape.Ring, Anchors.Center, new Vector2(-150, 200), new Vector2(90, 90));
         ring.thickness = 10f;
-        ring.color = new UiColor(1f, 0.75f, 0.2f);
+        ring.color = new Color(1f, 0.75f, 0.2f);
         ring.fillMethod = FillMethod.Radial;
         ring.fillAmount = 0.4f;
         ring.fillClockwise = false;
 
         Image barBack = UiFactory.Image(root, "fuelBack", ImageShape.RoundedRectangle, Anchors.Center, new Vector2(30, 185), new Vector2(220, 22));
-        barBack.color = new UiColor(1f, 1f, 1f, 0.15f);
+        barBack.color = new Color(1f, 1f, 1f, 0.15f);
         Image bar = UiFactory.Image(root, "fuel", ImageShape.RoundedRectangle, Anchors.Center, new Vector2(30, 185), new Vector2(220, 22));
-        bar.color = new UiColor(0.2f, 0.65f, 1f);
+        bar.color = new Color(0.2f, 0.65f, 1f);
         bar.fillMethod = FillMethod.Horizontal;
         bar.fillAmount = 0.62f;
 
         Image column = UiFactory.Image(root, "altitudeBar", ImageShape.Rectangle, Anchors.Center, new Vector2(170, 200), new Vector2(24, 90));
-        column.color = new UiColor(0.95f, 0.35f, 0.3f);
+        column.color = new Color(0.95f, 0.35f, 0.3f);
         column.fillMethod = FillMethod.Vertical;
         column.fillAmount = 0.45f;
         UiFactory.Text(root, "fuelLabel", "62%", 18, Anchors.Center, new Vector2(30, 215), new Vector2(220, 24));
@@ -121,15 +122,15 @@ internal static class UiDemoScene
         Image cross = UiFactory.Image(root, "crosshair", ImageShape.Crosshair, Anchors.Center, new Vector2(0, -110), new Vector2(64, 64));
         cross.thickness = 3f;
         cross.gap = 16f;
-        cross.color = new UiColor(0.4f, 1f, 0.5f);
+        cross.color = new Color(0.4f, 1f, 0.5f);
 
         Image arrow = UiFactory.Image(root, "offscreenArrow", ImageShape.Arrow, Anchors.Center, new Vector2(110, -110), new Vector2(40, 56));
         arrow.thickness = 12f;
-        arrow.color = new UiColor(1f, 0.35f, 0.3f);
+        arrow.color = new Color(1f, 0.35f, 0.3f);
         arrow.RectTransform!.rotation = -45f;
 
         Image triangle = UiFactory.Image(root, "marker", ImageShape.Triangle, Anchors.Center, new Vector2(-110, -110), new Vector2(44, 38));
-        triangle.color = new UiColor(1f, 0.8f, 0.2f);
+        triangle.color = new Color(1f, 0.8f, 0.2f);
 
         Text turned = UiFactory.Text(root, "heading", "HDG 015", 20, Anchors.Center, new Vector2(0, -175), new Vector2(110, 30));
         turned.bold = true;
@@ -138,7 +139,7 @@ internal static class UiDemoScene
         Image frame = UiFactory.Image(root, "redBorder", ImageShape.Frame, Anchors.Center, Vector2.Zero, new Vector2(1280, 720));
         frame.RectTransform!.Stretch();
         frame.thickness = 6f;
-        frame.color = new UiColor(1f, 0.15f, 0.1f, 0.5f);
+        frame.color = new Color(1f, 0.15f, 0.1f, 0.5f);
     }
 
     private sealed class ReloadHint : Component

@@ -14,9 +14,9 @@ namespace Vantrell.Desktop.Tests.UI;
 [Collection("UiWindow")]
 public sealed class UiRenderingTests
 {
-    private static readonly UiColor Red = new(1f, 0f, 0f);
-    private static readonly UiColor Green = new(0f, 1f, 0f);
-    private static readonly UiColor Blue = new(0f, 0f, 1f);
+    private static readonly Platform.Mathematics.Color Red = new(1f, 0f, 0f);
+    private static readonly Platform.Mathematics.Color Green = new(0f, 1f, 0f);
+    private static readonly Platform.Mathematics.Color Blue = new(0f, 0f, 1f);
 
     [Theory]
     [InlineData(1280, 720)]

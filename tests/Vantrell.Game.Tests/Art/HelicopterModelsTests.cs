@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantrell.Game.Art.Helicopters;
 using Vantrell.Game.Art.Missiles;
 using Vantrell.Platform.Core;
+using Vantrell.Platform.Mathematics;
 using Vantrell.Platform.Particles;
 using Vantrell.Platform.Rendering;
 

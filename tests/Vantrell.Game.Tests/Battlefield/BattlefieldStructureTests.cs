@@ -5,6 +5,7 @@ using Vantrell.Game.Player;
 using Vantrell.Game.Scenes.Battlefield;
 using Vantrell.Platform.Audio;
 using Vantrell.Platform.Core;
+using Vantrell.Platform.Mathematics;
 using Vantrell.Platform.Navigation;
 using Vantrell.Platform.Physics;
 using Vantrell.Platform.Rendering;

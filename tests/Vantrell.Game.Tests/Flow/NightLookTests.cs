@@ -2,6 +2,7 @@ using Vantrell.Game.Flow;
 using Vantrell.Game.Scenes.Mission;
 using Vantrell.Game.Tests.Support;
 using Vantrell.Platform.Core;
+using Vantrell.Platform.Mathematics;
 using Vantrell.Platform.Rendering;
 using Vantrell.Platform.Rendering.PostProcessing;
 

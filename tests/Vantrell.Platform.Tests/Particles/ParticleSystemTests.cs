@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vantrell.Platform.Core;
+using Vantrell.Platform.Mathematics;
 using Vantrell.Platform.Particles;
-using Vantrell.Platform.Rendering;
 
 namespace Vantrell.Platform.Tests.Particles;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantrell.Platform.Mathematics;
 using Vantrell.Platform.UI;
 using Vantrell.Platform.UI.Controls;
 using Vantrell.Platform.UI.Elements;
@@ -140,10 +141,10 @@ public sealed class PointerRoutingTests
 
         world.Pointer(640, 360, down: false);
         bool hoveredOver = button.IsHovered;
-        UiColor hoverColor = button.CurrentColor;
+        Color hoverColor = button.CurrentColor;
         world.Pointer(640, 360, down: true);
         bool pressed = button.IsPressed;
-        UiColor pressedColor = button.CurrentColor;
+        Color pressedColor = button.CurrentColor;
         world.Pointer(100, 100, down: false);
 
         Assert.True(hoveredOver);

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Vantrell.Game.Art.Shapes;
-using Vantrell.Platform.Rendering;
+using Vantrell.Platform.Mathematics;
 
 namespace Vantrell.Game.Art.Ground;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantrell.Platform.Core;
+using Vantrell.Platform.Mathematics;
 using Vantrell.Platform.Rendering;
 using Vantrell.Platform.Rendering.Meshes;
 

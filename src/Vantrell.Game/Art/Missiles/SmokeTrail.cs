@@ -1,5 +1,5 @@
+using Vantrell.Platform.Mathematics;
 using Vantrell.Platform.Particles;
-using Vantrell.Platform.Rendering;
 
 namespace Vantrell.Game.Art.Missiles;
 

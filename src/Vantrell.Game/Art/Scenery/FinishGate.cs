@@ -3,7 +3,6 @@ using Vantrell.Game.Art.Shapes;
 using Vantrell.Game.Art.Terrain;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Mathematics;
-using Vantrell.Platform.Rendering;
 using Vantrell.Platform.Rendering.Meshes;
 
 namespace Vantrell.Game.Art.Scenery;

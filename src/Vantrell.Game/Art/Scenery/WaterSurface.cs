@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vantrell.Game.Art.Terrain;
 using Vantrell.Platform.Core;
-using Vantrell.Platform.Rendering;
+using Vantrell.Platform.Mathematics;
 using Vantrell.Platform.Rendering.Meshes;
 
 namespace Vantrell.Game.Art.Scenery;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Vantrell.Platform.Rendering;
+using Vantrell.Platform.Mathematics;
 
 namespace Vantrell.Game.Art.Shapes;
 

@@ -3,6 +3,7 @@ using Vantrell.Game.Art;
 using Vantrell.Game.Art.Scenery;
 using Vantrell.Game.Player;
 using Vantrell.Platform.Core;
+using Vantrell.Platform.Mathematics;
 using Vantrell.Platform.Rendering;
 
 namespace Vantrell.Game.Scenes.Battlefield;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantrell.Game.Art;
 using Vantrell.Game.Player;
 using Vantrell.Platform.Core;
+using Vantrell.Platform.Mathematics;
 using Vantrell.Platform.Physics;
 using Vantrell.Platform.Rendering;
 using Vantrell.Platform.Rendering.Meshes;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Vantrell.Game.Art;
 using Vantrell.Platform.Mathematics;
-using Vantrell.Platform.Rendering;
 
 namespace Vantrell.Game.Scenes.Battlefield;
 

@@ -4,6 +4,7 @@ using Vantrell.Game.Player;
 using Vantrell.Platform.Audio;
 using Vantrell.Platform.Audio.Synthesis;
 using Vantrell.Platform.Core;
+using Vantrell.Platform.Mathematics;
 using Vantrell.Platform.Particles;
 using Vantrell.Platform.Physics;
 using Vantrell.Platform.Rendering;

@@ -1,6 +1,7 @@
 using Vantrell.Game.Art;
 using Vantrell.Game.Flow;
 using Vantrell.Platform.Core;
+using Vantrell.Platform.Mathematics;
 using Vantrell.Platform.Rendering;
 
 namespace Vantrell.Game.Scenes.Battlefield;

@@ -3,6 +3,7 @@ using Vantrell.Game.Art;
 using Vantrell.Game.Art.Helicopters;
 using Vantrell.Game.Art.Scenery;
 using Vantrell.Platform.Core;
+using Vantrell.Platform.Mathematics;
 using Vantrell.Platform.Rendering;
 using Vantrell.Platform.Rendering.Meshes;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantrell.Game.Flow;
 using Vantrell.Game.Scenes.Shared;
 using Vantrell.Platform.Core;
+using Vantrell.Platform.Mathematics;
 using Vantrell.Platform.UI;
 using Vantrell.Platform.UI.Controls;
 using Vantrell.Platform.UI.Elements;
@@ -89,7 +90,7 @@ public static class MenuScene
         shackle.thickness = 12f;
         shackle.color = UiStyle.Caption;
         Image body = UiFactory.Image(icon.Transform, "lockBody", ImageShape.RoundedRectangle, Anchors.TopCenter, new Vector2(0f, 46f), new Vector2(110f, 84f));
-        body.color = new UiColor(0.85f, 0.87f, 0.9f, 0.95f);
+        body.color = new Color(0.85f, 0.87f, 0.9f, 0.95f);
         Text level = UiFactory.Text(icon.Transform, OpenLevelName, string.Empty, 30, Anchors.BottomCenter, Vector2.Zero, new Vector2(220f, 52f)).Bold().Outlined();
         icon.SceneObject.SetActive(false);
         return (icon.SceneObject, level);
@@ -108,7 +109,7 @@ public static class MenuScene
     private static SceneObject BuildLoadingPanel(Transform root)
     {
         RectTransform rect = UiFactory.Stretched(root, LoadingPanelName);
-        Panel panel = rect.SceneObject.Add(new Panel { cornerRadius = 0f, color = new UiColor(0.03f, 0.04f, 0.06f, 0.94f) });
+        Panel panel = rect.SceneObject.Add(new Panel { cornerRadius = 0f, color = new Color(0.03f, 0.04f, 0.06f, 0.94f) });
         UiFactory.Text(rect.Transform, "loadingText", "LOADING...", 40, Anchors.Center, Vector2.Zero, new Vector2(500f, 60f)).Bold();
         panel.SceneObject.SetActive(false);
         return panel.SceneObject;

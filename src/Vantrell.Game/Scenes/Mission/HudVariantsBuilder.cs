@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Vantrell.Game.Hud;
 using Vantrell.Platform.Core;
+using Vantrell.Platform.Mathematics;
 using Vantrell.Platform.UI;
 using Vantrell.Platform.UI.Elements;
 
@@ -21,20 +22,20 @@ internal static class HudVariantsBuilder
 
     private static readonly string[] ModelNames = ["MODEL 1 - SCOUT", "MODEL 2 - STRIKER", "MODEL 3 - HUNTER", "MODEL 4 - WARDEN"];
 
-    private static readonly UiColor[] Primaries =
+    private static readonly Color[] Primaries =
     [
-        UiColor.FromHex("#7CFF9A"),
-        UiColor.FromHex("#FFC247"),
-        UiColor.FromHex("#66DDFF"),
-        UiColor.FromHex("#F4F1EA"),
+        Color.FromHex("#7CFF9A"),
+        Color.FromHex("#FFC247"),
+        Color.FromHex("#66DDFF"),
+        Color.FromHex("#F4F1EA"),
     ];
 
-    private static readonly UiColor[] Warnings =
+    private static readonly Color[] Warnings =
     [
-        UiColor.FromHex("#FF5A45"),
-        UiColor.FromHex("#FF4F7A"),
-        UiColor.FromHex("#FF8A3D"),
-        UiColor.FromHex("#FF3B30"),
+        Color.FromHex("#FF5A45"),
+        Color.FromHex("#FF4F7A"),
+        Color.FromHex("#FF8A3D"),
+        Color.FromHex("#FF3B30"),
     ];
 
     public static SceneObject Build(Transform canvas, List<Graphic> primaryParts, List<Graphic> warningParts)
@@ -44,7 +45,7 @@ internal static class HudVariantsBuilder
         {
             int model = i + 1;
             RectTransform variant = UiFactory.Stretched(container.Transform, VariantName(model));
-            UiColor color = Primaries[i];
+            Color color = Primaries[i];
             UiFactory.Text(variant.Transform, "modelLabel", ModelNames[i], 18, Anchors.TopLeft, new Vector2(24f, 92f), new Vector2(280f, 26f)).color = color.WithAlpha(0.8f);
             BuildReticle(variant.Transform, model, color);
             foreach (float side in new[] { -1f, 1f })
@@ -68,7 +69,7 @@ internal static class HudVariantsBuilder
     public static string VariantName(int model) => "uavUI" + model.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>A different frame around the crosshair per model: ring, square, three-quarter arc, diamond.</summary>
-    private static void BuildReticle(Transform variant, int model, UiColor color)
+    private static void BuildReticle(Transform variant, int model, Color color)
     {
         Image reticle = model switch
         {
@@ -93,12 +94,12 @@ internal static class HudVariantsBuilder
 
     /// <summary>A scale on one side of the view: a bar with ticks, a tall bracket, a column of dots,
     /// or an inward chevron, by model.</summary>
-    private static void BuildFlank(Transform variant, int model, float side, UiColor color)
+    private static void BuildFlank(Transform variant, int model, float side, Color color)
     {
         string suffix = side < 0f ? "Left" : "Right";
         RectTransform flank = UiFactory.Group(variant, "flank" + suffix, Anchors.Center, new Vector2(side * FlankOffset, 0f), new Vector2(40f, FlankHeight));
         Transform f = flank.Transform;
-        UiColor faint = color.WithAlpha(0.7f);
+        Color faint = color.WithAlpha(0.7f);
         switch (model)
         {
             case 1:

@@ -1,4 +1,4 @@
-using Vantrell.Platform.UI;
+using Vantrell.Platform.Mathematics;
 using Vantrell.Platform.UI.Controls;
 using Vantrell.Platform.UI.Elements;
 
@@ -7,10 +7,10 @@ namespace Vantrell.Game.Scenes.Shared;
 /// <summary>The interface's shared colours and text treatments, so the menu and the HUD read as one game.</summary>
 internal static class UiStyle
 {
-    public static readonly UiColor Accent = UiColor.FromHex("#3FB6E8");
-    public static readonly UiColor Confirm = UiColor.FromHex("#2E9E5B");
-    public static readonly UiColor Warning = UiColor.FromHex("#FF5A45");
-    public static readonly UiColor Caption = new(1f, 1f, 1f, 0.7f);
+    public static readonly Color Accent = Color.FromHex("#3FB6E8");
+    public static readonly Color Confirm = Color.FromHex("#2E9E5B");
+    public static readonly Color Warning = Color.FromHex("#FF5A45");
+    public static readonly Color Caption = new(1f, 1f, 1f, 0.7f);
 
     /// <summary>A label readable over a bright sky or a busy ground.</summary>
     public static Text Outlined(this Text text)
@@ -25,17 +25,17 @@ internal static class UiStyle
         return text;
     }
 
-    public static Text Colored(this Text text, UiColor color)
+    public static Text Colored(this Text text, Color color)
     {
         text.color = color;
         return text;
     }
 
-    public static Button Tinted(this Button button, UiColor color)
+    public static Button Tinted(this Button button, Color color)
     {
         button.normalColor = color.WithAlpha(0.92f);
-        button.highlightedColor = UiColor.Lerp(color, UiColor.White, 0.2f);
-        button.pressedColor = UiColor.Lerp(color, UiColor.Black, 0.3f);
+        button.highlightedColor = Color.Lerp(color, Color.White, 0.2f);
+        button.pressedColor = Color.Lerp(color, Color.Black, 0.3f);
         return button;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantrell.Platform.Mathematics;
 
 namespace Vantrell.Platform.Rendering.Meshes;
 

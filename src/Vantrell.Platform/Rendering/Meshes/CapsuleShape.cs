@@ -1,3 +1,5 @@
+using Vantrell.Platform.Mathematics;
+
 namespace Vantrell.Platform.Rendering.Meshes;
 
 /// <summary>A capsule along +y: two hemispheres joined by a cylinder, <c>height</c> tip to tip.</summary>

@@ -1,3 +1,5 @@
+using Vantrell.Platform.Mathematics;
+
 namespace Vantrell.Platform.Rendering.PostProcessing;
 
 /// <summary>Colour grading of the whole picture, applied in this order: exposure, contrast,

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantrell.Platform.Input;
+using Vantrell.Platform.Mathematics;
 using Vantrell.Platform.UI.Elements;
 
 namespace Vantrell.Platform.UI.Controls;
@@ -17,13 +18,13 @@ public sealed class Button : UiControl, IPointerControl
     public ImageShape shape = ImageShape.RoundedRectangle;
     public float cornerRadius = 10f;
 
-    public UiColor normalColor = new(0.14f, 0.18f, 0.24f, 0.92f);
-    public UiColor highlightedColor = new(0.22f, 0.29f, 0.38f, 0.95f);
-    public UiColor pressedColor = new(0.09f, 0.45f, 0.62f, 1f);
-    public UiColor disabledColor = new(0.14f, 0.16f, 0.18f, 0.55f);
+    public Color normalColor = new(0.14f, 0.18f, 0.24f, 0.92f);
+    public Color highlightedColor = new(0.22f, 0.29f, 0.38f, 0.95f);
+    public Color pressedColor = new(0.09f, 0.45f, 0.62f, 1f);
+    public Color disabledColor = new(0.14f, 0.16f, 0.18f, 0.55f);
 
     /// <summary>Border drawn inside the edge; a clear colour or zero width draws none.</summary>
-    public UiColor borderColor = new(1f, 1f, 1f, 0.28f);
+    public Color borderColor = new(1f, 1f, 1f, 0.28f);
     public float borderWidth = 2f;
 
     /// <summary>A key label set by the game; when null the key bound to this control's name is shown.</summary>
@@ -40,7 +41,7 @@ public sealed class Button : UiControl, IPointerControl
     /// <summary>The key label to show beside the button, or null.</summary>
     public string? KeyHint => !showKeyHint ? null : keyHint ?? System?.Hints?.HintFor(Name);
 
-    public UiColor CurrentColor => StateColor(normalColor, highlightedColor, pressedColor, disabledColor);
+    public Color CurrentColor => StateColor(normalColor, highlightedColor, pressedColor, disabledColor);
 
     public override string SnapshotKind => "button";
 

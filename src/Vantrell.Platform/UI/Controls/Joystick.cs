@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Vantrell.Platform.Mathematics;
 
 namespace Vantrell.Platform.UI.Controls;
 
@@ -35,10 +36,10 @@ public sealed class Joystick : UiControl
     /// <summary>Add the input model's stick (keys, gamepad, scripts) to the pointer drag.</summary>
     public bool followStick = true;
 
-    public UiColor backgroundColor = new(1f, 1f, 1f, 0.12f);
-    public UiColor ringColor = new(1f, 1f, 1f, 0.45f);
-    public UiColor handleColor = new(1f, 1f, 1f, 0.75f);
-    public UiColor handlePressedColor = new(0.55f, 0.85f, 1f, 0.9f);
+    public Color backgroundColor = new(1f, 1f, 1f, 0.12f);
+    public Color ringColor = new(1f, 1f, 1f, 0.45f);
+    public Color handleColor = new(1f, 1f, 1f, 0.75f);
+    public Color handlePressedColor = new(0.55f, 0.85f, 1f, 0.9f);
 
     private Vector2 _drag;
     private Vector2? _pressCenter;
@@ -55,7 +56,7 @@ public sealed class Joystick : UiControl
 
     public Vector2 Direction => new(Horizontal, Vertical);
 
-    public UiColor CurrentHandleColor => IsPressed ? handlePressedColor : handleColor;
+    public Color CurrentHandleColor => IsPressed ? handlePressedColor : handleColor;
 
     public override string SnapshotKind => "joystick";
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantrell.Platform.Mathematics;
 
 namespace Vantrell.Platform.UI.Controls;
 
@@ -17,11 +18,11 @@ public sealed class Slider : UiControl
     private bool _wholeNumbers;
 
     public SliderDirection direction = SliderDirection.LeftToRight;
-    public UiColor trackColor = new(1f, 1f, 1f, 0.18f);
-    public UiColor fillColor = new(0.16f, 0.66f, 0.9f, 1f);
-    public UiColor handleColor = new(0.95f, 0.97f, 1f, 1f);
-    public UiColor handleHoverColor = new(1f, 1f, 1f, 1f);
-    public UiColor disabledColor = new(0.5f, 0.5f, 0.5f, 0.6f);
+    public Color trackColor = new(1f, 1f, 1f, 0.18f);
+    public Color fillColor = new(0.16f, 0.66f, 0.9f, 1f);
+    public Color handleColor = new(0.95f, 0.97f, 1f, 1f);
+    public Color handleHoverColor = new(1f, 1f, 1f, 1f);
+    public Color disabledColor = new(0.5f, 0.5f, 0.5f, 0.6f);
 
     /// <summary>Handle diameter in reference pixels.</summary>
     public float handleSize = 26f;
@@ -74,7 +75,7 @@ public sealed class Slider : UiControl
         set => Assign(_min + ((_max - _min) * Math.Clamp(value, 0f, 1f)), notify: true);
     }
 
-    public UiColor CurrentHandleColor => StateColor(handleColor, handleHoverColor, handleHoverColor, disabledColor);
+    public Color CurrentHandleColor => StateColor(handleColor, handleHoverColor, handleHoverColor, disabledColor);
 
     public override string SnapshotKind => "slider";
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantrell.Platform.Mathematics;
 
 namespace Vantrell.Platform.UI.Controls;
 
@@ -60,6 +61,6 @@ public abstract class UiControl : UiElement
     }
 
     /// <summary>The colour of a control in its current state.</summary>
-    protected UiColor StateColor(UiColor normal, UiColor hovered, UiColor pressed, UiColor disabled) =>
+    protected Color StateColor(Color normal, Color hovered, Color pressed, Color disabled) =>
         !interactable ? disabled : IsPressed ? pressed : IsHovered ? hovered : normal;
 }

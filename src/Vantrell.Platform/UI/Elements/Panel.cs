@@ -1,3 +1,5 @@
+using Vantrell.Platform.Mathematics;
+
 namespace Vantrell.Platform.UI.Elements;
 
 /// <summary>A background for a group of elements (end-of-mission panels, settings, the rating prompt):
@@ -6,14 +8,14 @@ public sealed class Panel : Image
 {
     /// <summary>Border drawn inside the edge (rectangles, rounded rectangles and circles); a clear
     /// colour or zero width draws none.</summary>
-    public UiColor borderColor = new(1f, 1f, 1f, 0.14f);
+    public Color borderColor = new(1f, 1f, 1f, 0.14f);
     public float borderWidth = 1.5f;
 
     public Panel()
     {
         shape = ImageShape.RoundedRectangle;
         cornerRadius = 14f;
-        color = new UiColor(0.06f, 0.08f, 0.11f, 0.86f);
+        color = new Color(0.06f, 0.08f, 0.11f, 0.86f);
         raycastTarget = true;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantrell.Platform.Mathematics;
 
 namespace Vantrell.Platform.UI.Elements;
 
@@ -21,13 +22,13 @@ public sealed class Text : Graphic
     public float lineSpacing = 1.2f;
 
     public bool outline;
-    public UiColor outlineColor = new(0f, 0f, 0f, 0.85f);
+    public Color outlineColor = new(0f, 0f, 0f, 0.85f);
 
     /// <summary>Outline width in reference pixels.</summary>
     public float outlineWidth = 1.5f;
 
     public bool shadow;
-    public UiColor shadowColor = new(0f, 0f, 0f, 0.6f);
+    public Color shadowColor = new(0f, 0f, 0f, 0.6f);
 
     /// <summary>Shadow offset in reference pixels (+y is down).</summary>
     public Vector2 shadowOffset = new(2f, 2f);

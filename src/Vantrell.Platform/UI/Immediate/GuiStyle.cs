@@ -1,3 +1,4 @@
+using Vantrell.Platform.Mathematics;
 using Vantrell.Platform.UI.Elements;
 
 namespace Vantrell.Platform.UI.Immediate;
@@ -11,7 +12,7 @@ public sealed record GuiStyle
     /// <summary>Em height in reference pixels.</summary>
     public int FontSize { get; init; } = 16;
 
-    public UiColor Color { get; init; } = UiColor.White;
+    public Color Color { get; init; } = Color.White;
 
     public TextAlignment Alignment { get; init; } = TextAlignment.UpperLeft;
 
