@@ -47,7 +47,7 @@ public static class DesktopHost
         private readonly SceneRenderer _renderer = new();
         private readonly FrameCostProbe _probe = engine.AddSystem(new FrameCostProbe(engine));
         private readonly FrameCosts _costs = new();
-        private readonly HashSet<(IHostPass, string)> _failedPasses = [];
+        private readonly HashSet<(IHostPass, PassStep)> _failedPasses = [];
         private readonly Stopwatch _clock = Stopwatch.StartNew();
         private bool _debugView = options.DebugView;
         private bool _screenshotPending = options.ScreenshotPath is not null;
@@ -84,7 +84,7 @@ public static class DesktopHost
 
                 foreach (IHostPass pass in passes)
                 {
-                    Guard(pass, "BeforeFrame", () => pass.BeforeFrame(engine, _frame));
+                    Guard(pass, PassStep.BeforeFrame);
                 }
 
                 long frameStart = Stopwatch.GetTimestamp();
@@ -104,10 +104,9 @@ public static class DesktopHost
         {
             for (int i = passes.Count - 1; i >= 0; i--)
             {
-                if (passes[i] is IDisposable owned)
+                if (passes[i] is IDisposable)
                 {
-                    IHostPass pass = passes[i];
-                    Guard(pass, "Dispose", owned.Dispose);
+                    Guard(passes[i], PassStep.Dispose);
                 }
             }
 
@@ -162,17 +161,30 @@ public static class DesktopHost
             {
                 if (pass.Stage == stage)
                 {
-                    Guard(pass, "Draw", () => pass.Draw(engine, _frame));
+                    Guard(pass, PassStep.Draw);
                 }
             }
         }
 
         /// <summary>A failing pass is logged once per step and skipped; the window goes on.</summary>
-        private void Guard(IHostPass pass, string step, Action action)
+        // A step enum rather than a lambda: the host calls every pass twice a frame and should not
+        // allocate a closure each time.
+        private void Guard(IHostPass pass, PassStep step)
         {
             try
             {
-                action();
+                switch (step)
+                {
+                    case PassStep.BeforeFrame:
+                        pass.BeforeFrame(engine, _frame);
+                        break;
+                    case PassStep.Draw:
+                        pass.Draw(engine, _frame);
+                        break;
+                    case PassStep.Dispose:
+                        (pass as IDisposable)?.Dispose();
+                        break;
+                }
             }
             catch (Exception ex)
             {
@@ -181,6 +193,13 @@ public static class DesktopHost
                     engine.Log.Exception(ex, null, $"{step} of host pass {pass.GetType().Name}");
                 }
             }
+        }
+
+        private enum PassStep
+        {
+            BeforeFrame,
+            Draw,
+            Dispose,
         }
     }
 }
