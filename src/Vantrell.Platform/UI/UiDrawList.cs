@@ -19,8 +19,10 @@ internal sealed class UiDrawList
     {
         _entries.Clear();
         _sorted.Clear();
-        foreach (Canvas canvas in canvases)
+        // By index: foreach over the interface would box the list's enumerator every frame.
+        for (int i = 0; i < canvases.Count; i++)
         {
+            Canvas canvas = canvases[i];
             if (canvas.IsLive)
             {
                 _sorted.Add(canvas);
