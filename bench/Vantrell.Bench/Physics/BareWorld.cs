@@ -47,11 +47,11 @@ internal sealed class BareWorld : IDisposable
         terrain.MotionType = MotionType.Static;
         terrain.AddShapes(TriangleShape.CreateAllShapes(new TriangleMesh(vertices, [.. indices], false)), MassInertiaUpdateMode.Preserve);
 
-        foreach (BenchField.DynamicSpec spec in field.Dynamic)
+        foreach (BenchField.DynamicBody placement in field.Dynamic)
         {
             RigidBody body = World.CreateRigidBody();
-            body.Position = new JVector(spec.Position.X, spec.Position.Y, spec.Position.Z);
-            body.AddShape(spec.IsBox ? new BoxShape(1f) : new SphereShape(0.5f));
+            body.Position = new JVector(placement.Position.X, placement.Position.Y, placement.Position.Z);
+            body.AddShape(placement.IsBox ? new BoxShape(1f) : new SphereShape(0.5f));
             body.SetMassInertia(1f);
             body.Damping = (0f, 0f);
         }

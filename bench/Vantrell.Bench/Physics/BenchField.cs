@@ -21,12 +21,12 @@ internal sealed class BenchField
         Grid = new HeightGrid(129, 129, 4f, new Vector2(-256, -256));
         Grid.Fill((x, z) => (6f * MathF.Sin(x * 0.021f) * MathF.Cos(z * 0.017f)) + (1.5f * MathF.Sin((x + z) * 0.09f)));
         var random = new Random(12345);
-        Dynamic = new DynamicSpec[DynamicCount];
+        Dynamic = new DynamicBody[DynamicCount];
         for (int i = 0; i < DynamicCount; i++)
         {
             float x = Next(random, -200f, 200f);
             float z = Next(random, -200f, 200f);
-            Dynamic[i] = new DynamicSpec(new Vector3(x, Grid.HeightAt(x, z) + 2f + Next(random, 0f, 3f), z), i % 2 == 0);
+            Dynamic[i] = new DynamicBody(new Vector3(x, Grid.HeightAt(x, z) + 2f + Next(random, 0f, 3f), z), i % 2 == 0);
         }
 
         Movers = new MoverSpec[MoverCount];
@@ -50,7 +50,7 @@ internal sealed class BenchField
 
     public HeightGrid Grid { get; }
 
-    public DynamicSpec[] Dynamic { get; }
+    public DynamicBody[] Dynamic { get; }
 
     public MoverSpec[] Movers { get; }
 
@@ -69,7 +69,7 @@ internal sealed class BenchField
 
     private static float Next(Random random, float min, float max) => min + ((float)random.NextDouble() * (max - min));
 
-    internal readonly record struct DynamicSpec(Vector3 Position, bool IsBox);
+    internal readonly record struct DynamicBody(Vector3 Position, bool IsBox);
 
     internal readonly record struct MoverSpec(Vector2 Centre, float Radius, float AngularSpeed, float Phase);
 }

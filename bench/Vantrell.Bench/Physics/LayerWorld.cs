@@ -45,11 +45,11 @@ internal sealed class LayerWorld : IDisposable
 
         for (int i = 0; i < _field.Dynamic.Length; i++)
         {
-            BenchField.DynamicSpec spec = _field.Dynamic[i];
+            BenchField.DynamicBody placement = _field.Dynamic[i];
             SceneObject obj = e.CreateObject($"body{i}");
             obj.Layer = LayerTable.Enemy;
-            obj.Transform.Position = spec.Position;
-            obj.Add<Collider>(spec.IsBox ? new BoxCollider() : new SphereCollider());
+            obj.Transform.Position = placement.Position;
+            obj.Add<Collider>(placement.IsBox ? new BoxCollider() : new SphereCollider());
             obj.Add(new Rigidbody());
         }
 
