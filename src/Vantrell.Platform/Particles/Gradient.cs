@@ -20,6 +20,11 @@ public sealed class Gradient
 
     public IReadOnlyList<(float Time, Color Color)> Keys => _keys;
 
+    /// <summary>White fading linearly from <paramref name="startAlpha"/> to transparent: the usual
+    /// colour over life of smoke, dust and mist, tinted by their start colour.</summary>
+    public static Gradient FadeOut(float startAlpha) =>
+        new((0f, new Color(1f, 1f, 1f, startAlpha)), (1f, new Color(1f, 1f, 1f, 0f)));
+
     public Color Evaluate(float t)
     {
         if (t <= _keys[0].Time)

@@ -206,7 +206,7 @@ public static class ParticlePresets
         mist.StartSpeed = new FloatRange(0.3f * scale, 1f * scale);
         mist.StartSize = new FloatRange(0.4f * scale, 0.8f * scale);
         mist.StartColor = new Color(0.45f, 0.03f, 0.03f);
-        mist.ColorOverLifetime = new Gradient((0f, new Color(1f, 1f, 1f, 0.7f)), (1f, new Color(1f, 1f, 1f, 0f)));
+        mist.ColorOverLifetime = Gradient.FadeOut(0.7f);
         mist.SizeOverLifetime = Curve.Linear(0.6f, 1.6f);
         blood.StopAction = ParticleStopAction.Destroy;
         return blood;
@@ -239,7 +239,7 @@ public static class ParticlePresets
         dust.StartVelocity = new Vector3(0f, 1.2f * scale, 0f);
         dust.StartColor = new Color(0.62f, 0.52f, 0.38f);
         dust.Drag = 1.5f;
-        dust.ColorOverLifetime = new Gradient((0f, new Color(1f, 1f, 1f, 0.7f)), (1f, new Color(1f, 1f, 1f, 0f)));
+        dust.ColorOverLifetime = Gradient.FadeOut(0.7f);
         dust.SizeOverLifetime = Curve.Linear(0.6f, 2f);
         return clods;
     }
@@ -289,7 +289,7 @@ public static class ParticlePresets
         spray.StartVelocity = new Vector3(0f, 2f * scale, 0f);
         spray.StartColor = new Color(0.92f, 0.96f, 1f);
         spray.Drag = 1.5f;
-        spray.ColorOverLifetime = new Gradient((0f, new Color(1f, 1f, 1f, 0.6f)), (1f, new Color(1f, 1f, 1f, 0f)));
+        spray.ColorOverLifetime = Gradient.FadeOut(0.6f);
         spray.SizeOverLifetime = Curve.Linear(0.5f, 1.8f);
         return column;
     }

@@ -1,4 +1,5 @@
 using Vantrell.CommandLine;
+using Vantrell.Desktop.Services;
 
 namespace Vantrell.Folders;
 
@@ -20,7 +21,7 @@ internal sealed record UserFolders(string Data, string Logs)
     /// <param name="environment">Reads an environment variable (null when unset).</param>
     /// <param name="home">The user's home folder, if known.</param>
     /// <exception cref="UsageException">No folder can be worked out; the message suggests --data-dir.</exception>
-    public static UserFolders Resolve(string? dataDir, HostSystem system, Func<string, string?> environment, string? home)
+    public static UserFolders Resolve(string? dataDir, DesktopOperatingSystem system, Func<string, string?> environment, string? home)
     {
         if (dataDir is not null)
         {
@@ -35,8 +36,8 @@ internal sealed record UserFolders(string Data, string Logs)
 
         return system switch
         {
-            HostSystem.Windows => ForWindows(environment, home),
-            HostSystem.MacOS => ForMacOS(RequireHome(home)),
+            DesktopOperatingSystem.Windows => ForWindows(environment, home),
+            DesktopOperatingSystem.MacOS => ForMacOS(RequireHome(home)),
             _ => ForLinux(environment, home),
         };
     }

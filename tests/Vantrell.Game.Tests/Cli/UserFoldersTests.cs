@@ -1,4 +1,5 @@
 using Vantrell.CommandLine;
+using Vantrell.Desktop.Services;
 using Vantrell.Folders;
 
 namespace Vantrell.Game.Tests.Cli;
@@ -21,7 +22,7 @@ public sealed class UserFoldersTests
     {
         var variables = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdgData, ["XDG_STATE_HOME"] = xdgState };
 
-        UserFolders folders = UserFolders.Resolve(null, Enum.Parse<HostSystem>(system), name => variables.GetValueOrDefault(name), Home);
+        UserFolders folders = UserFolders.Resolve(null, Enum.Parse<DesktopOperatingSystem>(system), name => variables.GetValueOrDefault(name), Home);
 
         Assert.Equal(new UserFolders(data, logs), folders);
     }
@@ -33,7 +34,7 @@ public sealed class UserFoldersTests
         string local = Path.Combine(Path.GetTempPath(), "Local");
         var variables = new Dictionary<string, string?> { ["APPDATA"] = roaming, ["LOCALAPPDATA"] = local };
 
-        UserFolders folders = UserFolders.Resolve(null, HostSystem.Windows, name => variables.GetValueOrDefault(name), Home);
+        UserFolders folders = UserFolders.Resolve(null, DesktopOperatingSystem.Windows, name => variables.GetValueOrDefault(name), Home);
 
         Assert.Equal(new UserFolders(Path.Combine(roaming, "Vantrell"), Path.Combine(local, "Vantrell", "logs")), folders);
     }
@@ -46,7 +47,7 @@ public sealed class UserFoldersTests
     {
         string dir = Path.Combine(Path.GetTempPath(), "portable");
 
-        UserFolders folders = UserFolders.Resolve(dir, Enum.Parse<HostSystem>(system), _ => "/ignored", Home);
+        UserFolders folders = UserFolders.Resolve(dir, Enum.Parse<DesktopOperatingSystem>(system), _ => "/ignored", Home);
 
         Assert.Equal(new UserFolders(dir, Path.Combine(dir, "logs")), folders);
     }
@@ -54,7 +55,7 @@ public sealed class UserFoldersTests
     [Fact]
     public void Without_a_home_folder_the_user_is_told_to_pass_a_data_dir()
     {
-        var ex = Assert.Throws<UsageException>(() => UserFolders.Resolve(null, HostSystem.Linux, _ => null, home: ""));
+        var ex = Assert.Throws<UsageException>(() => UserFolders.Resolve(null, DesktopOperatingSystem.Linux, _ => null, home: ""));
 
         Assert.Contains("--data-dir", ex.Message, StringComparison.Ordinal);
     }
