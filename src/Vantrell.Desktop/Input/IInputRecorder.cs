@@ -3,13 +3,6 @@ using Vantrell.Platform.Input;
 
 namespace Vantrell.Desktop.Input;
 
-public enum PointerPhase
-{
-    Down,
-    Move,
-    Up,
-}
-
 /// <summary>
 /// Hears what the devices did, as the input pass feeds it to the game, so a session can be written as
 /// an input script and replayed. Calls come from the host's before-frame step; <c>time</c> is the

@@ -12,8 +12,8 @@ internal sealed class RecorderBridge(InputRecorder recorder) : IInputRecorder
 
     public void StickChanged(float time, Vector2 value) => recorder.Stick(time, value);
 
-    public void PointerChanged(float time, Vector2 position, Desktop.Input.PointerPhase phase) =>
-        recorder.Pointer(time, position, phase != Desktop.Input.PointerPhase.Up);
+    public void PointerChanged(float time, Vector2 position, PointerPhase phase) =>
+        recorder.Pointer(time, position, phase != PointerPhase.Up);
 
     public void ControlQueued(float time, string controlName, ControlAction action) =>
         recorder.Control(time, controlName, action);

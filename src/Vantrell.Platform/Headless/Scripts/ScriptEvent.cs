@@ -24,10 +24,3 @@ public sealed record SnapshotEvent(double Time, int Line) : ScriptEvent(Time, Li
 
 /// <summary><c>quit</c>: end the run once this event's frame has run.</summary>
 public sealed record QuitEvent(double Time, int Line) : ScriptEvent(Time, Line);
-
-public enum PointerPhase
-{
-    Down,
-    Move,
-    Up,
-}
