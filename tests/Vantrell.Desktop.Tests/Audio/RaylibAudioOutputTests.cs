@@ -1,6 +1,7 @@
 using Vantrell.Desktop.Audio;
 using Vantrell.Desktop.Hosting;
 using Vantrell.Desktop.Settings;
+using Vantrell.Desktop.Tests.Native;
 using Vantrell.Platform.Audio;
 using Vantrell.Platform.Audio.Synthesis;
 using Vantrell.Platform.Core;
@@ -21,35 +22,38 @@ public sealed class RaylibAudioOutputTests
     [Fact]
     public void Opening_the_real_device_logs_one_line_and_playing_sounds_does_not_crash()
     {
-        using var engine = new Engine();
-        var frame = new HostFrame(1280, 720, 1f / 60f);
-        AudioSource rotor = engine.CreateObject("rotor").Add(new AudioSource { clip = SoundLibrary.Rotor, loop = true });
-        AudioSource effects = engine.CreateObject("effects").Add(new AudioSource { playOnAwake = false });
-
-        using (var pass = new AudioOutputPass(new DesktopSettings(), engine.Log))
+        NativeThread.Run(() =>
         {
-            for (int i = 0; i < 30; i++)
+            using var engine = new Engine();
+            var frame = new HostFrame(1280, 720, 1f / 60f);
+            AudioSource rotor = engine.CreateObject("rotor").Add(new AudioSource { clip = SoundLibrary.Rotor, loop = true });
+            AudioSource effects = engine.CreateObject("effects").Add(new AudioSource { playOnAwake = false });
+
+            using (var pass = new AudioOutputPass(new DesktopSettings(), engine.Log))
             {
-                pass.BeforeFrame(engine, frame);
-                if (i % 5 == 0)
+                for (int i = 0; i < 30; i++)
                 {
-                    effects.PlayOneShot(SoundLibrary.Click, 0.5f);
-                    effects.PlayOneShot(SoundLibrary.GunBurst);
+                    pass.BeforeFrame(engine, frame);
+                    if (i % 5 == 0)
+                    {
+                        effects.PlayOneShot(SoundLibrary.Click, 0.5f);
+                        effects.PlayOneShot(SoundLibrary.GunBurst);
+                    }
+
+                    rotor.pitch = 1f + (i / 60f);
+                    engine.Frame(frame.UnscaledDelta);
                 }
 
-                rotor.pitch = 1f + (i / 60f);
-                engine.Frame(frame.UnscaledDelta);
+                Assert.Single(engine.Log.Lines, l => l.StartsWith("Audio:", StringComparison.Ordinal) || l.Contains("] Audio:", StringComparison.Ordinal));
+                if (!pass.IsSilent)
+                {
+                    Assert.True(pass.Mixer!.ChannelCount > 1);
+                    Assert.Equal(1, pass.Mixer.StreamCount);
+                }
             }
 
-            Assert.Single(engine.Log.Lines, l => l.StartsWith("Audio:", StringComparison.Ordinal) || l.Contains("] Audio:", StringComparison.Ordinal));
-            if (!pass.IsSilent)
-            {
-                Assert.True(pass.Mixer!.ChannelCount > 1);
-                Assert.Equal(1, pass.Mixer.StreamCount);
-            }
-        }
-
-        Assert.True(rotor.IsPlaying);
-        Assert.Null(AudioSystem.Of(engine).Backend);
+            Assert.True(rotor.IsPlaying);
+            Assert.Null(AudioSystem.Of(engine).Backend);
+        });
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Vantrell.Desktop.Tests.Rendering;
 using Vantrell.Desktop.UI;
 using Vantrell.Game.Flow;
@@ -14,7 +15,7 @@ internal static class MissionShots
     public const int DayLevel = 0;
     public const int NightLevel = 1;
 
-    public static Screenshot Of(int level, int quality, bool nightVision = false)
+    public static Screenshot Of(int level, int quality, bool nightVision = false, [CallerFilePath] string file = "", [CallerMemberName] string test = "")
     {
         using var log = new DebugLog();
         using var hud = new UiPass(log);
@@ -31,7 +32,9 @@ internal static class MissionShots
                 }
             },
             quality,
-            [hud]);
+            [hud],
+            file,
+            test);
     }
 
     /// <summary>Mean luminance (Rec. 709 weights) of the whole picture, 0..255.</summary>

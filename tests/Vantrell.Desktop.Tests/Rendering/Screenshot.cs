@@ -1,5 +1,7 @@
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Vantrell.Desktop.Hosting;
+using Vantrell.Desktop.Tests.Native;
 using Vantrell.Platform.Core;
 
 namespace Vantrell.Desktop.Tests.Rendering;
@@ -25,36 +27,45 @@ internal sealed unsafe class Screenshot
             !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
             "No display: window tests need one (run under xvfb-run, as CI does).");
 
-    public static Screenshot Of(Action<Engine> build, int quality = 2, IReadOnlyList<IHostPass>? passes = null)
-    {
-        string path = Path.Combine(Path.GetTempPath(), $"vantrell-render-{Guid.NewGuid():N}.png");
-        using var engine = new Engine(new EngineOptions { Seed = 1, Headless = false });
-        engine.App.QualityLevel = quality;
-        engine.Scenes.Register("Test", build);
-        engine.Scenes.Load("Test");
-        int code = DesktopHost.Run(engine, new DesktopHostOptions { Width = 640, Height = 360, Duration = 0.6f, ScreenshotAt = 0.4f, ScreenshotPath = path }, passes ?? []);
-        Assert.True(code == 0, $"The host ended with {code}: {string.Join(" | ", engine.Log.Lines)}");
-        Assert.True(File.Exists(path), "No screenshot was written.");
-        try
-        {
-            Image image = Raylib.LoadImage(path);
-            Raylib_cs.Color* colors = Raylib.LoadImageColors(image);
-            var pixels = new Raylib_cs.Color[image.Width * image.Height];
-            for (int i = 0; i < pixels.Length; i++)
+    public static Screenshot Of(
+        Action<Engine> build,
+        int quality = 2,
+        IReadOnlyList<IHostPass>? passes = null,
+        [CallerFilePath] string file = "",
+        [CallerMemberName] string test = "") =>
+        NativeThread.Run(
+            () =>
             {
-                pixels[i] = colors[i];
-            }
+                string path = Path.Combine(Path.GetTempPath(), $"vantrell-render-{Guid.NewGuid():N}.png");
+                using var engine = new Engine(new EngineOptions { Seed = 1, Headless = false });
+                engine.App.QualityLevel = quality;
+                engine.Scenes.Register("Test", build);
+                engine.Scenes.Load("Test");
+                int code = DesktopHost.Run(engine, new DesktopHostOptions { Width = 640, Height = 360, Duration = 0.6f, ScreenshotAt = 0.4f, ScreenshotPath = path }, passes ?? []);
+                Assert.True(code == 0, $"The host ended with {code}: {string.Join(" | ", engine.Log.Lines)}");
+                Assert.True(File.Exists(path), "No screenshot was written.");
+                try
+                {
+                    Image image = Raylib.LoadImage(path);
+                    Raylib_cs.Color* colors = Raylib.LoadImageColors(image);
+                    var pixels = new Raylib_cs.Color[image.Width * image.Height];
+                    for (int i = 0; i < pixels.Length; i++)
+                    {
+                        pixels[i] = colors[i];
+                    }
 
-            var shot = new Screenshot(image.Width, image.Height, pixels);
-            Raylib.UnloadImageColors(colors);
-            Raylib.UnloadImage(image);
-            return shot;
-        }
-        finally
-        {
-            File.Delete(path);
-        }
-    }
+                    var shot = new Screenshot(image.Width, image.Height, pixels);
+                    Raylib.UnloadImageColors(colors);
+                    Raylib.UnloadImage(image);
+                    return shot;
+                }
+                finally
+                {
+                    File.Delete(path);
+                }
+            },
+            file,
+            test);
 
     /// <summary>Pixel at x from the left, y from the top.</summary>
     public Raylib_cs.Color At(int x, int y) => _pixels[(y * Width) + x];
