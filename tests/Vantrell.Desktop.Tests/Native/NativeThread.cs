@@ -13,12 +13,16 @@ namespace Vantrell.Desktop.Tests.Native;
 /// </summary>
 internal static class NativeThread
 {
+    /// <summary>The game's main thread gets the system's 8 MiB; a pool thread has 1.5 MiB, and the
+    /// software GL driver compiles shaders with LLVM on the drawing thread, which recurses deeply.</summary>
+    private const int StackBytes = 32 * 1024 * 1024;
+
     private static readonly BlockingCollection<Action> Work = [];
     private static readonly Lock JournalLock = new();
 
     static NativeThread()
     {
-        var thread = new Thread(Loop) { IsBackground = true, Name = "raylib" };
+        var thread = new Thread(Loop, StackBytes) { IsBackground = true, Name = "raylib" };
         thread.Start();
     }
 
