@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantrell.Game.Flow;
 using Vantrell.Game.Player;
+using Vantrell.Game.Scenes.Mission;
 using Vantrell.Platform.Audio;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Mathematics;
@@ -130,7 +131,7 @@ internal sealed class FlightRig : IDisposable
 
     private static void BuildStick(Engine e, bool snapping)
     {
-        Joystick stick = UiFactory.Joystick(UiFactory.Canvas(e, "controls").Transform, "joystick", Anchors.BottomLeft, Vector2.Zero, new Vector2(200f, 200f));
+        Joystick stick = UiFactory.Joystick(UiFactory.Canvas(e, "controls").Transform, MissionHudBuilder.JoystickName, Anchors.BottomLeft, Vector2.Zero, new Vector2(200f, 200f));
         stick.SnapX = snapping;
         stick.SnapY = snapping;
     }
@@ -160,7 +161,7 @@ internal sealed class FlightRig : IDisposable
         {
             moveSpeed = 16f,
             rotorAudio = rotor,
-            variableJoystickVer = e.FindIncludingInactive("joystick")!.GetComponent<Joystick>(),
+            variableJoystickVer = e.FindIncludingInactive(MissionHudBuilder.JoystickName)!.GetComponent<Joystick>(),
         });
     }
 

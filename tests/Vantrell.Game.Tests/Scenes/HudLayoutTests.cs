@@ -13,7 +13,7 @@ public sealed class HudLayoutTests
     [
         "altitudeCaption", "altitudeText", "missileCaption", "missileCText", "targetsDetails",
         "messageText", "messageAltitude", "messageBorder", "crosshair", "NightVision",
-        "joystick", "steeringHint", "GunControl", "MissileShoot",
+        "variableJoystickVer", "steeringHint", "GunControl", "MissileShoot",
     ];
 
     private static GameWorld Hud(int width, int height, int model)

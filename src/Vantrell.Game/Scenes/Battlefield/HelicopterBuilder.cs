@@ -30,7 +30,6 @@ public static class HelicopterBuilder
 {
     public const string HelicopterName = "Helicopter";
     public const string CrashEffectName = "CrashEffect";
-    public const string RotorSoundName = "rotorAudio";
 
     public static readonly Vector3 ModelLift = new(0f, 7f, 0f);
 

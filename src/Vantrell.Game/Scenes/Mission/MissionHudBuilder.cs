@@ -23,7 +23,7 @@ public static class MissionHudBuilder
     public const string CanvasName = "hudCanvas";
     public const string DirectorName = "UIManager";
     public const string CrosshairName = "crosshair";
-    public const string JoystickName = "joystick";
+    public const string JoystickName = "variableJoystickVer";
     public const string SteeringHintName = "steeringHint";
 
     /// <param name="environment">The mission's environment, whose night-vision switch the HUD's
