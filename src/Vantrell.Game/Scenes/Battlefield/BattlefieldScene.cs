@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantrell.Game.Art;
+using Vantrell.Game.Art.Shadows;
 using Vantrell.Game.Flow;
 using Vantrell.Game.Scenes.Mission;
 using Vantrell.Game.Scenes.Shared;
@@ -7,6 +8,7 @@ using Vantrell.Platform.Animation;
 using Vantrell.Platform.Audio;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Particles;
+using Vantrell.Platform.Physics;
 using Vantrell.Platform.Rendering;
 
 namespace Vantrell.Game.Scenes.Battlefield;
@@ -15,7 +17,7 @@ namespace Vantrell.Game.Scenes.Battlefield;
 /// Builds the mission scene "Main": the battlefield of <see cref="BattlefieldLayout"/> with its
 /// forest and desert dressings (one shown per mission by <see cref="PlaceLookSelector"/>), the
 /// ground's colliders, the sea, radar sites, the finish line, the area's edge markers, the enemy's
-/// goal and start points, the helicopter with its following camera, the director with its HUD, the
+/// goal and start points, the helicopter with its following camera and its shadow, the director with its HUD, the
 /// environment, the audio and time services, the sky of the mission (<see cref="SkyLook"/>) and the
 /// navigation bake.
 /// </summary>
@@ -24,6 +26,7 @@ public static class BattlefieldScene
     public const string ForestLookName = "ForestLook";
     public const string DesertLookName = "DesertLook";
     public const string LookName = "BattlefieldLook";
+    public const string HelicopterShadowName = "HelicopterShadow";
 
     /// <summary>The sun comes from behind the helicopter's left shoulder, high: the faces the
     /// camera sees are lit and the ridges throw their shade toward the right.</summary>
@@ -57,12 +60,22 @@ public static class BattlefieldScene
         var start = new Vector3(0f, BattlefieldLayout.StartHeight, options.HelicopterStartZ);
         Player.PlayerMovement flight = HelicopterBuilder.Build(engine, hud.Joystick, start);
         CameraRigBuilder.Build(engine, flight.Transform);
+        BuildHelicopterShadow(engine, flight.Transform);
 
         SceneObject look = engine.CreateObject(LookName);
         look.Add(new PlaceLookSelector { forest = forest, desert = desert });
         look.Add(new SkyLook { sun = environment.light });
 
         NavigationBake.Bake(engine);
+    }
+
+    /// <summary>The helicopter's shadow on the ground: its own object, since the helicopter's children
+    /// have fixed places.</summary>
+    private static void BuildHelicopterShadow(Engine engine, Transform helicopter)
+    {
+        SceneObject shadow = engine.CreateObject(HelicopterShadowName);
+        shadow.Layer = LayerTable.IgnoreRaycast;
+        shadow.Add(new GroundShadow { Target = helicopter, CasterOffset = HelicopterBuilder.ModelLift, Radius = 4.5f });
     }
 
     /// <summary>The engine adds a system on its first use; the first fire, animation or sound of a
