@@ -11,9 +11,9 @@ namespace Vantrell.Game.Scenes.Battlefield;
 
 /// <summary>
 /// The ground: one drawn dressing per look (chunks of the shared height grid, coloured for that
-/// look, under the look's root) and its colliders, all tagged "Terrain": the whole ground on the
-/// layer "Environment", which the aiming ray and the helicopter meet, and level pads on the layer
-/// "Ground" at the enemy's start points, on which soldiers land, just under the surface so they
+/// look and shaded under its scenery by <see cref="GroundShade"/>, under the look's root) and its
+/// colliders, all tagged "Terrain": the whole ground on the layer "Environment", which the aiming
+/// ray and the helicopter meet, and level pads on the layer "Ground" at the enemy's start points, on which soldiers land, just under the surface so they
 /// stand where the ground is drawn. The pads are local because a second collider of the whole
 /// ground would overlap the first everywhere, and physics pays for every overlapping pair of
 /// static triangles in every step. The helicopter's layer ignores "Ground", so touching the ground
@@ -68,5 +68,6 @@ public static class GroundBuilder
         }
     }
 
-    private static List<Mesh> Chunks(BattlefieldLook look) => TerrainMesh.Chunks(BattlefieldHeights.Grid, GroundColors.For(look), 60);
+    private static List<Mesh> Chunks(BattlefieldLook look) =>
+        TerrainMesh.Chunks(BattlefieldHeights.Grid, new GroundShade(BattlefieldHeights.Grid, SceneryLayout.For(look)).Over(GroundColors.For(look)), 60);
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Vantrell.Game.Hud;
+using Vantrell.Game.Scenes.Shared;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Mathematics;
 using Vantrell.Platform.UI;
@@ -46,7 +47,7 @@ internal static class HudVariantsBuilder
             int model = i + 1;
             RectTransform variant = UiFactory.Stretched(container.Transform, VariantName(model));
             Color color = Primaries[i];
-            UiFactory.Text(variant.Transform, "modelLabel", ModelNames[i], 18, Anchors.TopLeft, new Vector2(24f, 92f), new Vector2(280f, 26f)).color = color.WithAlpha(0.8f);
+            UiFactory.Text(variant.Transform, "modelLabel", ModelNames[i], 18, Anchors.TopLeft, new Vector2(24f, 92f), new Vector2(280f, 26f)).Bold().Outlined().color = color.WithAlpha(0.9f);
             BuildReticle(variant.Transform, model, color);
             foreach (float side in new[] { -1f, 1f })
             {
