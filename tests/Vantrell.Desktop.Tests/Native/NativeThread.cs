@@ -78,8 +78,15 @@ internal static class NativeThread
 
         lock (JournalLock)
         {
-            // Opened, written and closed per line: whatever happens next, the line is on disk.
-            File.AppendAllText(path, $"{DateTime.UtcNow:HH:mm:ss.fff} {line}{Environment.NewLine}");
+            try
+            {
+                // Opened, written and closed per line: whatever happens next, the line is on disk.
+                File.AppendAllText(path, $"{DateTime.UtcNow:HH:mm:ss.fff} {line}{Environment.NewLine}");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The journal only helps to find a crash; a full disk must not end this thread.
+            }
         }
     }
 }
