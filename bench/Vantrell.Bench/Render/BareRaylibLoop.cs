@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using Vantrell.Desktop.Hosting;
 using Vantrell.Desktop.Rendering;
 using Vantrell.Desktop.Rendering.Shaders;
 using Vantrell.Platform.Core;
@@ -36,6 +37,11 @@ internal static unsafe class BareRaylibLoop
         }
 
         Camera camera = scene.Rendering().MainCamera!;
+        if (LinuxDisplay.Prepare() is { } problem)
+        {
+            throw new InvalidOperationException(problem);
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(1280, 720, "bare raylib");

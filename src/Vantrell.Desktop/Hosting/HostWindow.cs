@@ -44,6 +44,12 @@ internal sealed class HostWindow : IDisposable
             return null;
         }
 
+        if (LinuxDisplay.Prepare() is { } problem)
+        {
+            log.Error($"{problem} Run with --headless or under a virtual display.");
+            return null;
+        }
+
         ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (options.Settings.Vsync)
         {

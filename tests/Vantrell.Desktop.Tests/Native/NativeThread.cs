@@ -13,8 +13,8 @@ namespace Vantrell.Desktop.Tests.Native;
 /// </summary>
 internal static class NativeThread
 {
-    /// <summary>The game's main thread gets the system's 8 MiB; a pool thread has 1.5 MiB, and the
-    /// software GL driver compiles shaders with LLVM on the drawing thread, which recurses deeply.</summary>
+    /// <summary>At least the stack the game's main thread draws on (the system's 8 MiB) rather than a
+    /// pool thread's 1.5 MiB: the software GL driver compiles shaders on the drawing thread.</summary>
     private const int StackBytes = 32 * 1024 * 1024;
 
     private static readonly BlockingCollection<Action> Work = [];

@@ -19,6 +19,7 @@ internal sealed class UiWindow : IDisposable
     {
         Assert.SkipWhen(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display: run the window tests under Xvfb (xvfb-run -a).");
         Engine = engine;
+        Assert.Null(LinuxDisplay.Prepare());
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(width, height, "Vantrell UI test");
