@@ -3,6 +3,7 @@ using Vantrell.Game.Flow;
 using Vantrell.Game.Hud;
 using Vantrell.Game.Scenes.Shared;
 using Vantrell.Platform.Core;
+using Vantrell.Platform.Mathematics;
 using Vantrell.Platform.UI;
 using Vantrell.Platform.UI.Controls;
 using Vantrell.Platform.UI.Elements;
@@ -19,9 +20,14 @@ internal static class EndPanelsBuilder
 
     public static readonly Vector2 PanelSize = new(600f, 330f);
 
+    /// <summary>Nearly opaque: the altitude and area warnings may still be up behind the panel when
+    /// the mission ends, and must not read through its title.</summary>
+    private static readonly Color Backdrop = new(0.06f, 0.08f, 0.11f, 0.97f);
+
     public static void Build(Transform canvas, UIManager director)
     {
         Panel win = UiFactory.Panel(canvas, WinPanelName, Anchors.Center, Vector2.Zero, PanelSize);
+        win.color = Backdrop;
         UiFactory.Text(win.Transform, "winTitle", "MISSION COMPLETE", 40, Anchors.TopCenter, new Vector2(0f, 40f), new Vector2(540f, 56f)).Bold().Colored(UiStyle.Confirm);
         UiFactory.Text(win.Transform, "winMessage", "All targets destroyed.", 24, Anchors.TopCenter, new Vector2(0f, 116f), new Vector2(540f, 40f)).Colored(UiStyle.Caption);
         NextLevelButton(win.Transform, "NEXT MISSION", director);
@@ -29,6 +35,7 @@ internal static class EndPanelsBuilder
         win.SceneObject.SetActive(false);
 
         Panel lose = UiFactory.Panel(canvas, LosePanelName, Anchors.Center, Vector2.Zero, PanelSize);
+        lose.color = Backdrop;
         UiFactory.Text(lose.Transform, "loseTitle", "MISSION FAILED", 40, Anchors.TopCenter, new Vector2(0f, 32f), new Vector2(540f, 56f)).Bold().Colored(UiStyle.Warning);
         Text reason = UiFactory.Text(lose.Transform, LoseReasonName, string.Empty, 24, Anchors.TopCenter, new Vector2(0f, 100f), new Vector2(560f, 90f), TextAlignment.MiddleCenter);
         NextLevelButton(lose.Transform, "TRY AGAIN", director);
