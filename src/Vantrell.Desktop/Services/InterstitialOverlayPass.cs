@@ -3,37 +3,51 @@ using Raylib_cs;
 using Vantrell.Desktop.Hosting;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Input;
+using Vantrell.Platform.UI;
 
 namespace Vantrell.Desktop.Services;
 
 /// <summary>
 /// Shows the house advertisement over everything. Before each frame it reads Escape and the left
-/// mouse button; while the advertisement takes the input, the game's keys are released, the stick
-/// centred and the pointer lifted. Add it after the pass that feeds the device input, so its
-/// release wins.
+/// mouse button, from the devices and from an input script playing in the window (while the
+/// advertisement shows the devices are not fed to the game, so a pending Escape or pointer there is
+/// the script's); while the advertisement takes the input, the game's keys are released, the stick
+/// centred and the pointer lifted. Add it after the passes that feed the device input and play the
+/// script, so its release wins.
 /// </summary>
 public sealed class InterstitialOverlayPass(HouseInterstitial interstitial, OverlayFont font) : IHostPass
 {
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
 
+    private bool _scriptEscape;
+    private bool _scriptPointer;
+
     public HostPassStage Stage => HostPassStage.Overlay;
 
     public void BeforeFrame(Engine engine, HostFrame frame)
     {
+        InputState game = engine.Input;
+        bool scriptEscape = game.IsKeyPending(Key.Escape);
+        bool scriptPointer = game.IsPointerPending;
+        bool escapeWentDown = scriptEscape && !_scriptEscape;
+        bool pointerWentDown = scriptPointer && !_scriptPointer;
+        _scriptEscape = scriptEscape;
+        _scriptPointer = scriptPointer;
         if (!interstitial.TakesInput)
         {
             return;
         }
 
+        Vector2 screen = Screen(frame);
         var input = new InterstitialInput(
-            Raylib.IsKeyPressed(KeyboardKey.Escape),
-            Raylib.IsKeyDown(KeyboardKey.Escape),
-            Raylib.GetMousePosition(),
-            Raylib.IsMouseButtonPressed(MouseButton.Left),
-            Raylib.IsMouseButtonDown(MouseButton.Left));
-        if (interstitial.HandleInput(input, Screen(frame)))
+            Raylib.IsKeyPressed(KeyboardKey.Escape) || escapeWentDown,
+            Raylib.IsKeyDown(KeyboardKey.Escape) || scriptEscape,
+            scriptPointer ? CanvasScaling.ReferenceToScreen(game.PointerPosition, screen) : Raylib.GetMousePosition(),
+            Raylib.IsMouseButtonPressed(MouseButton.Left) || pointerWentDown,
+            Raylib.IsMouseButtonDown(MouseButton.Left) || scriptPointer);
+        if (interstitial.HandleInput(input, screen))
         {
-            TakeInput(engine.Input);
+            TakeInput(game);
         }
     }
 

@@ -54,6 +54,9 @@ public sealed class InputState
 
     public bool IsKeyPending(Key key) => _pending[(int)key];
 
+    /// <summary>Whether the pointer is down for the coming frame, as a backend last set it.</summary>
+    public bool IsPointerPending => _pointerPending;
+
     /// <summary>Sets an axis value from a device (a gamepad stick, mouse motion); keys add to it.</summary>
     public void SetAxis(string name, float value) => _externalAxes[name] = value;
 

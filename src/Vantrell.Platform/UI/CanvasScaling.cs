@@ -41,4 +41,7 @@ public static class CanvasScaling
 
     /// <summary>A window pixel position as reference pixels.</summary>
     public static Vector2 ScreenToReference(Vector2 screenPoint, Vector2 screenSize) => screenPoint / ScaleFor(screenSize);
+
+    /// <summary>A reference pixel position as window pixels.</summary>
+    public static Vector2 ReferenceToScreen(Vector2 referencePoint, Vector2 screenSize) => referencePoint * ScaleFor(screenSize);
 }

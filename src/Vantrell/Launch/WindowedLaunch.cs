@@ -18,13 +18,16 @@ internal static class WindowedLaunch
         DesktopHostOptions hostOptions = DesktopOptionsMapping.From(options, folders, settings);
         HostSettingsService.Of(engine).Settings = new DesktopHostSettings(settings, hostOptions.WindowMode, engine.Log);
         var passes = new List<IHostPass>();
+        if (script is not null)
+        {
+            // First, so that the advertisement's overlay sees the frame's scripted input and can
+            // keep it from the game, as it does with the devices.
+            passes.Add(new ScriptHostPass(new ScriptPlayer(script, engine.Input, engine.Log, outputs.Recorder), outputs.Snapshots));
+        }
+
         IInputRecorder? recorder = outputs.Recorder is null ? null : new RecorderBridge(outputs.Recorder);
         var desktop = new DesktopServices(engine, settings, recorder);
         passes.AddRange(desktop.Passes);
-        if (script is not null)
-        {
-            passes.Add(new ScriptHostPass(new ScriptPlayer(script, engine.Input, engine.Log, outputs.Recorder), outputs.Snapshots));
-        }
 
         int code = DesktopHost.Run(engine, hostOptions, passes);
         if (outputs.SnapshotsToFile)
