@@ -14,12 +14,14 @@ public sealed class UnreachableDisplayTests
         Assert.SkipUnless(OperatingSystem.IsLinux(), "Only Linux reaches its display through DISPLAY.");
         Assert.SkipWhen(File.Exists("/tmp/.X11-unix/X4271"), "Display :4271 exists on this machine.");
         using var session = new CliSession();
-        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Vantrell"))
+        // The dotnet host that runs the tests (the SDK names it for its child processes).
+        string host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } path ? path : "dotnet";
+        var start = new ProcessStartInfo(host)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (string arg in (string[])["--data-dir", session.DataDir, "--duration", "2"])
+        foreach (string arg in (string[])[Path.Combine(AppContext.BaseDirectory, "Vantrell.dll"), "--data-dir", session.DataDir, "--duration", "2"])
         {
             start.ArgumentList.Add(arg);
         }
