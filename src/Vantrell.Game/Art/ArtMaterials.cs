@@ -34,6 +34,9 @@ public sealed class ArtMaterials
     /// <summary>Blue edge lamps of the landing pad.</summary>
     public Material PadLamp { get; } = new("PadLamp", Palette.Structure.PadLamp) { Unlit = true, EmissionColor = Palette.Structure.PadLamp };
 
+    /// <summary>The hangar's light strips.</summary>
+    public Material HangarLamp { get; } = new("HangarLamp", Palette.Structure.HangarLamp) { Unlit = true, EmissionColor = Palette.Structure.HangarLamp };
+
     /// <summary>The faint disc a spinning rotor leaves in the eye.</summary>
     public Material RotorBlur { get; } = new("RotorBlur", Palette.Structure.RotorBlur) { Transparent = true };
 

@@ -125,5 +125,10 @@ public static class Palette
         public static readonly Color Dome = new(0.95f, 0.18f, 0.12f, 0.22f);
         public static readonly Color Glass = new(0.07f, 0.10f, 0.14f, 0.85f);
         public static readonly Color RotorBlur = new(0.10f, 0.10f, 0.10f, 0.10f);
+        public static readonly Color HangarWall = new(0.20f, 0.23f, 0.27f);
+        public static readonly Color HangarRib = new(0.30f, 0.33f, 0.37f);
+        public static readonly Color HangarDoor = new(0.14f, 0.16f, 0.19f);
+        public static readonly Color HangarStripe = new(0.85f, 0.66f, 0.15f);
+        public static readonly Color HangarLamp = new(0.92f, 0.95f, 1.0f);
     }
 }

@@ -44,6 +44,7 @@ public static class HangarBuilder
         floor.Add(new MeshRenderer { Mesh = Primitives.Plane(new Vector2(80f, 80f), new Color(0.22f, 0.23f, 0.25f)), Material = new Material("hangarFloor") });
 
         LandingPad.Build(engine, null);
+        HangarWalls.Build(engine);
 
         SceneObject container = engine.CreateObject(ContainerName);
         container.Transform.Position = new Vector3(0f, LandingPad.DeckHeight + 1.6f, 0f);
