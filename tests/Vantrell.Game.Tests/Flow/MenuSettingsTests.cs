@@ -43,6 +43,33 @@ public sealed class MenuSettingsTests
     }
 
     [Fact]
+    public void While_the_settings_are_open_a_click_on_the_play_control_behind_them_does_nothing()
+    {
+        using GameWorld world = Menu();
+        world.Ui.SetScreenSize(1280, 720);
+        world.Press("ControlSettingsPanel");
+
+        // The strip of the play control that shows below the settings window.
+        var below = new System.Numerics.Vector2(640f, 668f);
+        world.Engine.Input.SetPointer(below, true);
+        world.Step();
+        world.Engine.Input.SetPointer(below, false);
+        world.Step(3);
+
+        Assert.True(world.IsShown("settingsPanel"));
+        Assert.False(world.IsShown("loadingPanel"));
+        Assert.Equal(SceneNames.Menu, world.Scene);
+
+        world.Press("ControlSettingsPanel");
+        world.Engine.Input.SetPointer(below, true);
+        world.Step();
+        world.Engine.Input.SetPointer(below, false);
+        world.Step(3);
+
+        Assert.Equal(SceneNames.Main, world.Scene);
+    }
+
+    [Fact]
     public void A_fresh_store_then_gives_the_mission_the_quality_the_menu_showed()
     {
         using GameWorld world = Menu();

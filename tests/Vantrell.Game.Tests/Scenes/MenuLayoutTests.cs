@@ -42,7 +42,8 @@ public sealed class MenuLayoutTests
     public void The_settings_and_rating_panels_hold_their_rows_inside_and_apart(int width, int height)
     {
         using GameWorld world = Menu(width, height);
-        foreach (string panel in new[] { "settingsPanel", "ratePanel" })
+        // The settings panel is a dimming cover; its rows are in the window it holds.
+        foreach (string panel in new[] { "settingsWindow", "ratePanel" })
         {
             SceneObject root = world.Object(panel);
             UiRect rect = LayoutChecks.DrawnRect(root);

@@ -4,6 +4,7 @@ using Vantrell.Game.Flow.Settings;
 using Vantrell.Game.Hud;
 using Vantrell.Game.Scenes.Shared;
 using Vantrell.Platform.Core;
+using Vantrell.Platform.Mathematics;
 using Vantrell.Platform.Services;
 using Vantrell.Platform.UI;
 using Vantrell.Platform.UI.Controls;
@@ -12,7 +13,8 @@ using Vantrell.Platform.UI.Elements;
 namespace Vantrell.Game.Scenes.Menu;
 
 /// <summary>
-/// The settings panel (hidden until opened): the render-quality slider (levels 0..2, shown by
+/// The settings panel (hidden until opened): a dimming cover over the menu holding the settings
+/// window, which carries the render-quality slider (levels 0..2, shown by
 /// name) and, on a desktop, the host's volumes and window mode. The quality slider starts at 0 in
 /// the scene; the menu's start step sets it to the stored level, and its change event runs
 /// <see cref="MenuManager.SetQuality"/>.
@@ -20,6 +22,7 @@ namespace Vantrell.Game.Scenes.Menu;
 internal static class SettingsPanelBuilder
 {
     public const string PanelName = "settingsPanel";
+    public const string WindowName = "settingsWindow";
     public const string QualitySliderName = "qualitySlider";
     public const string QualityLabelName = "qualityLabel";
     public const string HostSettingsName = "hostSettings";
@@ -27,10 +30,17 @@ internal static class SettingsPanelBuilder
     private const float RowLeft = 48f;
     private const float SliderWidth = 380f;
 
+    private static readonly Color Backdrop = new(0.01f, 0.02f, 0.03f, 0.6f);
+
     public static (SceneObject Panel, Slider Quality) Build(Transform canvas, MenuManager menu, RuntimePlatform platform)
     {
-        Panel panel = UiFactory.Panel(canvas, PanelName, Anchors.Center, Vector2.Zero, new Vector2(640f, 540f));
-        Transform root = panel.Transform;
+        // The object the menu opens and closes dims the whole menu and takes its clicks, so the
+        // controls behind the settings window recede and cannot be pressed through it.
+        RectTransform cover = UiFactory.Stretched(canvas, PanelName);
+        cover.SceneObject.Add(new Panel { shape = ImageShape.Rectangle, borderWidth = 0f, color = Backdrop });
+        Panel window = UiFactory.Panel(cover.Transform, WindowName, Anchors.Center, Vector2.Zero, new Vector2(640f, 540f));
+        window.color = window.color.WithAlpha(0.97f);
+        Transform root = window.Transform;
         UiFactory.Text(root, "settingsTitle", "SETTINGS", 34, Anchors.TopCenter, new Vector2(0f, 22f), new Vector2(400f, 44f)).Bold();
 
         Slider quality = SliderRow(root, "qualityCaption", "QUALITY", QualitySliderName, QualityLabelName, 86f, 0f, 2f, wholeNumbers: true, AppServices.QualityNames, "0");
@@ -43,8 +53,8 @@ internal static class SettingsPanelBuilder
         Button close = UiFactory.Button(root, nameof(MenuManager.ControlSettingsPanel), "CLOSE", Anchors.BottomCenter, new Vector2(0f, -24f), new Vector2(220f, 58f));
         close.onClick.AddListener(menu.ControlSettingsPanel);
 
-        panel.SceneObject.SetActive(false);
-        return (panel.SceneObject, quality);
+        cover.SceneObject.SetActive(false);
+        return (cover.SceneObject, quality);
     }
 
     private static void BuildHostSettings(RectTransform group)
