@@ -29,7 +29,8 @@ internal static class EndPanelsBuilder
         Panel win = UiFactory.Panel(canvas, WinPanelName, Anchors.Center, Vector2.Zero, PanelSize);
         win.color = Backdrop;
         UiFactory.Text(win.Transform, "winTitle", "MISSION COMPLETE", 40, Anchors.TopCenter, new Vector2(0f, 40f), new Vector2(540f, 56f)).Bold().Colored(UiStyle.Confirm);
-        UiFactory.Text(win.Transform, "winMessage", "All targets destroyed.", 24, Anchors.TopCenter, new Vector2(0f, 116f), new Vector2(540f, 40f)).Colored(UiStyle.Caption);
+        // A mission is won by meeting the quota or by reaching the finish line: the line fits both.
+        UiFactory.Text(win.Transform, "winMessage", "Well flown. Your next mission is ready.", 24, Anchors.TopCenter, new Vector2(0f, 116f), new Vector2(540f, 40f)).Colored(UiStyle.Caption);
         NextLevelButton(win.Transform, "NEXT MISSION", director);
         win.SceneObject.Add(new PlaySoundOnShow { sound = EndSound.Won });
         win.SceneObject.SetActive(false);
