@@ -17,9 +17,9 @@ namespace Vantrell.Game.Scenes.Battlefield;
 /// Builds the mission scene "Main": the battlefield of <see cref="BattlefieldLayout"/> with its
 /// forest and desert dressings (one shown per mission by <see cref="PlaceLookSelector"/>), the
 /// ground's colliders, the sea, radar sites, the finish line, the area's edge markers, the enemy's
-/// goal and start points, the helicopter with its following camera and its shadow, the director with its HUD, the
-/// environment, the audio and time services, the sky of the mission (<see cref="SkyLook"/>) and the
-/// navigation bake.
+/// goal and start points, the helicopter with its following camera and its shadow, the director
+/// with its HUD, the environment, the audio and time services, the sky of the mission
+/// (<see cref="SkyLook"/>) and the navigation bake.
 /// </summary>
 public static class BattlefieldScene
 {

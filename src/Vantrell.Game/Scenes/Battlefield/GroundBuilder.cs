@@ -13,8 +13,8 @@ namespace Vantrell.Game.Scenes.Battlefield;
 /// The ground: one drawn dressing per look (chunks of the shared height grid, coloured for that
 /// look and shaded under its scenery by <see cref="GroundShade"/>, under the look's root) and its
 /// colliders, all tagged "Terrain": the whole ground on the layer "Environment", which the aiming
-/// ray and the helicopter meet, and level pads on the layer "Ground" at the enemy's start points, on which soldiers land, just under the surface so they
-/// stand where the ground is drawn. The pads are local because a second collider of the whole
+/// ray and the helicopter meet, and level pads on the layer "Ground" at the enemy's start points,
+/// on which soldiers land, just under the surface so they stand where the ground is drawn. The pads are local because a second collider of the whole
 /// ground would overlap the first everywhere, and physics pays for every overlapping pair of
 /// static triangles in every step. The helicopter's layer ignores "Ground", so touching the ground
 /// is one contact, not two.

@@ -91,6 +91,7 @@ public static class MenuScene
         shackle.color = UiStyle.Caption;
         Image body = UiFactory.Image(icon.Transform, "lockBody", ImageShape.RoundedRectangle, Anchors.TopCenter, new Vector2(0f, 46f), new Vector2(110f, 84f));
         body.color = new Color(0.85f, 0.87f, 0.9f, 0.95f);
+
         // A dark plate under the level text: the sign stands over the model on display, whose
         // light wings and pylons would otherwise run through the letters.
         Image plate = UiFactory.Image(icon.Transform, "openLevelPlate", ImageShape.RoundedRectangle, Anchors.BottomCenter, new Vector2(0f, -2f), new Vector2(150f, 48f));

@@ -14,9 +14,9 @@ namespace Vantrell.Game.Scenes.Menu;
 
 /// <summary>
 /// The settings panel (hidden until opened): a dimming cover over the menu holding the settings
-/// window, which carries the render-quality slider (levels 0..2, shown by
-/// name) and, on a desktop, the host's volumes and window mode. The quality slider starts at 0 in
-/// the scene; the menu's start step sets it to the stored level, and its change event runs
+/// window, which carries the render-quality slider (levels 0..2, shown by name) and, on a desktop,
+/// the host's volumes and window mode. The quality slider starts at 0 in the scene; the menu's
+/// start step sets it to the stored level, and its change event runs
 /// <see cref="MenuManager.SetQuality"/>.
 /// </summary>
 internal static class SettingsPanelBuilder
@@ -38,9 +38,7 @@ internal static class SettingsPanelBuilder
         // controls behind the settings window recede and cannot be pressed through it.
         RectTransform cover = UiFactory.Stretched(canvas, PanelName);
         cover.SceneObject.Add(new Panel { shape = ImageShape.Rectangle, borderWidth = 0f, color = Backdrop });
-        Panel window = UiFactory.Panel(cover.Transform, WindowName, Anchors.Center, Vector2.Zero, new Vector2(640f, 540f));
-        window.color = window.color.WithAlpha(0.97f);
-        Transform root = window.Transform;
+        Transform root = UiFactory.Panel(cover.Transform, WindowName, Anchors.Center, Vector2.Zero, new Vector2(640f, 540f)).Solid().Transform;
         UiFactory.Text(root, "settingsTitle", "SETTINGS", 34, Anchors.TopCenter, new Vector2(0f, 22f), new Vector2(400f, 44f)).Bold();
 
         Slider quality = SliderRow(root, "qualityCaption", "QUALITY", QualitySliderName, QualityLabelName, 86f, 0f, 2f, wholeNumbers: true, AppServices.QualityNames, "0");

@@ -3,7 +3,6 @@ using Vantrell.Game.Flow;
 using Vantrell.Game.Hud;
 using Vantrell.Game.Scenes.Shared;
 using Vantrell.Platform.Core;
-using Vantrell.Platform.Mathematics;
 using Vantrell.Platform.UI;
 using Vantrell.Platform.UI.Controls;
 using Vantrell.Platform.UI.Elements;
@@ -20,14 +19,11 @@ internal static class EndPanelsBuilder
 
     public static readonly Vector2 PanelSize = new(600f, 330f);
 
-    /// <summary>Nearly opaque: the altitude and area warnings may still be up behind the panel when
-    /// the mission ends, and must not read through its title.</summary>
-    private static readonly Color Backdrop = new(0.06f, 0.08f, 0.11f, 0.97f);
-
     public static void Build(Transform canvas, UIManager director)
     {
-        Panel win = UiFactory.Panel(canvas, WinPanelName, Anchors.Center, Vector2.Zero, PanelSize);
-        win.color = Backdrop;
+        // Solid: the altitude and area warnings may still be up behind the panels when the mission
+        // ends, and must not read through their titles.
+        Panel win = UiFactory.Panel(canvas, WinPanelName, Anchors.Center, Vector2.Zero, PanelSize).Solid();
         UiFactory.Text(win.Transform, "winTitle", "MISSION COMPLETE", 40, Anchors.TopCenter, new Vector2(0f, 40f), new Vector2(540f, 56f)).Bold().Colored(UiStyle.Confirm);
         // A mission is won by meeting the quota or by reaching the finish line: the line fits both.
         UiFactory.Text(win.Transform, "winMessage", "Well flown. Your next mission is ready.", 24, Anchors.TopCenter, new Vector2(0f, 116f), new Vector2(540f, 40f)).Colored(UiStyle.Caption);
@@ -35,8 +31,7 @@ internal static class EndPanelsBuilder
         win.SceneObject.Add(new PlaySoundOnShow { sound = EndSound.Won });
         win.SceneObject.SetActive(false);
 
-        Panel lose = UiFactory.Panel(canvas, LosePanelName, Anchors.Center, Vector2.Zero, PanelSize);
-        lose.color = Backdrop;
+        Panel lose = UiFactory.Panel(canvas, LosePanelName, Anchors.Center, Vector2.Zero, PanelSize).Solid();
         UiFactory.Text(lose.Transform, "loseTitle", "MISSION FAILED", 40, Anchors.TopCenter, new Vector2(0f, 32f), new Vector2(540f, 56f)).Bold().Colored(UiStyle.Warning);
         Text reason = UiFactory.Text(lose.Transform, LoseReasonName, string.Empty, 24, Anchors.TopCenter, new Vector2(0f, 100f), new Vector2(560f, 90f), TextAlignment.MiddleCenter);
         NextLevelButton(lose.Transform, "TRY AGAIN", director);

@@ -31,6 +31,14 @@ internal static class UiStyle
         return text;
     }
 
+    /// <summary>A panel that hides what lies behind it (warnings still up, the menu's controls)
+    /// while keeping its tint.</summary>
+    public static Panel Solid(this Panel panel)
+    {
+        panel.color = panel.color.WithAlpha(0.97f);
+        return panel;
+    }
+
     public static Button Tinted(this Button button, Color color)
     {
         button.normalColor = color.WithAlpha(0.92f);
