@@ -1,4 +1,7 @@
-namespace Vantrell.Platform.Audio.Synthesis;
+using Vantrell.Platform.Audio;
+using Vantrell.Platform.Audio.Synthesis;
+
+namespace Vantrell.Game.Sounds;
 
 /// <summary>
 /// Mission won: a quick rising arpeggio in C major (G4 C5 E5 G5) landing on a bright held chord

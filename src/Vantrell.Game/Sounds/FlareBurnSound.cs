@@ -1,4 +1,7 @@
-namespace Vantrell.Platform.Audio.Synthesis;
+using Vantrell.Platform.Audio;
+using Vantrell.Platform.Audio.Synthesis;
+
+namespace Vantrell.Game.Sounds;
 
 /// <summary>A burning flare as a seamless loop: a bright sizzle with slow surges and pops.</summary>
 public static class FlareBurnSound

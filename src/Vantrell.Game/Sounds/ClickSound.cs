@@ -1,4 +1,7 @@
-namespace Vantrell.Platform.Audio.Synthesis;
+using Vantrell.Platform.Audio;
+using Vantrell.Platform.Audio.Synthesis;
+
+namespace Vantrell.Game.Sounds;
 
 /// <summary>A short, soft UI tick: a damped high tone with a tiny noise transient on top.</summary>
 public static class ClickSound

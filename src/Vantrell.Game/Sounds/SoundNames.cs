@@ -1,4 +1,4 @@
-namespace Vantrell.Platform.Audio.Synthesis;
+namespace Vantrell.Game.Sounds;
 
 /// <summary>Names of the synthesized clips in <see cref="SoundLibrary"/>.</summary>
 public static class SoundNames

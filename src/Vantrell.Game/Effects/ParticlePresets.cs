@@ -1,8 +1,9 @@
 using System.Numerics;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Mathematics;
+using Vantrell.Platform.Particles;
 
-namespace Vantrell.Platform.Particles;
+namespace Vantrell.Game.Effects;
 
 /// <summary>
 /// The game's effects as configured particle systems. Each adds its systems to the given object

@@ -1,4 +1,6 @@
-namespace Vantrell.Platform.Audio.Synthesis;
+using Vantrell.Platform.Audio;
+
+namespace Vantrell.Game.Sounds;
 
 /// <summary>How one synthesized clip is made: its name, its length in seconds, whether it is made
 /// to loop seamlessly, and the builder.</summary>

@@ -1,4 +1,7 @@
-namespace Vantrell.Platform.Audio.Synthesis;
+using Vantrell.Platform.Audio;
+using Vantrell.Platform.Audio.Synthesis;
+
+namespace Vantrell.Game.Sounds;
 
 /// <summary>
 /// The calm background music, a seamless loop of eight bars at 80 beats a minute in D minor:

@@ -1,4 +1,7 @@
-namespace Vantrell.Platform.Audio.Synthesis;
+using Vantrell.Platform.Audio;
+using Vantrell.Platform.Audio.Synthesis;
+
+namespace Vantrell.Game.Sounds;
 
 /// <summary>A warning beep: a hollow square-ish tone for 0.2 s, then silence to 0.5 s, so looping
 /// it gives two beeps a second (it starts and ends at rest, so it loops without a seam).</summary>

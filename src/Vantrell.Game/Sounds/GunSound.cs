@@ -1,4 +1,7 @@
-namespace Vantrell.Platform.Audio.Synthesis;
+using Vantrell.Platform.Audio;
+using Vantrell.Platform.Audio.Synthesis;
+
+namespace Vantrell.Game.Sounds;
 
 /// <summary>
 /// Cannon fire: each shot is a bright crack, a punchy mid body, a low boom and a short room tail.

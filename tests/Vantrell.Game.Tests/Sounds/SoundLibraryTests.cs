@@ -1,7 +1,7 @@
+using Vantrell.Game.Sounds;
 using Vantrell.Platform.Audio;
-using Vantrell.Platform.Audio.Synthesis;
 
-namespace Vantrell.Platform.Tests.Audio;
+namespace Vantrell.Game.Tests.Sounds;
 
 public sealed class SoundLibraryTests
 {

@@ -1,7 +1,8 @@
+using Vantrell.Game.Effects;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Particles;
 
-namespace Vantrell.Platform.Tests.Particles;
+namespace Vantrell.Game.Tests.Effects;
 
 public class ParticlePresetTests
 {
@@ -32,7 +33,7 @@ public class ParticlePresetTests
     [MemberData(nameof(OneShotEffects))]
     public void A_one_shot_effect_shows_particles_and_then_removes_itself(string name, float within)
     {
-        using var scene = new ParticleTestScene();
+        using var scene = new EffectStage();
         SceneObject effect = scene.Engine.CreateObject(name);
         ParticleSystem main = Make(name, effect);
 
@@ -50,7 +51,7 @@ public class ParticlePresetTests
     [InlineData("ShellEjection")]
     public void A_lasting_effect_keeps_going_until_it_is_stopped_and_then_fades_out(string name)
     {
-        using var scene = new ParticleTestScene();
+        using var scene = new EffectStage();
         SceneObject effect = scene.Engine.CreateObject(name);
         ParticleSystem main = Make(name, effect);
 
