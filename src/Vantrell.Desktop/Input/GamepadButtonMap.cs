@@ -1,30 +1,9 @@
 using Raylib_cs;
+using Vantrell.Platform.Input;
 
 namespace Vantrell.Desktop.Input;
 
-/// <summary>Gamepad buttons as bindings name them, by the common controller layout (A is the lower
-/// face button, X the left one).</summary>
-public enum GamepadButtonName
-{
-    A,
-    B,
-    X,
-    Y,
-    LeftBumper,
-    RightBumper,
-    LeftTrigger,
-    RightTrigger,
-    Back,
-    Guide,
-    Start,
-    LeftStick,
-    RightStick,
-    DPadUp,
-    DPadDown,
-    DPadLeft,
-    DPadRight,
-}
-
+/// <summary>The raylib button of each bindable gamepad button.</summary>
 public static class GamepadButtonMap
 {
     public static GamepadButton ToRaylib(GamepadButtonName button) => button switch

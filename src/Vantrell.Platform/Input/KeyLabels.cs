@@ -1,6 +1,4 @@
-using Vantrell.Platform.Input;
-
-namespace Vantrell.Desktop.Input;
+namespace Vantrell.Platform.Input;
 
 /// <summary>Short labels of keys for the hints beside HUD controls.</summary>
 public static class KeyLabels
