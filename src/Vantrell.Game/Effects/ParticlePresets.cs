@@ -245,6 +245,29 @@ public static class ParticlePresets
         return clods;
     }
 
+    /// <summary>A billow of grey smoke rising and spreading (a burnt-out hit); ends itself.</summary>
+    public static ParticleSystem Smoke(SceneObject target, float scale = 1f)
+    {
+        ParticleSystem smoke = OneShot(target.AddComponent<ParticleSystem>(), 0.8f);
+        smoke.SimulationSpace = ParticleSimulationSpace.World;
+        smoke.Shape = Ball(0.8f * scale);
+        smoke.Bursts.Add(new ParticleBurst(0f, 10));
+        smoke.RateOverTime = 12f;
+        smoke.StartLifetime = new FloatRange(2.5f, 4f);
+        smoke.StartSpeed = new FloatRange(0.3f * scale, 1.2f * scale);
+        smoke.StartSize = new FloatRange(1.6f * scale, 3f * scale);
+        smoke.StartRotation = new FloatRange(0f, 360f);
+        smoke.RotationSpeed = new FloatRange(-20f, 20f);
+        smoke.StartVelocity = new Vector3(0f, 1.8f * scale, 0f);
+        smoke.StartColor = new Color(0.3f, 0.29f, 0.27f);
+        smoke.StartColorAlternate = new Color(0.46f, 0.44f, 0.41f);
+        smoke.Drag = 0.8f;
+        smoke.ColorOverLifetime = new Gradient((0f, new Color(1f, 1f, 1f, 0f)), (0.12f, new Color(1f, 1f, 1f, 0.7f)), (1f, new Color(1f, 1f, 1f, 0f)));
+        smoke.SizeOverLifetime = Curve.Linear(0.6f, 2.4f);
+        smoke.StopAction = ParticleStopAction.Destroy;
+        return smoke;
+    }
+
     /// <summary>A low drifting cloud of dust (behind a driving vehicle); plays until stopped.</summary>
     public static ParticleSystem Dust(SceneObject target, float scale = 1f)
     {

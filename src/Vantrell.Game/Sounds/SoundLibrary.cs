@@ -27,6 +27,7 @@ public static class SoundLibrary
         new(SoundNames.InterceptorMotor, InterceptorMotorSound.Length, false, InterceptorMotorSound.Create),
         new(SoundNames.AlarmBeep, AlarmBeepSound.Length, true, AlarmBeepSound.Create),
         new(SoundNames.FlareBurn, FlareBurnSound.Length, true, FlareBurnSound.Create),
+        new(SoundNames.Impact, ImpactSound.Length, false, ImpactSound.Create),
     ];
 
     private static readonly Dictionary<string, Lazy<AudioClip>> Clips = AllRecipes.ToDictionary(
@@ -59,6 +60,8 @@ public static class SoundLibrary
     public static AudioClip AlarmBeep => Get(SoundNames.AlarmBeep);
 
     public static AudioClip FlareBurn => Get(SoundNames.FlareBurn);
+
+    public static AudioClip Impact => Get(SoundNames.Impact);
 
     /// <summary>The clip of this name; an unknown name is an error that lists the known ones.</summary>
     public static AudioClip Get(string name)

@@ -15,4 +15,5 @@ public static class SoundNames
     public const string InterceptorMotor = "InterceptorMotor";
     public const string AlarmBeep = "AlarmBeep";
     public const string FlareBurn = "FlareBurn";
+    public const string Impact = "Impact";
 }

@@ -13,6 +13,7 @@ public class ParticlePresetTests
         { "Blood", 2f },
         { "Dirt", 3f },
         { "WaterSplash", 3f },
+        { "Smoke", 6f },
     };
 
     private static ParticleSystem Make(string name, SceneObject target) => name switch
@@ -22,6 +23,7 @@ public class ParticlePresetTests
         "Blood" => ParticlePresets.Blood(target),
         "Dirt" => ParticlePresets.Dirt(target),
         "WaterSplash" => ParticlePresets.WaterSplash(target),
+        "Smoke" => ParticlePresets.Smoke(target),
         "Fire" => ParticlePresets.Fire(target),
         "SmokeTrail" => ParticlePresets.SmokeTrail(target),
         "Dust" => ParticlePresets.Dust(target),
