@@ -1,7 +1,7 @@
 using System.Numerics;
+using Vantrell.Game.Effects;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Mathematics;
-using Vantrell.Platform.Particles;
 using Vantrell.Platform.Rendering;
 using Vantrell.Platform.Rendering.Meshes;
 using Vantrell.Platform.Rendering.PostProcessing;

@@ -15,14 +15,17 @@ namespace Vantrell.Desktop.Hosting;
 /// Everything the desktop adds to a windowed run, in the order the host must run it: device input,
 /// the advertisement overlay (it swallows input while it shows, so it comes right after the
 /// devices), the interface, the off-screen markers, audio output and notices. It also installs the
-/// desktop forms of the application services (advertisement, share, web addresses). The host
+/// desktop forms of the application services (advertisement, share, web addresses). The game's
+/// content (<see cref="HostContent"/>) comes from the executable, since the host knows no game. The host
 /// disposes the passes (and with them fonts and sounds) before its window closes.
 /// </summary>
 public sealed class DesktopServices
 {
 
-    public DesktopServices(Engine engine, DesktopSettings settings, IInputRecorder? recorder = null)
+    public DesktopServices(Engine engine, DesktopSettings settings, HostContent content, IInputRecorder? recorder = null)
     {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(content);
         var clock = new SystemClock();
         var notices = new NoticeBoard(clock);
         var interstitial = new HouseInterstitial(clock, engine.Log);
@@ -31,12 +34,12 @@ public sealed class DesktopServices
         engine.App.Share = new ClipboardShareService(new RaylibClipboard(), notices, engine.Log);
         engine.App.UrlOpener = new SystemUrlOpener(engine.Log);
 
-        (InputPass input, UiPass drawing) = InterfacePasses.Create(settings, engine.Log, recorder);
+        (InputPass input, UiPass drawing) = InterfacePasses.Create(content.Controls, settings, engine.Log, recorder);
         Passes =
         [
             new FontOwner(font),
             input,
-            new InterstitialOverlayPass(interstitial, font),
+            new InterstitialOverlayPass(interstitial, font, content.AdvertArt),
             drawing,
             new TargetIndicatorPass(MainCameraView, font),
             new AudioOutputPass(settings, engine.Log),

@@ -6,11 +6,12 @@ using Vantrell.Platform.UI;
 namespace Vantrell.Desktop.Input;
 
 /// <summary>
-/// The control bindings in force: <see cref="DefaultBindings"/> with the settings file's overrides.
+/// The control bindings in force: the game's control table with the settings file's overrides.
 /// A setting maps a control name to one or more names separated by commas ("Space", "RightTrigger, X");
 /// "None" or an empty text unbinds. A setting with a name that is not a key (or not a gamepad button)
 /// is reported in the log and the control keeps its default keys (or buttons). Control names the
-/// defaults do not know are accepted as tap controls: scenes may add controls of their own.
+/// table does not know are accepted as tap controls: scenes may add controls of their own. A control
+/// whose keys are rebound shows its new first key as its hint.
 /// </summary>
 public sealed class KeyBindings : IControlHints
 {
@@ -24,19 +25,23 @@ public sealed class KeyBindings : IControlHints
 
     public IReadOnlyList<ControlBinding> Bindings { get; }
 
-    public static KeyBindings Defaults { get; } = new([.. DefaultBindings.All]);
+    /// <summary>The table as it stands, without a settings file.</summary>
+    public static KeyBindings From(IReadOnlyList<ControlBinding> table) => new([.. Checked(table)]);
 
-    public static KeyBindings FromSettings(DesktopSettings settings, DebugLog log)
+    public static KeyBindings FromSettings(IReadOnlyList<ControlBinding> table, DesktopSettings settings, DebugLog log)
     {
-        var bindings = DefaultBindings.All.ToDictionary(b => b.ControlName, StringComparer.Ordinal);
-        var order = DefaultBindings.All.Select(b => b.ControlName).ToList();
+        ArgumentNullException.ThrowIfNull(settings);
+        ArgumentNullException.ThrowIfNull(log);
+        IReadOnlyList<ControlBinding> defaults = Checked(table);
+        var bindings = defaults.ToDictionary(b => b.ControlName, StringComparer.Ordinal);
+        var order = defaults.Select(b => b.ControlName).ToList();
 
         foreach ((string control, string value) in settings.KeyBindings)
         {
             ControlBinding current = Get(bindings, order, control);
             if (TryParseList(value, out List<Key> keys, static (string s, out Key k) => TryParseKey(s, out k), out string? bad))
             {
-                bindings[control] = current with { Keys = keys };
+                bindings[control] = current with { Keys = keys, Hint = null };
             }
             else
             {
@@ -62,9 +67,9 @@ public sealed class KeyBindings : IControlHints
 
     public ControlBinding? For(string controlName) => _byName.GetValueOrDefault(controlName);
 
-    /// <summary>The label of the first key bound to the control, or null when no key is bound.</summary>
-    public string? HintFor(string controlName) =>
-        _byName.TryGetValue(controlName, out ControlBinding? binding) && binding.Keys.Count > 0 ? KeyLabels.For(binding.Keys[0]) : null;
+    /// <summary>The control's hint (<see cref="ControlBinding.HintText"/>), or null for a control
+    /// without one or unknown.</summary>
+    public string? HintFor(string controlName) => _byName.GetValueOrDefault(controlName)?.HintText;
 
     /// <summary>Key names as the settings file and input scripts spell them ("Space", "LeftShift"), in
     /// either case; a single digit names its number key ("1" is <see cref="Key.One"/>).</summary>
@@ -80,6 +85,23 @@ public sealed class KeyBindings : IControlHints
     }
 
     private delegate bool Parser<T>(string text, out T value);
+
+    /// <summary>The table, refused with the name when a control appears twice (its keys would be
+    /// ambiguous).</summary>
+    private static IReadOnlyList<ControlBinding> Checked(IReadOnlyList<ControlBinding> table)
+    {
+        ArgumentNullException.ThrowIfNull(table);
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (ControlBinding row in table)
+        {
+            if (!seen.Add(row.ControlName))
+            {
+                throw new ArgumentException($"The control table names '{row.ControlName}' twice.", nameof(table));
+            }
+        }
+
+        return table;
+    }
 
     private static ControlBinding Get(Dictionary<string, ControlBinding> bindings, List<string> order, string control)
     {

@@ -4,6 +4,7 @@ using Vantrell.Desktop.Hosting;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Input;
 using Vantrell.Platform.UI;
+using Vantrell.Platform.UI.Geometry;
 
 namespace Vantrell.Desktop.Services;
 
@@ -13,10 +14,12 @@ namespace Vantrell.Desktop.Services;
 /// advertisement shows the devices are not fed to the game, so a pending Escape or pointer there is
 /// the script's); while the advertisement takes the input, the game's keys are released, the stick
 /// centred and the pointer lifted. Add it after the passes that feed the device input and play the
-/// script, so its release wins.
+/// script, so its release wins. The game's picture (<paramref name="art"/>) stands below the tagline.
 /// </summary>
-public sealed class InterstitialOverlayPass(HouseInterstitial interstitial, OverlayFont font) : IHostPass
+public sealed class InterstitialOverlayPass(HouseInterstitial interstitial, OverlayFont font, VectorArt? art = null) : IHostPass
 {
+    private readonly VectorArt _art = art ?? VectorArt.Empty;
+
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
 
     private bool _scriptEscape;
@@ -70,7 +73,7 @@ public sealed class InterstitialOverlayPass(HouseInterstitial interstitial, Over
         font.DrawCentred(HouseInterstitial.Title, layout.TitleCentre + new Vector2(3f * s, 3f * s), layout.TitleSize, new Color(0, 0, 0, 120));
         font.DrawCentred(HouseInterstitial.Title, layout.TitleCentre, layout.TitleSize, new Color(250, 244, 228, 255));
         font.DrawCentred(HouseInterstitial.Tagline, layout.TaglineCentre, layout.TaglineSize, new Color(236, 226, 200, 255));
-        HelicopterSilhouette.Draw(layout.HelicopterCentre, s * 1.1f, new Color(30, 36, 30, 255), new Color(120, 170, 190, 255), new Color(30, 36, 30, 70));
+        VectorArtPainter.Draw(_art, layout.HelicopterCentre, s * 1.1f);
 
         DrawClose(layout);
     }

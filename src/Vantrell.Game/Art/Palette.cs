@@ -41,10 +41,8 @@ public static class Palette
     {
         public static readonly Color Sand = new(0.84f, 0.72f, 0.50f);
         public static readonly Color SandLight = new(0.90f, 0.80f, 0.60f);
-        public static readonly Color SandWet = new(0.62f, 0.52f, 0.38f);
         public static readonly Color Ochre = new(0.76f, 0.54f, 0.30f);
         public static readonly Color Rock = new(0.58f, 0.46f, 0.36f);
-        public static readonly Color RockDark = new(0.44f, 0.35f, 0.29f);
         public static readonly Color Scrub = new(0.50f, 0.52f, 0.30f);
         public static readonly Color PalmLeaf = new(0.30f, 0.48f, 0.20f);
         public static readonly Color PalmTrunk = new(0.52f, 0.40f, 0.28f);

@@ -5,7 +5,7 @@ using Vantrell.Platform.Core;
 
 namespace Vantrell.Game.Scenes;
 
-/// <summary>Registers every scene of the game with an engine.</summary>
+/// <summary>Registers the game with an engine: its identity and every scene.</summary>
 public static class GameScenes
 {
     /// <summary>The scene the game opens with.</summary>
@@ -14,6 +14,7 @@ public static class GameScenes
     public static void Register(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        GameIdentity.Apply(engine);
         engine.Scenes.Register(SceneNames.Menu, MenuScene.Build);
 
         engine.Scenes.Register(SceneNames.Main, BattlefieldScene.Build);

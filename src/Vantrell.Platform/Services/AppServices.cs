@@ -25,20 +25,21 @@ public sealed class AppServices(DebugLog log)
 
     public RuntimePlatform Platform { get; set; } = DetectPlatform();
 
-    /// <summary>The application's package identifier (store page key), a setting.</summary>
-    public string PackageIdentifier { get; set; } = "com.vantrell.game";
+    /// <summary>The application's package identifier (store page key), a setting the game fills;
+    /// while it is empty there is no store page.</summary>
+    public string PackageIdentifier { get; set; } = string.Empty;
 
     /// <summary>The host name of the app store that lists the game, a setting.</summary>
     public string StoreHost { get; set; } = "play.google.com";
 
     /// <summary>The game's details page in the app store: https, <see cref="StoreHost"/>, path
     /// <c>/store/apps/details</c> and the query <c>id</c> set to the package identifier; empty when
-    /// the host setting is not a usable host name.</summary>
+    /// the host setting is not a usable host name or no package identifier is set.</summary>
     public string StorePageAddress
     {
         get
         {
-            if (Uri.CheckHostName(StoreHost) is UriHostNameType.Unknown or UriHostNameType.Basic)
+            if (string.IsNullOrWhiteSpace(PackageIdentifier) || Uri.CheckHostName(StoreHost) is UriHostNameType.Unknown or UriHostNameType.Basic)
             {
                 return string.Empty;
             }

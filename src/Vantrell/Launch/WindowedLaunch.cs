@@ -26,7 +26,7 @@ internal static class WindowedLaunch
         }
 
         IInputRecorder? recorder = outputs.Recorder is null ? null : new RecorderBridge(outputs.Recorder);
-        var desktop = new DesktopServices(engine, settings, recorder);
+        var desktop = new DesktopServices(engine, settings, GameHostContent.Create(), recorder);
         passes.AddRange(desktop.Passes);
 
         int code = DesktopHost.Run(engine, hostOptions, passes);

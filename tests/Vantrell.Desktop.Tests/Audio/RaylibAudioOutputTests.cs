@@ -2,8 +2,8 @@ using Vantrell.Desktop.Audio;
 using Vantrell.Desktop.Hosting;
 using Vantrell.Desktop.Settings;
 using Vantrell.Desktop.Tests.Native;
+using Vantrell.Game.Sounds;
 using Vantrell.Platform.Audio;
-using Vantrell.Platform.Audio.Synthesis;
 using Vantrell.Platform.Core;
 
 namespace Vantrell.Desktop.Tests.Audio;

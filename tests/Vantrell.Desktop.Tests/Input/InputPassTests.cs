@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantrell.Desktop.Hosting;
 using Vantrell.Desktop.Input;
+using Vantrell.Game.Hud;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Input;
 using Vantrell.Platform.Services;
@@ -20,7 +21,7 @@ public sealed class InputPassTests : IDisposable
 
     public InputPassTests()
     {
-        _pass = new InputPass(KeyBindings.Defaults, _devices, _recorder);
+        _pass = new InputPass(KeyBindings.From(ControlTable.All), _devices, _recorder);
         _canvas = UiFactory.Canvas(_engine, "Canvas");
     }
 

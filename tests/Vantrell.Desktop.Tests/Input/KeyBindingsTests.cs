@@ -1,5 +1,6 @@
 using Vantrell.Desktop.Input;
 using Vantrell.Desktop.Settings;
+using Vantrell.Game.Hud;
 using Vantrell.Platform.Diagnostics;
 using Vantrell.Platform.Input;
 
@@ -16,16 +17,68 @@ public sealed class KeyBindingsTests
     [InlineData("GotoLeft", "←")]
     [InlineData("GotoRight", "→")]
     [InlineData("ShareGame", null)]
+    [InlineData("Steer", "WASD / ARROWS")]
     [InlineData("NoSuchControl", null)]
-    public void The_default_hint_of_a_control_is_its_first_key(string control, string? hint)
+    public void The_default_hint_of_a_control_is_its_own_hint_else_its_first_key(string control, string? hint)
     {
-        Assert.Equal(hint, KeyBindings.Defaults.HintFor(control));
+        Assert.Equal(hint, KeyBindings.From(ControlTable.All).HintFor(control));
+    }
+
+    [Fact]
+    public void The_game_s_table_drives_both_the_hosts_bindings_and_the_hud_s_hints()
+    {
+        KeyBindings bindings = KeyBindings.From(ControlTable.All);
+        var hud = new DesktopKeyHints();
+
+        Assert.Equal(ControlTable.All.Select(r => r.ControlName), bindings.Bindings.Select(b => b.ControlName));
+        foreach (ControlBinding row in ControlTable.All)
+        {
+            ControlBinding bound = bindings.For(row.ControlName)!;
+            Assert.Equal(row.Mode, bound.Mode);
+            Assert.Equal(row.Keys, bound.Keys);
+            Assert.Equal(row.Buttons, bound.Buttons);
+            Assert.Equal(hud.HintFor(row.ControlName), bindings.HintFor(row.ControlName));
+        }
+    }
+
+    [Fact]
+    public void The_host_knows_only_the_table_it_is_given()
+    {
+        KeyBindings bindings = KeyBindings.From([new ControlBinding("Jump", ControlMode.Press, [Key.J], [GamepadButtonName.A])]);
+
+        Assert.Equal("J", bindings.HintFor("Jump"));
+        Assert.Null(bindings.For(ControlTable.MissileShoot));
+        Assert.Null(bindings.HintFor(ControlTable.MissileShoot));
+    }
+
+    [Fact]
+    public void A_table_that_names_a_control_twice_is_refused_with_its_name()
+    {
+        ControlBinding[] table = [new("Jump", ControlMode.Press, [Key.J], []), new("Jump", ControlMode.Hold, [Key.K], [])];
+
+        var error = Assert.Throws<ArgumentException>(() => KeyBindings.From(table));
+        Assert.Contains("'Jump'", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_rebound_control_shows_its_new_key_in_place_of_its_own_hint()
+    {
+        ControlBinding[] table = [new("Boost", ControlMode.Hold, [Key.LeftShift], [], Hint: "SHIFT")];
+        var settings = new DesktopSettings();
+        using var log = new DebugLog();
+        Assert.Equal("SHIFT", KeyBindings.FromSettings(table, settings, log).HintFor("Boost"));
+
+        settings.KeyBindings["Boost"] = "B";
+        Assert.Equal("B", KeyBindings.FromSettings(table, settings, log).HintFor("Boost"));
+
+        settings.KeyBindings["Boost"] = "None";
+        Assert.Null(KeyBindings.FromSettings(table, settings, log).HintFor("Boost"));
     }
 
     [Fact]
     public void The_gun_is_held_while_its_key_or_either_gamepad_button_is_down()
     {
-        ControlBinding gun = KeyBindings.Defaults.For("GunControl")!;
+        ControlBinding gun = KeyBindings.From(ControlTable.All).For("GunControl")!;
 
         Assert.Equal(ControlMode.Hold, gun.Mode);
         Assert.Equal([Key.F], gun.Keys);
@@ -43,7 +96,7 @@ public sealed class KeyBindingsTests
         settings.GamepadBindings["MissileShoot"] = "RightBumper";
         using var log = new DebugLog();
 
-        KeyBindings bindings = KeyBindings.FromSettings(settings, log);
+        KeyBindings bindings = KeyBindings.FromSettings(ControlTable.All, settings, log);
 
         Assert.Equal([Key.M, Key.LeftControl], bindings.For("MissileShoot")!.Keys);
         Assert.Equal([GamepadButtonName.RightBumper], bindings.For("MissileShoot")!.Buttons);
@@ -67,7 +120,7 @@ public sealed class KeyBindingsTests
         settings.KeyBindings["GunControl"] = "G";
         using var log = new DebugLog();
 
-        KeyBindings bindings = KeyBindings.FromSettings(settings, log);
+        KeyBindings bindings = KeyBindings.FromSettings(ControlTable.All, settings, log);
 
         Assert.Equal([Key.Space], bindings.For("MissileShoot")!.Keys);
         Assert.Equal([Key.G], bindings.For("GunControl")!.Keys);
@@ -83,7 +136,7 @@ public sealed class KeyBindingsTests
         settings.GamepadBindings["GunControl"] = "RightTriger";
         using var log = new DebugLog();
 
-        KeyBindings bindings = KeyBindings.FromSettings(settings, log);
+        KeyBindings bindings = KeyBindings.FromSettings(ControlTable.All, settings, log);
 
         Assert.Equal([GamepadButtonName.RightTrigger, GamepadButtonName.X], bindings.For("GunControl")!.Buttons);
         Assert.Contains("RightTriger", Assert.Single(log.Lines));
@@ -102,7 +155,7 @@ public sealed class KeyBindingsTests
             using var log = new DebugLog();
 
             DesktopSettings settings = DesktopSettings.Load(folder, log);
-            KeyBindings bindings = KeyBindings.FromSettings(settings, log);
+            KeyBindings bindings = KeyBindings.FromSettings(ControlTable.All, settings, log);
 
             Assert.Equal(0.25f, settings.MusicVolume);
             Assert.Equal("Space", bindings.HintFor("MissileShoot"));

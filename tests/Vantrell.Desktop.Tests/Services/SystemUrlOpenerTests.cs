@@ -49,7 +49,7 @@ public sealed class SystemUrlOpenerTests
     [Fact]
     public void Through_the_app_services_a_relative_or_malformed_address_never_reaches_the_opener()
     {
-        var app = new AppServices(_log) { UrlOpener = new SystemUrlOpener(_log, _launcher, DesktopOperatingSystem.Linux) };
+        var app = new AppServices(_log) { UrlOpener = new SystemUrlOpener(_log, _launcher, DesktopOperatingSystem.Linux), PackageIdentifier = "com.example.vantrell" };
 
         Assert.False(app.OpenUrl("store.example/details"));
         Assert.False(app.OpenUrl("https//missing-colon"));

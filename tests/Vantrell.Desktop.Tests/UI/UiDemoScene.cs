@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantrell.Desktop.Input;
+using Vantrell.Game.Hud;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Input;
 using Vantrell.Platform.Mathematics;
@@ -17,7 +18,7 @@ internal static class UiDemoScene
     /// <summary>Builds the screen for a window of the given size (the hover pointer is placed by layout).</summary>
     public static void Build(Engine engine, int screenWidth, int screenHeight)
     {
-        UiSystem.For(engine).Hints = KeyBindings.Defaults;
+        UiSystem.For(engine).Hints = KeyBindings.From(ControlTable.All);
         UiSystem.For(engine).SetScreenSize(screenWidth, screenHeight);
         Canvas canvas = UiFactory.Canvas(engine, "Canvas");
         Transform root = canvas.Transform;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Vantrell.Desktop.Input;
 using Vantrell.Desktop.Tests.Native;
+using Vantrell.Game.Hud;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.UI;
 using Vantrell.Platform.UI.Controls;
@@ -103,7 +104,7 @@ public sealed class UiRenderingTests
             Canvas canvas = UiFactory.Canvas(engine, "Canvas");
             Button missile = UiFactory.Button(canvas.Transform, "MissileShoot", "", Anchors.Center, Vector2.Zero, new Vector2(200, 100));
             missile.keyHintPlacement = KeyHintPlacement.Below;
-            UiSystem.For(engine).Hints = KeyBindings.Defaults;
+            UiSystem.For(engine).Hints = KeyBindings.From(ControlTable.All);
             engine.CreateObject("hint").Add(new ReloadHint());
             using var window = new UiWindow(engine);
 

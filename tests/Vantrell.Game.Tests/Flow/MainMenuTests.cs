@@ -1,7 +1,7 @@
 using Vantrell.Game.Flow;
+using Vantrell.Game.Sounds;
 using Vantrell.Game.Tests.Support;
 using Vantrell.Platform.Audio;
-using Vantrell.Platform.Audio.Synthesis;
 
 namespace Vantrell.Game.Tests.Flow;
 

@@ -1,8 +1,8 @@
 using Vantrell.Game.Flow;
 using Vantrell.Game.Scenes.Shared;
+using Vantrell.Game.Sounds;
 using Vantrell.Game.Tests.Support;
 using Vantrell.Platform.Audio;
-using Vantrell.Platform.Audio.Synthesis;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Input;
 

@@ -26,12 +26,12 @@ internal sealed class GameWorld : IDisposable
         Engine = new Engine(new EngineOptions { Seed = seed });
         Engine.MakeCurrent();
         Engine.App.Platform = platform;
-        Engine.App.PackageIdentifier = "com.example.vantrell";
         Engine.App.StoreHost = "store.example";
         Engine.App.Interstitial = Interstitial;
         Engine.App.Share = Share;
         Engine.App.UrlOpener = Urls;
         GameScenes.Register(Engine);
+        Engine.App.PackageIdentifier = "com.example.vantrell";
         if (!battlefield)
         {
             Engine.Scenes.Register(SceneNames.Main, MissionStandInScene.Build);

@@ -24,11 +24,23 @@ public sealed class StorePageAddressTests
     public void A_host_setting_that_is_no_host_name_gives_no_address_and_the_opener_refuses_it(string host)
     {
         using var log = new DebugLog();
-        var app = new AppServices(log) { StoreHost = host };
+        var app = new AppServices(log) { StoreHost = host, PackageIdentifier = "com.example.vantrell" };
 
         string address = app.StorePageAddress;
 
         Assert.Equal(string.Empty, address);
         Assert.False(app.OpenUrl(address));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("  ")]
+    public void Without_a_package_identifier_there_is_no_store_page(string package)
+    {
+        using var log = new DebugLog();
+        var app = new AppServices(log) { StoreHost = "store.example", PackageIdentifier = package };
+
+        Assert.Equal(string.Empty, app.StorePageAddress);
+        Assert.Equal(string.Empty, new AppServices(log) { StoreHost = "store.example" }.StorePageAddress);
     }
 }

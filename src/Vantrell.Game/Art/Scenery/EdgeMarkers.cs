@@ -1,40 +1,16 @@
 using System.Numerics;
-using Vantrell.Game.Art.Terrain;
-using Vantrell.Platform.Core;
 using Vantrell.Platform.Mathematics;
 using Vantrell.Platform.Rendering.Meshes;
 
 namespace Vantrell.Game.Art.Scenery;
 
 /// <summary>
-/// The operation area's side limits made visible: tall poles striped red and white, each topped by
-/// a red lamp, in two rows at x = ±<see cref="BattlefieldTerrain.OperationHalfWidth"/>.
+/// The meshes of a post that makes a limit of the operation area visible: a tall pole striped red
+/// and white, standing on its origin, and the lamp that tops it at <see cref="PoleHeight"/>.
 /// </summary>
 public static class EdgeMarkers
 {
     public const float PoleHeight = 16f;
-
-    public static SceneObject Build(Engine engine, Transform? parent, BattlefieldTerrain terrain, float spacing = 150f)
-    {
-        ArgumentNullException.ThrowIfNull(engine);
-        ArgumentNullException.ThrowIfNull(terrain);
-        ArtMaterials materials = ArtMaterials.For(engine);
-        SceneObject holder = engine.CreateObject("EdgeMarkers", parent);
-        int n = 0;
-        for (float z = BattlefieldTerrain.MinZ + 50f; z <= BattlefieldTerrain.MaxZ - 50f; z += spacing)
-        {
-            foreach (float side in new[] { -1f, 1f })
-            {
-                float x = side * BattlefieldTerrain.OperationHalfWidth;
-                SceneObject pole = engine.CreateVisual($"Marker{n++}", holder.Transform, Pole(), materials.Painted);
-                pole.Transform.LocalPosition = new Vector3(x, MathF.Max(terrain.HeightAt(x, z), BattlefieldTerrain.WaterLevel) - 0.3f, z);
-                SceneObject lamp = engine.CreateVisual("Lamp", pole.Transform, Lamp(), materials.Lamp);
-                lamp.Transform.LocalPosition = new Vector3(0f, PoleHeight + 0.4f, 0f);
-            }
-        }
-
-        return holder;
-    }
 
     internal static Mesh Pole() => MeshCache.Get("Marker.Pole", () =>
     {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vantrell.Game.Art.Shapes;
-using Vantrell.Game.Art.Terrain;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Mathematics;
 using Vantrell.Platform.Rendering.Meshes;
@@ -17,33 +16,26 @@ public static class FinishGate
     public const float TowerHeight = 42f;
     public const float BannerHeight = 5f;
 
-    public static SceneObject Build(Engine engine, Transform? parent, BattlefieldTerrain terrain, float z = BattlefieldTerrain.FinishLineZ)
-    {
-        ArgumentNullException.ThrowIfNull(terrain);
-        return Build(engine, parent, terrain.Grid, z);
-    }
-
     /// <summary>The gate across the line at <paramref name="z"/>, its towers standing on
-    /// <paramref name="terrain"/>, for a battlefield whose ground comes from elsewhere.</summary>
-    public static SceneObject Build(Engine engine, Transform? parent, HeightGrid terrain, float z)
+    /// <paramref name="terrain"/> at x = ±<paramref name="halfWidth"/>.</summary>
+    public static SceneObject Build(Engine engine, Transform? parent, HeightGrid terrain, float z, float halfWidth)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(terrain);
         ArtMaterials materials = ArtMaterials.For(engine);
-        float half = BattlefieldTerrain.OperationHalfWidth;
         SceneObject gate = engine.CreateObject("FinishGate", parent);
         gate.Transform.LocalPosition = new Vector3(0f, 0f, z);
         foreach (float side in new[] { -1f, 1f })
         {
-            float x = side * half;
+            float x = side * halfWidth;
             SceneObject tower = engine.CreateVisual(side < 0f ? "LeftTower" : "RightTower", gate.Transform, Tower(), materials.Painted);
             tower.Transform.LocalPosition = new Vector3(x, terrain.HeightAt(x, z) - 0.5f, 0f);
             SceneObject lamp = engine.CreateVisual("Lamp", tower.Transform, EdgeMarkers.Lamp(), materials.Lamp);
             lamp.Transform.LocalPosition = new Vector3(0f, TowerHeight + 0.8f, 0f);
         }
 
-        float top = MathF.Max(terrain.HeightAt(-half, z), terrain.HeightAt(half, z)) + TowerHeight - 2f;
-        SceneObject banner = engine.CreateVisual("Banner", gate.Transform, Banner(half * 2f), materials.Painted);
+        float top = MathF.Max(terrain.HeightAt(-halfWidth, z), terrain.HeightAt(halfWidth, z)) + TowerHeight - 2f;
+        SceneObject banner = engine.CreateVisual("Banner", gate.Transform, Banner(halfWidth * 2f), materials.Painted);
         banner.Transform.LocalPosition = new Vector3(0f, top - (BannerHeight * 0.5f), 0f);
         return gate;
     }

@@ -1,8 +1,5 @@
 using System.Numerics;
-using Vantrell.Game.Art.Terrain;
-using Vantrell.Platform.Core;
 using Vantrell.Platform.Mathematics;
-using Vantrell.Platform.Rendering;
 using Vantrell.Platform.Rendering.Meshes;
 
 namespace Vantrell.Game.Art.Scenery;
@@ -61,21 +58,5 @@ public static class RoadMesh
         }
 
         return b.Build("Road");
-    }
-
-    /// <summary>Every road of <paramref name="terrain"/> as an object under <paramref name="parent"/>.</summary>
-    public static SceneObject BuildAll(Engine engine, Transform? parent, BattlefieldTerrain terrain, BattlefieldLook look)
-    {
-        ArgumentNullException.ThrowIfNull(engine);
-        ArgumentNullException.ThrowIfNull(terrain);
-        SceneObject holder = engine.CreateObject("Roads", parent);
-        Material painted = ArtMaterials.For(engine).Painted;
-        for (int r = 0; r < terrain.Roads.Count; r++)
-        {
-            TerrainRoad road = terrain.Roads[r];
-            engine.CreateVisual($"Road{r}", holder.Transform, Build(terrain.Grid, road.Points, road.HalfWidth, look), painted);
-        }
-
-        return holder;
     }
 }

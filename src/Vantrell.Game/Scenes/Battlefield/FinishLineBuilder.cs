@@ -23,7 +23,7 @@ public static class FinishLineBuilder
         line.Layer = LayerTable.IgnoreRaycast;
         line.Transform.Position = new Vector3(0f, 100f, BattlefieldLayout.FinishZ);
         line.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(BattlefieldLayout.GroundMaxX - BattlefieldLayout.GroundMinX, 260f, 4f) });
-        FinishGate.Build(engine, null, BattlefieldHeights.Grid, BattlefieldLayout.FinishZ);
+        FinishGate.Build(engine, null, BattlefieldHeights.Grid, BattlefieldLayout.FinishZ, PlayerMovement.SideLimit);
         return line;
     }
 }

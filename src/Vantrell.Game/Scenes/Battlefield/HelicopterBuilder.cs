@@ -1,11 +1,11 @@
 using System.Numerics;
 using Vantrell.Game.Art.Helicopters;
+using Vantrell.Game.Effects;
 using Vantrell.Game.Player;
+using Vantrell.Game.Sounds;
 using Vantrell.Platform.Audio;
-using Vantrell.Platform.Audio.Synthesis;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Mathematics;
-using Vantrell.Platform.Particles;
 using Vantrell.Platform.Physics;
 using Vantrell.Platform.Rendering;
 using Vantrell.Platform.UI.Controls;

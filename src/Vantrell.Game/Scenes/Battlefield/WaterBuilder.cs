@@ -7,8 +7,8 @@ using Vantrell.Platform.Physics;
 namespace Vantrell.Game.Scenes.Battlefield;
 
 /// <summary>
-/// The river and the sea: the art set's water surface, lowered to
-/// <see cref="BattlefieldLayout.WaterLevel"/>, under the whole battlefield (the ground hides it
+/// The river and the sea: the art set's water surface at <see cref="BattlefieldLayout.WaterLevel"/>,
+/// as large as the layout's ground, under the whole battlefield (the ground hides it
 /// everywhere but in the river bed and beyond the coast), and one "Sea" trigger volume whose top
 /// face is that surface. Anywhere else the ground lies above the water, so the helicopter meets
 /// the terrain first; only the river and the sea can be fallen into.
@@ -24,7 +24,11 @@ public static class WaterBuilder
     public static void Build(Engine engine, Transform lookRoot)
     {
         ArgumentNullException.ThrowIfNull(lookRoot);
-        SceneObject water = WaterSurface.Build(engine, lookRoot);
+        SceneObject water = WaterSurface.Build(
+            engine,
+            lookRoot,
+            new Vector2(BattlefieldLayout.GroundMinX, BattlefieldLayout.GroundMinZ),
+            new Vector2(BattlefieldLayout.GroundMaxX, BattlefieldLayout.GroundMaxZ));
         water.Name = WaterName;
         water.Transform.LocalPosition = new Vector3(0f, BattlefieldLayout.WaterLevel, 0f);
     }

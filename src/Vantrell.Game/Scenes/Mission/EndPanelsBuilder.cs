@@ -45,7 +45,7 @@ internal static class EndPanelsBuilder
 
     private static void NextLevelButton(Transform panel, string label, UIManager director)
     {
-        Button next = UiFactory.Button(panel, HudControlNames.NextLevel, label, Anchors.BottomCenter, new Vector2(0f, -30f), new Vector2(280f, 66f), 26).Tinted(UiStyle.Accent);
+        Button next = UiFactory.Button(panel, ControlTable.NextLevel, label, Anchors.BottomCenter, new Vector2(0f, -30f), new Vector2(280f, 66f), 26).Tinted(UiStyle.Accent);
         next.keyHintPlacement = KeyHintPlacement.Below;
         next.onClick.AddListener(director.NextLevel);
     }

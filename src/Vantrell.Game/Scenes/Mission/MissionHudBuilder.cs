@@ -76,7 +76,7 @@ public static class MissionHudBuilder
         warningParts.Add(director.messageAltitude);
         warningParts.Add(director.messageBorder);
 
-        Button nightVision = UiFactory.Button(root, HudControlNames.NightVision, "NV", Anchors.MiddleRight, new Vector2(-24f, 0f), new Vector2(110f, 56f), 24);
+        Button nightVision = UiFactory.Button(root, ControlTable.NightVision, "NV", Anchors.MiddleRight, new Vector2(-24f, 0f), new Vector2(110f, 56f), 24);
         nightVision.keyHintPlacement = KeyHintPlacement.Left;
         if (environment is not null)
         {
@@ -86,13 +86,14 @@ public static class MissionHudBuilder
         director.nightVision = nightVision.SceneObject;
 
         Joystick joystick = UiFactory.Joystick(root, JoystickName, Anchors.BottomLeft, new Vector2(40f, -40f), new Vector2(220f, 220f));
-        Text steering = UiFactory.Text(root, SteeringHintName, DesktopKeyHints.SteeringKeys, 16, Anchors.BottomLeft, new Vector2(40f, -268f), new Vector2(220f, 24f), TextAlignment.MiddleCenter).Outlined().Colored(UiStyle.Caption);
+        string steeringKeys = ui.Hints?.HintFor(ControlTable.Steer) ?? new DesktopKeyHints().HintFor(ControlTable.Steer) ?? string.Empty;
+        Text steering = UiFactory.Text(root, SteeringHintName, steeringKeys, 16, Anchors.BottomLeft, new Vector2(40f, -268f), new Vector2(220f, 24f), TextAlignment.MiddleCenter).Outlined().Colored(UiStyle.Caption);
         steering.SceneObject.SetActive(desktop);
 
-        Button gun = UiFactory.Button(root, HudControlNames.GunControl, "GUN", Anchors.BottomRight, new Vector2(-214f, -48f), new Vector2(124f, 124f), 24);
+        Button gun = UiFactory.Button(root, ControlTable.GunControl, "GUN", Anchors.BottomRight, new Vector2(-214f, -48f), new Vector2(124f, 124f), 24);
         gun.shape = ImageShape.Circle;
         gun.keyHintPlacement = KeyHintPlacement.Above;
-        Button missile = UiFactory.Button(root, HudControlNames.MissileShoot, "MISSILE", Anchors.BottomRight, new Vector2(-40f, -40f), new Vector2(150f, 150f), 24).Tinted(UiStyle.Warning);
+        Button missile = UiFactory.Button(root, ControlTable.MissileShoot, "MISSILE", Anchors.BottomRight, new Vector2(-40f, -40f), new Vector2(150f, 150f), 24).Tinted(UiStyle.Warning);
         missile.shape = ImageShape.Circle;
         missile.keyHintPlacement = KeyHintPlacement.Above;
 

@@ -1,6 +1,6 @@
 using Vantrell.Game.Flow;
+using Vantrell.Game.Sounds;
 using Vantrell.Platform.Audio;
-using Vantrell.Platform.Audio.Synthesis;
 using Vantrell.Platform.Core;
 
 namespace Vantrell.Game.Scenes.Shared;

@@ -4,7 +4,7 @@ namespace Vantrell.Platform.Audio.Synthesis;
 /// Second-order filter with the usual audio-cookbook responses, in transposed direct form II.
 /// Its response can be changed between samples (for sweeps); the state carries over.
 /// </summary>
-internal sealed class Biquad
+public sealed class Biquad
 {
     private readonly float _sampleRate;
     private float _b0, _b1, _b2, _a1, _a2;

@@ -1,7 +1,7 @@
 namespace Vantrell.Platform.Audio.Synthesis;
 
 /// <summary>Amplitude shapes over time in seconds; every shape is 0 before it starts.</summary>
-internal static class Envelopes
+public static class Envelopes
 {
     /// <summary>Linear rise over <paramref name="attack"/>, then exponential fall with time
     /// constant <paramref name="decay"/> (a hit, a pluck, a crack).</summary>

@@ -2,7 +2,7 @@ namespace Vantrell.Platform.Audio.Synthesis;
 
 /// <summary>Deterministic white noise (xorshift32): the same seed always gives the same sound,
 /// independent of the engine's random source.</summary>
-internal sealed class NoiseSource(uint seed)
+public sealed class NoiseSource(uint seed)
 {
     private uint _state = seed == 0 ? 0x9E3779B9u : seed;
 

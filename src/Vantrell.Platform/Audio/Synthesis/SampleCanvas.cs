@@ -5,7 +5,7 @@ namespace Vantrell.Platform.Audio.Synthesis;
 /// wraps to its start and its filters run in steady state across the seam, so the last sample
 /// leads into the first as smoothly as any two neighbours do.
 /// </summary>
-internal sealed class SampleCanvas
+public sealed class SampleCanvas
 {
     public SampleCanvas(float seconds, bool circular, int sampleRate = AudioClip.DefaultSampleRate)
     {

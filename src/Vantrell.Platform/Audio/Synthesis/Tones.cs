@@ -2,7 +2,7 @@ namespace Vantrell.Platform.Audio.Synthesis;
 
 /// <summary>Writes pitched tones into a canvas with a running phase, so a changing frequency
 /// (vibrato, a falling sweep) never jumps.</summary>
-internal static class Tones
+public static class Tones
 {
     /// <summary>A tone at <paramref name="frequency"/> Hz with an optional vibrato
     /// (<paramref name="vibratoDepth"/> as a fraction of the frequency).</summary>

@@ -2,7 +2,7 @@ namespace Vantrell.Platform.Audio.Synthesis;
 
 /// <summary>One cycle of a waveform built from harmonic amplitudes (index 0 = fundamental),
 /// read with linear interpolation: cheap tones whose brightness is chosen per instrument.</summary>
-internal sealed class Wavetable
+public sealed class Wavetable
 {
     private const int Size = 2048;
 

@@ -1,0 +1,56 @@
+using Vantrell.Game.Flow;
+using Vantrell.Platform.Input;
+
+namespace Vantrell.Game.Hud;
+
+/// <summary>
+/// The game's controls, one row each: the name (the operation the control triggers, which is how
+/// on-screen controls, input scripts and the settings file's bindings name it), how its keys drive
+/// it, its default keys and gamepad buttons, and the hint beside it (the first key's label unless the
+/// row says otherwise). The desktop's key bindings start from this table and the HUD's key hints
+/// read it. One key serves controls of different screens (Enter plays in the menu and starts the
+/// next mission after one): only a control present on screen is pressed.
+/// </summary>
+public static class ControlTable
+{
+    public const string MissileShoot = "MissileShoot";
+
+    /// <summary>Held: the gun fires from press to release.</summary>
+    public const string GunControl = "GunControl";
+
+    public const string NightVision = "NightVision";
+
+    public const string NextLevel = "NextLevel";
+
+    /// <summary>Steering has no control of its own: W A S D, the arrow keys and the left stick always
+    /// drive the on-screen stick, so its row binds nothing and only carries the hint written beside
+    /// the stick.</summary>
+    public const string Steer = "Steer";
+
+    private static readonly Dictionary<string, ControlBinding> ByName;
+
+    static ControlTable()
+    {
+        All =
+        [
+            new(MissileShoot, ControlMode.Press, [Key.Space], [GamepadButtonName.A]),
+            new(GunControl, ControlMode.Hold, [Key.F], [GamepadButtonName.RightTrigger, GamepadButtonName.X]),
+            new(NightVision, ControlMode.Press, [Key.N], [GamepadButtonName.Y]),
+            new(NextLevel, ControlMode.Press, [Key.Enter], [GamepadButtonName.Start]),
+            new(Steer, ControlMode.Hold, [], [], Hint: "WASD / ARROWS"),
+            new(nameof(MenuManager.Play), ControlMode.Press, [Key.Enter], [GamepadButtonName.Start]),
+            new(nameof(MenuManager.GotoLeft), ControlMode.Press, [Key.Left], [GamepadButtonName.DPadLeft]),
+            new(nameof(MenuManager.GotoRight), ControlMode.Press, [Key.Right], [GamepadButtonName.DPadRight]),
+            new(nameof(MenuManager.ControlSettingsPanel), ControlMode.Press, [Key.Tab], [GamepadButtonName.Back]),
+            new(nameof(MenuManager.ShareGame), ControlMode.Press, [], []),
+            new(nameof(RateMechanics.RateOkay), ControlMode.Press, [], [GamepadButtonName.A]),
+            new(nameof(RateMechanics.Later), ControlMode.Press, [], [GamepadButtonName.B]),
+        ];
+        ByName = All.ToDictionary(row => row.ControlName, StringComparer.Ordinal);
+    }
+
+    public static IReadOnlyList<ControlBinding> All { get; }
+
+    /// <summary>The row of a control, or null for a name the table does not hold.</summary>
+    public static ControlBinding? Find(string controlName) => ByName.GetValueOrDefault(controlName);
+}
