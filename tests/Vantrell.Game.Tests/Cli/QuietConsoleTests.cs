@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Vantrell.Game.Tests.Support;
 
 namespace Vantrell.Game.Tests.Cli;
 
@@ -11,7 +12,7 @@ public sealed class QuietConsoleTests
     [Fact]
     public async Task A_window_run_leaves_the_console_to_the_game_and_logs_the_sound_state_once()
     {
-        Assert.SkipWhen(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display: run the window tests under Xvfb (xvfb-run -a).");
+        WindowTests.NeedDisplay();
         using var session = new CliSession();
         string host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } path ? path : "dotnet";
         var start = new ProcessStartInfo(host)
