@@ -24,7 +24,7 @@ public sealed class AudioOutputPass : IHostPass, IDisposable
     private bool _deviceOpen;
 
     public AudioOutputPass(DesktopSettings settings, DebugLog log)
-        : this(settings, log, new RaylibAudioDevice(), static () => new RaylibAudioApi())
+        : this(settings, log, new RaylibAudioDevice(log), static () => new RaylibAudioApi())
     {
     }
 

@@ -1,4 +1,6 @@
 using Raylib_cs;
+using Vantrell.Desktop.Hosting;
+using Vantrell.Platform.Diagnostics;
 
 namespace Vantrell.Desktop.Audio;
 
@@ -11,10 +13,14 @@ internal interface IAudioDevice
     void Close();
 }
 
-internal sealed class RaylibAudioDevice : IAudioDevice
+/// <summary>raylib's device; the libraries' complaints about a missing device go to the log (or
+/// nowhere), not to the console.</summary>
+internal sealed class RaylibAudioDevice(DebugLog log) : IAudioDevice
 {
     public bool Open()
     {
+        AlsaErrors.Silence();
+        RaylibTraceLog.RouteTo(log);
         Raylib.InitAudioDevice();
         return Raylib.IsAudioDeviceReady();
     }

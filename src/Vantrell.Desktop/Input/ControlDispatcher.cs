@@ -15,12 +15,12 @@ internal sealed class ControlDispatcher(KeyBindings bindings)
     private readonly bool[] _wasActive = new bool[bindings.Bindings.Count];
     private readonly HashSet<string> _holding = new(StringComparer.Ordinal);
 
-    public void Update(Engine engine, IInputDevices devices, Action<string, ControlAction> queue)
+    public void Update(Engine engine, KeyLatch keys, IInputDevices devices, Action<string, ControlAction> queue)
     {
         for (int i = 0; i < bindings.Bindings.Count; i++)
         {
             ControlBinding binding = bindings.Bindings[i];
-            bool active = IsActive(binding, devices);
+            bool active = IsActive(binding, keys, devices);
             bool was = _wasActive[i];
             _wasActive[i] = active;
             if (active && !was && IsOnScreen(engine, binding.ControlName))
@@ -53,11 +53,11 @@ internal sealed class ControlDispatcher(KeyBindings bindings)
         _holding.Clear();
     }
 
-    private static bool IsActive(ControlBinding binding, IInputDevices devices)
+    private static bool IsActive(ControlBinding binding, KeyLatch keys, IInputDevices devices)
     {
         foreach (Key key in binding.Keys)
         {
-            if (devices.IsKeyDown(key))
+            if (keys.IsDown(key))
             {
                 return true;
             }

@@ -9,6 +9,10 @@ public interface IInputDevices
 {
     bool IsKeyDown(Key key);
 
+    /// <summary>Adds every key press since the previous call, in order, including keys already let
+    /// go again: a tap shorter than a frame shows here although <see cref="IsKeyDown"/> never saw it.</summary>
+    void TakeKeyPresses(ICollection<Key> presses);
+
     /// <summary>Mouse position in window pixels.</summary>
     Vector2 MousePosition { get; }
 

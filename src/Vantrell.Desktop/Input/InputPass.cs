@@ -10,8 +10,9 @@ namespace Vantrell.Desktop.Input;
 /// Feeds the devices into the engine's input model before every frame: every key, the mouse as the
 /// pointer (window pixels to reference pixels by the canvas scale), its left button, its motion as the
 /// "Mouse X" / "Mouse Y" axes (0.1 per pixel, up positive), the stick from WASD, the arrows and the
-/// gamepad's left stick, and key and gamepad presses of bound controls. It also gives the UI its key
-/// hints. While the interstitial advertisement shows, the game gets nothing: everything held is let
+/// gamepad's left stick, and key and gamepad presses of bound controls, all from one read of the
+/// keys per frame (<see cref="KeyLatch"/>: a tap shorter than a frame still presses, and Alt+Enter
+/// stays with the window). It also gives the UI its key hints. While the interstitial advertisement shows, the game gets nothing: everything held is let
 /// go once (keys up, pointer up, stick centred, holds released) and the devices are ignored until it
 /// closes. Each change it feeds goes to the recorder, if there is one. It draws nothing.
 /// </summary>
@@ -21,6 +22,7 @@ public sealed class InputPass : IHostPass
 
     private readonly IInputDevices _devices;
     private readonly ControlDispatcher _dispatcher;
+    private readonly KeyLatch _keys = new();
     private readonly bool[] _keyDown = new bool[Enum.GetValues<Key>().Max(k => (int)k) + 1];
     private bool _pointerDown;
     private Vector2 _pointer;
@@ -52,6 +54,8 @@ public sealed class InputPass : IHostPass
             Recorder?.ControlQueued(time, name, action);
         }
 
+        // Read even while the game is blocked, so a press does not wait in the queue for the advertisement to close.
+        _keys.Capture(_devices);
         if (engine.App.Interstitial.IsShowing)
         {
             if (!_blocked)
@@ -69,7 +73,7 @@ public sealed class InputPass : IHostPass
         FeedKeys(input, time);
         FeedPointer(input, time, new Vector2(frame.ScreenWidth, frame.ScreenHeight));
         FeedStick(input, time);
-        _dispatcher.Update(engine, _devices, Queue);
+        _dispatcher.Update(engine, _keys, _devices, Queue);
     }
 
     public void Draw(Engine engine, HostFrame frame)
@@ -80,7 +84,7 @@ public sealed class InputPass : IHostPass
     {
         foreach (Key key in KeyMap.Keys)
         {
-            bool down = _devices.IsKeyDown(key);
+            bool down = _keys.IsDown(key);
             if (down != _keyDown[(int)key])
             {
                 SetKey(input, time, key, down);
@@ -124,7 +128,7 @@ public sealed class InputPass : IHostPass
 
     private void FeedStick(InputState input, float time)
     {
-        Vector2 keys = StickComposer.FromKeys(_devices.IsKeyDown);
+        Vector2 keys = StickComposer.FromKeys(_keys.IsDown);
         Vector2 pad = _devices.IsGamepadAvailable ? StickComposer.FromGamepad(_devices.GamepadLeftStick) : Vector2.Zero;
         SetStick(input, time, StickComposer.Combine(keys, pad));
     }

@@ -12,10 +12,15 @@ public static class KeyMap
 
     private static readonly KeyboardKey[] Table = Build();
 
+    private static readonly Dictionary<KeyboardKey, Key> Reverse = AllKeys.ToDictionary(k => Table[(int)k]);
+
     /// <summary>Every key the devices are polled for (all but <see cref="Key.None"/>).</summary>
     public static IReadOnlyList<Key> Keys => AllKeys;
 
     public static KeyboardKey ToRaylib(Key key) => Table[(int)key];
+
+    /// <summary>The game's key for a raylib key; false for keys the game does not know.</summary>
+    public static bool TryFromRaylib(KeyboardKey raylibKey, out Key key) => Reverse.TryGetValue(raylibKey, out key);
 
     private static KeyboardKey[] Build()
     {

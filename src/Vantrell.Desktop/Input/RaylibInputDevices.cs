@@ -26,6 +26,19 @@ public sealed class RaylibInputDevices : IInputDevices
 
     public bool IsKeyDown(Key key) => Raylib.IsKeyDown(KeyMap.ToRaylib(key));
 
+    /// <summary>Drains raylib's press queue, which its key call-back fills with every press of the
+    /// frame's event poll (up to 16), whether or not the key is still down when the frame reads it.</summary>
+    public void TakeKeyPresses(ICollection<Key> presses)
+    {
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            if (KeyMap.TryFromRaylib((KeyboardKey)code, out Key key))
+            {
+                presses.Add(key);
+            }
+        }
+    }
+
     public bool IsGamepadButtonDown(GamepadButtonName button)
     {
         if (!IsGamepadAvailable)

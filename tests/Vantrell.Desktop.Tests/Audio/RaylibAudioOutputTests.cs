@@ -45,6 +45,7 @@ public sealed class RaylibAudioOutputTests
                 }
 
                 Assert.Single(engine.Log.Lines, l => l.StartsWith("Audio:", StringComparison.Ordinal) || l.Contains("] Audio:", StringComparison.Ordinal));
+                Assert.DoesNotContain(engine.Log.Lines, l => l.Contains("raylib: AUDIO", StringComparison.Ordinal));
                 if (!pass.IsSilent)
                 {
                     Assert.True(pass.Mixer!.ChannelCount > 1);

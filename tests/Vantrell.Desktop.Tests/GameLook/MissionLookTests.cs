@@ -5,13 +5,13 @@ namespace Vantrell.Desktop.Tests.GameLook;
 /// <summary>The battlefield as the player sees it in the real window: a full picture with the HUD
 /// over it, nights darker than days, and night vision turning the night green.</summary>
 [Collection(WindowCollection.Name)]
-public class MissionLookTests
+public class MissionLookTests(MissionShotCache shots) : IClassFixture<MissionShotCache>
 {
     [Fact]
     public void A_day_mission_shows_a_detailed_world_under_the_hud_with_its_missile_control()
     {
         Screenshot.SkipWithoutDisplay();
-        Screenshot shot = MissionShots.Of(MissionShots.DayLevel, quality: 2);
+        Screenshot shot = shots.Of(MissionShots.DayLevel, quality: 2);
 
         var colours = new HashSet<(byte, byte, byte)>();
         for (int y = 0; y < shot.Height; y++)
@@ -43,8 +43,8 @@ public class MissionLookTests
     public void A_night_mission_is_clearly_darker_than_a_day_mission_but_not_black(int quality)
     {
         Screenshot.SkipWithoutDisplay();
-        double day = MissionShots.Luminance(MissionShots.Of(MissionShots.DayLevel, quality));
-        double night = MissionShots.Luminance(MissionShots.Of(MissionShots.NightLevel, quality));
+        double day = MissionShots.Luminance(shots.Of(MissionShots.DayLevel, quality));
+        double night = MissionShots.Luminance(shots.Of(MissionShots.NightLevel, quality));
 
         Assert.True(night < day * 0.6, $"Night {night:0.0} against day {day:0.0}.");
         Assert.True(night > 12, $"Night {night:0.0} is black.");
@@ -54,8 +54,8 @@ public class MissionLookTests
     public void Night_vision_turns_the_night_green_and_brighter()
     {
         Screenshot.SkipWithoutDisplay();
-        Screenshot plain = MissionShots.Of(MissionShots.NightLevel, quality: 2);
-        Screenshot vision = MissionShots.Of(MissionShots.NightLevel, quality: 2, nightVision: true);
+        Screenshot plain = shots.Of(MissionShots.NightLevel, quality: 2);
+        Screenshot vision = shots.Of(MissionShots.NightLevel, quality: 2, nightVision: true);
 
         double plainGreen = MissionShots.Greenness(plain);
         double visionGreen = MissionShots.Greenness(vision);

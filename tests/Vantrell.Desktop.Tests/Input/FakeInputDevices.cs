@@ -11,6 +11,10 @@ internal sealed class FakeInputDevices : IInputDevices
 
     public HashSet<GamepadButtonName> Buttons { get; } = [];
 
+    /// <summary>Presses since the last frame's read; a key here but not in <see cref="Keys"/> was
+    /// tapped and let go between two frames.</summary>
+    public List<Key> Presses { get; } = [];
+
     public Vector2 MousePosition { get; set; }
 
     public Vector2 MouseDelta { get; set; }
@@ -22,6 +26,16 @@ internal sealed class FakeInputDevices : IInputDevices
     public Vector2 GamepadLeftStick { get; set; }
 
     public bool IsKeyDown(Key key) => Keys.Contains(key);
+
+    public void TakeKeyPresses(ICollection<Key> presses)
+    {
+        foreach (Key key in Presses)
+        {
+            presses.Add(key);
+        }
+
+        Presses.Clear();
+    }
 
     public bool IsGamepadButtonDown(GamepadButtonName button) => IsGamepadAvailable && Buttons.Contains(button);
 }

@@ -63,6 +63,61 @@ public sealed class InputPassTests : IDisposable
     }
 
     [Fact]
+    public void A_key_tapped_between_two_frames_is_down_for_one_frame_and_presses_its_control()
+    {
+        var clicks = new List<string>();
+        AddButton("MissileShoot", clicks);
+
+        _devices.Presses.Add(Key.Space);
+        Step();
+        bool wentDown = _engine.Input.GetKeyDown(Key.Space);
+        Step();
+
+        Assert.True(wentDown);
+        Assert.True(_engine.Input.GetKeyUp(Key.Space));
+        Assert.Equal(["MissileShoot"], clicks);
+        Assert.Equal(["key down Space", "press MissileShoot", "key up Space"], _recorder.Lines);
+    }
+
+    [Theory]
+    [InlineData(Key.LeftAlt, false)]
+    [InlineData(Key.RightAlt, false)]
+    [InlineData(Key.LeftAlt, true)]
+    public void Alt_and_Enter_stay_with_the_window_until_Enter_is_let_go(Key alt, bool tapped)
+    {
+        var clicks = new List<string>();
+        AddButton("Play", clicks);
+        var enterSeen = new List<bool>();
+
+        _devices.Keys.Add(alt);
+        Step();
+        if (tapped)
+        {
+            _devices.Presses.Add(Key.Enter);
+        }
+        else
+        {
+            _devices.Keys.Add(Key.Enter);
+        }
+
+        Step();
+        enterSeen.Add(_engine.Input.GetKey(Key.Enter));
+        _devices.Keys.Remove(alt);
+        Step();
+        enterSeen.Add(_engine.Input.GetKey(Key.Enter));
+        _devices.Keys.Remove(Key.Enter);
+        Step();
+        bool playedByTheChord = clicks.Count > 0;
+        _devices.Keys.Add(Key.Enter);
+        Step();
+
+        Assert.Equal([false, false], enterSeen);
+        Assert.False(playedByTheChord);
+        Assert.True(_engine.Input.GetKeyDown(Key.Enter));
+        Assert.Equal(["Play"], clicks);
+    }
+
+    [Fact]
     public void A_key_shared_by_two_screens_presses_only_the_control_on_screen()
     {
         var clicks = new List<string>();

@@ -16,7 +16,7 @@ public sealed class LinuxDisplayTests
     public void The_display_connection_and_libgl_outlive_a_closed_window()
     {
         Assert.SkipUnless(OperatingSystem.IsLinux(), "GL and X are reached this way on Linux only.");
-        Assert.SkipWhen(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display: run the window tests under Xvfb (xvfb-run -a).");
+        WindowTests.NeedDisplay();
         NativeThread.Run(() =>
         {
             using (var engine = new Engine())

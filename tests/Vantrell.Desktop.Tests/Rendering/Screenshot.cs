@@ -22,10 +22,7 @@ internal sealed unsafe class Screenshot
 
     public int Height { get; }
 
-    public static void SkipWithoutDisplay() =>
-        Assert.SkipUnless(
-            !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
-            "No display: window tests need one (run under xvfb-run, as CI does).");
+    public static void SkipWithoutDisplay() => WindowTests.NeedDisplay();
 
     public static Screenshot Of(
         Action<Engine> build,

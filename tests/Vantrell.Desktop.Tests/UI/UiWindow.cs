@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Vantrell.Desktop.Hosting;
+using Vantrell.Desktop.Tests.Native;
 using Vantrell.Desktop.UI;
 using Vantrell.Platform.Core;
 
@@ -17,7 +18,7 @@ internal sealed class UiWindow : IDisposable
 
     public UiWindow(Engine engine, int width = 1280, int height = 720)
     {
-        Assert.SkipWhen(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display: run the window tests under Xvfb (xvfb-run -a).");
+        WindowTests.NeedDisplay();
         Engine = engine;
         Assert.Null(LinuxDisplay.Prepare());
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

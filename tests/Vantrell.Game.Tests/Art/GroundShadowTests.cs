@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vantrell.Game.Art.Shadows;
 using Vantrell.Game.Scenes.Battlefield;
-using Vantrell.Game.Tests.Battlefield;
+using Vantrell.Game.Tests.Support;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Physics;
 using Vantrell.Platform.Rendering;
@@ -9,13 +9,14 @@ using Vantrell.Platform.Timing;
 
 namespace Vantrell.Game.Tests.Art;
 
+[Collection(GameStatics.Name)]
 public sealed class GroundShadowTests
 {
     [Fact]
     public void Over_the_battlefield_the_helicopters_shadow_lies_on_the_ground_where_the_suns_ray_from_it_meets_it()
     {
-        using var stage = new BattlefieldStage();
-        stage.Steps(5);
+        using var stage = SceneFixture.Battlefield();
+        stage.Step(5);
         SceneObject shadow = stage.Find(BattlefieldScene.HelicopterShadowName);
         GroundShadow cast = shadow.GetComponent<GroundShadow>()!;
         Vector3 caster = stage.Find(HelicopterBuilder.HelicopterName).Transform.Position + HelicopterBuilder.ModelLift;
@@ -36,8 +37,8 @@ public sealed class GroundShadowTests
     {
         float Opacity(int level)
         {
-            using var stage = new BattlefieldStage(level);
-            stage.Steps(5);
+            using var stage = SceneFixture.Battlefield(level);
+            stage.Step(5);
             return stage.Find(BattlefieldScene.HelicopterShadowName).GetComponent<MeshRenderer>()!.Material!.Color.A;
         }
 

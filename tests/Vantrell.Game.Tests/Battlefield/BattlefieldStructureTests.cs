@@ -3,6 +3,7 @@ using Vantrell.Game.Art;
 using Vantrell.Game.Flow;
 using Vantrell.Game.Player;
 using Vantrell.Game.Scenes.Battlefield;
+using Vantrell.Game.Tests.Support;
 using Vantrell.Platform.Audio;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Mathematics;
@@ -14,12 +15,13 @@ namespace Vantrell.Game.Tests.Battlefield;
 
 /// <summary>What the battlefield provides to the flight, the weapons and the ground forces: names,
 /// tags, layers and hierarchies they find, and where things stand.</summary>
-public sealed class BattlefieldStructureTests
+[Collection(GameStatics.Name)]
+public sealed class BattlefieldStructureTests(BuiltBattlefield built) : IClassFixture<BuiltBattlefield>
 {
     [Fact]
     public void The_helicopter_is_a_held_player_body_with_its_crash_effect_and_four_models_of_which_the_selected_one_flies()
     {
-        using var stage = new BattlefieldStage();
+        SceneFixture stage = built.Stage;
         SceneObject heli = stage.Find(HelicopterBuilder.HelicopterName);
 
         Assert.Equal(FlightTags.Player, heli.Tag);
@@ -54,9 +56,9 @@ public sealed class BattlefieldStructureTests
     [InlineData(0.7f, 0.7f)]
     public void The_helicopter_shows_above_the_crosshair_whatever_the_stick_does(float h, float v)
     {
-        using var stage = new BattlefieldStage();
+        using var stage = SceneFixture.Battlefield();
         stage.Engine.Input.Stick = new Vector2(h, v);
-        stage.Steps(3);
+        stage.Step(3);
 
         Camera camera = Camera.Main(stage.Engine)!;
         float lowest = float.MaxValue;
@@ -81,8 +83,8 @@ public sealed class BattlefieldStructureTests
     [Fact]
     public void The_screen_centres_ray_meets_the_ground_well_ahead_of_the_helicopter_within_the_aiming_range()
     {
-        using var stage = new BattlefieldStage();
-        stage.Steps();
+        using var stage = SceneFixture.Battlefield();
+        stage.Step();
         Camera camera = Camera.Main(stage.Engine)!;
         Ray ray = camera.ViewportPointToRay(new Vector2(0.5f, 0.5f));
 
@@ -97,7 +99,7 @@ public sealed class BattlefieldStructureTests
     [Fact]
     public void Every_radar_volume_is_a_tagged_trigger_sphere_with_its_dome_two_levels_below_a_site_whose_first_child_is_its_sleeping_missile()
     {
-        using var stage = new BattlefieldStage();
+        SceneFixture stage = built.Stage;
         List<SceneObject> volumes = stage.Engine.FindAllWithTag(FlightTags.Radar);
 
         Assert.Equal(BattlefieldLayout.RadarSites.Length, volumes.Count);
@@ -116,7 +118,7 @@ public sealed class BattlefieldStructureTests
     [Fact]
     public void The_finish_line_crosses_the_whole_area_ahead_and_the_enemys_goal_lies_behind_the_start()
     {
-        using var stage = new BattlefieldStage();
+        SceneFixture stage = built.Stage;
         SceneObject line = stage.Engine.FindWithTag(FlightTags.FinishLine)!;
         var box = line.GetComponent<BoxCollider>()!;
         (Vector3 min, Vector3 max) = box.Bounds;
@@ -134,7 +136,7 @@ public sealed class BattlefieldStructureTests
     [Fact]
     public void Start_points_stand_on_walkable_ground_along_the_route_and_lead_to_the_enemys_goal()
     {
-        using var stage = new BattlefieldStage();
+        SceneFixture stage = built.Stage;
         Transform points = stage.Find(RouteBuilder.StartPointsName).Transform;
         NavigationWorld navigation = stage.Engine.GetSystem<NavigationWorld>()!;
         Vector3 goal = stage.Find(RouteBuilder.EnemyFinishName).Transform.Position;
@@ -153,7 +155,7 @@ public sealed class BattlefieldStructureTests
     [Fact]
     public void The_sea_volume_tops_out_at_the_water_and_only_the_river_and_the_coast_lie_below_it()
     {
-        using var stage = new BattlefieldStage();
+        SceneFixture stage = built.Stage;
         SceneObject sea = stage.Engine.FindWithTag(FlightTags.Sea)!;
         (Vector3 _, Vector3 top) = sea.GetComponent<BoxCollider>()!.Bounds;
         Assert.Equal(BattlefieldLayout.WaterLevel, top.Y, 0.01f);
@@ -202,7 +204,7 @@ public sealed class BattlefieldStructureTests
     [Fact]
     public void Posts_mark_the_border_warning_at_350_and_the_limit_at_400_on_both_sides()
     {
-        using var stage = new BattlefieldStage();
+        SceneFixture stage = built.Stage;
         Transform markers = stage.Find(AreaMarkersBuilder.MarkersName).Transform;
         var xs = markers.Children.Select(p => p.Position.X).Distinct().Order().ToArray();
 
@@ -213,7 +215,7 @@ public sealed class BattlefieldStructureTests
     [Fact]
     public void Ground_the_helicopter_can_touch_is_terrain_for_aiming_and_soldiers_have_ground_pads_at_the_start_points()
     {
-        using var stage = new BattlefieldStage();
+        SceneFixture stage = built.Stage;
         SceneObject terrain = stage.Find(GroundBuilder.TerrainName);
         Assert.Equal(FlightTags.Terrain, terrain.Tag);
         Assert.Equal(LayerTable.Environment, terrain.Layer);
@@ -234,7 +236,7 @@ public sealed class BattlefieldStructureTests
     [InlineData(-2, BattlefieldLook.Forest, false)]
     public void The_stored_level_picks_the_look_and_night_missions_get_the_night_sky(int level, BattlefieldLook look, bool night)
     {
-        using var stage = new BattlefieldStage(level);
+        using var stage = SceneFixture.Battlefield(level);
 
         Assert.Equal(look == BattlefieldLook.Forest, stage.Find(BattlefieldScene.ForestLookName).ActiveSelf);
         Assert.Equal(look == BattlefieldLook.Desert, stage.Find(BattlefieldScene.DesertLookName).ActiveSelf);
@@ -251,7 +253,7 @@ public sealed class BattlefieldStructureTests
     [InlineData(0, 0, false)]
     public void A_night_without_the_post_pass_takes_the_night_dimming_in_its_ambient(int level, int quality, bool dimmed)
     {
-        using var stage = new BattlefieldStage(level, quality: quality);
+        using var stage = SceneFixture.Battlefield(level, quality: quality);
 
         Color ambient = stage.Engine.RenderSettings().AmbientColor;
         SkyPalette palette = stage.Find(BattlefieldScene.LookName).GetComponent<SkyLook>()!.Applied!;
@@ -277,7 +279,7 @@ public sealed class BattlefieldStructureTests
     [Fact]
     public void Scenery_of_a_kind_shares_one_mesh_and_one_material_so_it_draws_instanced()
     {
-        using var stage = new BattlefieldStage();
+        SceneFixture stage = built.Stage;
         List<MeshRenderer> scenery = stage.Find(BattlefieldScene.ForestLookName).GetComponentsInChildren<MeshRenderer>()
             .Where(r => r.Transform.Parent?.SceneObject.Name == "scenery").ToList();
 

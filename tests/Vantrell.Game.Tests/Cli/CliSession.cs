@@ -1,3 +1,4 @@
+using Vantrell.Game.Tests.Support;
 using Vantrell.Platform.Core;
 
 namespace Vantrell.Game.Tests.Cli;
@@ -31,6 +32,8 @@ internal sealed class CliSession : IDisposable
     /// <summary>Runs with <c>--data-dir</c> added; <paramref name="scenes"/> replaces the game's scenes.</summary>
     public CliResult Run(string[] args, Action<Engine>? scenes = null)
     {
+        // The executable builds the game's scenes in this process.
+        GameStatics.RequireMembership();
         var output = new StringWriter();
         var error = new StringWriter();
         int code = Program.Run(["--data-dir", DataDir, .. args], output, error, scenes);

@@ -1,5 +1,8 @@
+using Vantrell.Game.Tests.Support;
+
 namespace Vantrell.Game.Tests.Cli;
 
+[Collection(GameStatics.Name)]
 public sealed class CommandLineTests
 {
     [Fact]

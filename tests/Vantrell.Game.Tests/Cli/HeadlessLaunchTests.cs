@@ -1,8 +1,10 @@
 using System.Text.Json;
+using Vantrell.Game.Tests.Support;
 using Vantrell.Platform.Core;
 
 namespace Vantrell.Game.Tests.Cli;
 
+[Collection(GameStatics.Name)]
 public sealed class HeadlessLaunchTests
 {
     private static JsonElement Parse(string line) => JsonDocument.Parse(line).RootElement;

@@ -1,7 +1,9 @@
 using Vantrell.Diagnostics;
+using Vantrell.Game.Tests.Support;
 
 namespace Vantrell.Game.Tests.Cli;
 
+[Collection(GameStatics.Name)]
 public sealed class RunLogFileTests
 {
     [Fact]

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Vantrell.Game.Tests.Support;
 
 namespace Vantrell.Game.Tests.Cli;
 
@@ -14,7 +15,7 @@ public sealed class UnreachableDisplayTests
         const string display = ":4271";
         Assert.SkipUnless(OperatingSystem.IsLinux(), "Only Linux reaches its display through DISPLAY.");
         Assert.SkipWhen(File.Exists("/tmp/.X11-unix/X4271"), "Display :4271 exists on this machine.");
-        Assert.SkipUnless(NativeLibrary.TryLoad("libX11.so.6", out _), "No X11 library: this machine opens no window at all.");
+        WindowTests.SkipUnless(NativeLibrary.TryLoad("libX11.so.6", out _), "No X11 library: this machine opens no window at all.");
         using var session = new CliSession();
         // The dotnet host that runs the tests (the SDK names it for its child processes).
         string host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } path ? path : "dotnet";

@@ -5,6 +5,7 @@ using Vantrell.Platform.Input;
 namespace Vantrell.Game.Tests.Flow;
 
 /// <summary>One road through the game from a fresh store: menu, mission, win, next mission, back.</summary>
+[Collection(GameStatics.Name)]
 public sealed class GameRoadTests
 {
     private static readonly string[] DocumentedKeys =

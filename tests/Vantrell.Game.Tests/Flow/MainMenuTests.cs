@@ -6,6 +6,7 @@ using Vantrell.Platform.Audio;
 namespace Vantrell.Game.Tests.Flow;
 
 /// <summary>The menu's carousel, locks, level text, play, share and quit, pressed by name.</summary>
+[Collection(GameStatics.Name)]
 public sealed class MainMenuTests
 {
     private static GameWorld Menu(int? storedLevel = null, Platform.Services.RuntimePlatform platform = Platform.Services.RuntimePlatform.Linux)

@@ -7,6 +7,7 @@ using Vantrell.Platform.UI.Controls;
 namespace Vantrell.Game.Tests.Flow;
 
 /// <summary>The settings panel: the quality slider's change event, the store, and the host's settings.</summary>
+[Collection(GameStatics.Name)]
 public sealed class MenuSettingsTests
 {
     private static GameWorld Menu(int? storedQuality = null)

@@ -5,6 +5,7 @@ namespace Vantrell.Game.Tests.Flow;
 
 /// <summary>The director's start: place line by stored level, the briefing, its 7 s on screen,
 /// the quota draw and the kill-progress lines.</summary>
+[Collection(GameStatics.Name)]
 public sealed class MissionBriefingTests
 {
     private const string Karabakh = "Karabakh November 2020\nJabrayil District,";

@@ -6,6 +6,7 @@ namespace Vantrell.Game.Tests.Flow;
 
 /// <summary>How a mission ends: competing <c>Finish</c> routines, the stored level, the panels, the
 /// advertisement, and leaving through the panels' control or the back key.</summary>
+[Collection(GameStatics.Name)]
 public sealed class MissionEndTests
 {
     private const int Seed = 7;

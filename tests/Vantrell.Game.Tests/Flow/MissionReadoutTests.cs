@@ -7,6 +7,7 @@ namespace Vantrell.Game.Tests.Flow;
 
 /// <summary>The read-outs and warnings the flight and the launcher report to, the quality the
 /// mission applies, and the HUD variant of the selected model.</summary>
+[Collection(GameStatics.Name)]
 public sealed class MissionReadoutTests
 {
     private static GameWorld Mission(int? storedQuality = null)

@@ -9,6 +9,7 @@ using Vantrell.Platform.Rendering.PostProcessing;
 namespace Vantrell.Game.Tests.Flow;
 
 /// <summary>Night missions and the night-vision switch, pressed through the HUD's control.</summary>
+[Collection(GameStatics.Name)]
 public sealed class NightLookTests
 {
     private static readonly Color NightTint = MissionEnvironmentBuilder.NightColor;

@@ -8,6 +8,7 @@ using Vantrell.Platform.UI.Controls;
 namespace Vantrell.Game.Tests.Flow;
 
 /// <summary>The rating prompt of the menu, on a phone, with a period of two starts.</summary>
+[Collection(GameStatics.Name)]
 public sealed class RatingPromptTests
 {
     private const string Prefix = "Vantrell";

@@ -9,6 +9,7 @@ using Vantrell.Platform.Input;
 namespace Vantrell.Game.Tests.Flow;
 
 /// <summary>The slow-motion switch on Q, with real frames of 10 ms.</summary>
+[Collection(GameStatics.Name)]
 public sealed class SlowMotionTests
 {
     private const float RealFrame = 0.01f;
@@ -86,6 +87,7 @@ public sealed class SlowMotionTests
 }
 
 /// <summary>The audio service's operations on the synthesized clips of both scenes.</summary>
+[Collection(GameStatics.Name)]
 public sealed class AudioServiceTests
 {
     private static GameWorld Scene(string name) => new GameWorld().Load(name);

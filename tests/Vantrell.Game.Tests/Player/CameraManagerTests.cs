@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantrell.Game.Player;
+using Vantrell.Game.Tests.Support;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Input;
 using Vantrell.Platform.Mathematics;
@@ -8,6 +9,7 @@ using Vantrell.Platform.Rendering;
 namespace Vantrell.Game.Tests.Player;
 
 /// <summary>The viewer's list is a static shared by every engine, so each case starts it empty.</summary>
+[Collection(GameStatics.Name)]
 public sealed class CameraManagerTests : IDisposable
 {
     private readonly Engine _engine;

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Vantrell.Game.Tests.Support;
 using Vantrell.Platform.Mathematics;
 
 namespace Vantrell.Game.Tests.Player;
 
+[Collection(GameStatics.Name)]
 public sealed class CameraSmoothFollowTests
 {
     [Fact]
@@ -42,7 +44,7 @@ public sealed class CameraSmoothFollowTests
     public void The_camera_looks_one_unit_ahead_of_the_helicopter_also_after_following_stops()
     {
         using var rig = new FlightRig();
-        rig.Steps(3);
+        rig.Step(3);
         AssertLooksAhead(rig);
 
         rig.Follow.DeactivateFollow();
@@ -58,7 +60,7 @@ public sealed class CameraSmoothFollowTests
     public void A_disabled_follow_freezes_the_camera_in_place_and_direction()
     {
         using var rig = new FlightRig();
-        rig.Steps(3);
+        rig.Step(3);
         rig.Follow.Enabled = false;
         Vector3 position = rig.Follow.Transform.Position;
         Quaternion rotation = rig.Follow.Transform.Rotation;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantrell.Game.Flow;
 using Vantrell.Game.Player;
+using Vantrell.Game.Tests.Support;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Mathematics;
 using Vantrell.Platform.Physics;
@@ -9,6 +10,7 @@ using Vantrell.Platform.Rendering.Meshes;
 
 namespace Vantrell.Game.Tests.Player;
 
+[Collection(GameStatics.Name)]
 public sealed class FlightContactTests
 {
     private static readonly Vector3 FarAway = new(0f, -500f, -500f);
@@ -34,7 +36,7 @@ public sealed class FlightContactTests
     {
         using var rig = new FlightRig(extra: e => FlightRig.Volume(e, "line", FlightTags.FinishLine, FarAway, new Vector3(30f, 30f, 30f)));
         rig.Place(new Vector3(401f, 50f, 0f));
-        rig.Steps();
+        rig.Step();
         rig.MoveOnto("line");
 
         rig.Run(3f);
@@ -65,7 +67,7 @@ public sealed class FlightContactTests
     {
         using var rig = new FlightRig(extra: e => FlightRig.Volume(e, "sea", FlightTags.Sea, FarAway, new Vector3(30f, 30f, 30f)));
         rig.Place(new Vector3(401f, 50f, 0f));
-        rig.Steps();
+        rig.Step();
         rig.Run(0.5f);
         rig.MoveOnto("sea");
 
@@ -129,10 +131,10 @@ public sealed class FlightContactTests
         rig.Stick(1f, 0f);
         Vector3 before = rig.Helicopter.Transform.Position;
 
-        rig.Steps(10);
+        rig.Step(10);
 
         Vector3 after = rig.Helicopter.Transform.Position;
-        Assert.Equal(14f * 10 * FlightRig.Step, after.X - before.X, 0.01f);
+        Assert.Equal(14f * 10 * SceneFixture.PhysicsStepFrame, after.X - before.X, 0.01f);
         Assert.Equal(before.Z, after.Z, 0.01f);
     }
 
@@ -156,7 +158,7 @@ public sealed class FlightContactTests
     {
         using var rig = new FlightRig();
         rig.Place(new Vector3(401f, 50f, 0f));
-        rig.Steps();
+        rig.Step();
         int routines = rig.Engine.RunningRoutineCount;
 
         rig.Flight.ShootDownByMissile();

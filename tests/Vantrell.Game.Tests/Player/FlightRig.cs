@@ -2,12 +2,12 @@ using System.Numerics;
 using Vantrell.Game.Flow;
 using Vantrell.Game.Player;
 using Vantrell.Game.Scenes.Mission;
+using Vantrell.Game.Tests.Support;
 using Vantrell.Platform.Audio;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Mathematics;
 using Vantrell.Platform.Physics;
 using Vantrell.Platform.Rendering;
-using Vantrell.Platform.Timing;
 using Vantrell.Platform.UI;
 using Vantrell.Platform.UI.Controls;
 using Vantrell.Platform.UI.Elements;
@@ -19,10 +19,8 @@ namespace Vantrell.Game.Tests.Player;
 /// trigger sphere, crash effect, four tilted models), a director with the labels and panels the
 /// flight's reports reach, a stick and a following main camera. Each frame is one physics step.
 /// </summary>
-internal sealed class FlightRig : IDisposable
+internal sealed class FlightRig : SceneFixture
 {
-    public const float Step = GameTime.DefaultFixedStep;
-
     /// <summary>The models' neutral attitude, deliberately not level, so offsets from it show.</summary>
     public static readonly Vector3 ModelNeutral = new(10f, 20f, 5f);
 
@@ -31,9 +29,8 @@ internal sealed class FlightRig : IDisposable
     public static readonly Vector3 CameraStart = new(0f, 56f, -18f);
 
     public FlightRig(int seed = 1, bool snappingStick = false, Action<Engine>? extra = null)
+        : base(seed, PhysicsStepFrame)
     {
-        GameManager.ResetSelection();
-        Engine = new Engine(new EngineOptions { Seed = seed });
         Engine.Scenes.Register("Flight", e =>
         {
             BuildDirector(e);
@@ -45,8 +42,6 @@ internal sealed class FlightRig : IDisposable
         Engine.Scenes.Load("Flight");
         Engine.Frame(0f);
     }
-
-    public Engine Engine { get; }
 
     public SceneObject Helicopter => Find("Helicopter");
 
@@ -70,26 +65,13 @@ internal sealed class FlightRig : IDisposable
 
     public string LoseReason => Text("loseReason");
 
-    public string Text(string name) => Find(name).GetComponent<Text>()!.text;
+    public string Text(string name) => TextOf(name);
 
     /// <summary>Holds the stick (applied through the desktop's stick input, as keys and pads do).</summary>
     public void Stick(float h, float v) => Engine.Input.Stick = new Vector2(h, v);
 
     /// <summary>Places the helicopter; the body follows before the next world step.</summary>
     public void Place(Vector3 position) => Helicopter.Transform.Position = position;
-
-    public void Steps(int count = 1)
-    {
-        for (int i = 0; i < count; i++)
-        {
-            Engine.Frame(Step);
-        }
-    }
-
-    public void Run(float seconds) => Steps((int)MathF.Round(seconds / Step));
-
-    public SceneObject Find(string name) =>
-        Engine.FindIncludingInactive(name) ?? throw new InvalidOperationException($"No object '{name}'.");
 
     /// <summary>A static trigger box with a tag, far away until <see cref="MoveOnto"/> brings it.</summary>
     public static SceneObject Volume(Engine engine, string name, string tag, Vector3 position, Vector3 size)
@@ -103,8 +85,6 @@ internal sealed class FlightRig : IDisposable
 
     /// <summary>Moves a volume so that it holds the helicopter.</summary>
     public void MoveOnto(string volume) => Find(volume).Transform.Position = Helicopter.Transform.Position;
-
-    public void Dispose() => Engine.Dispose();
 
     private static void BuildDirector(Engine e)
     {

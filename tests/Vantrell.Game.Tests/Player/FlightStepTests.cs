@@ -1,8 +1,10 @@
 using System.Numerics;
+using Vantrell.Game.Tests.Support;
 using Vantrell.Platform.Mathematics;
 
 namespace Vantrell.Game.Tests.Player;
 
+[Collection(GameStatics.Name)]
 public sealed class FlightStepTests
 {
     private const float Tolerance = 1e-3f;
@@ -23,12 +25,12 @@ public sealed class FlightStepTests
         rig.Stick(h, v);
         Vector3 before = rig.Helicopter.Transform.Position;
 
-        rig.Steps();
+        rig.Step();
 
         Vector3 moved = rig.Helicopter.Transform.Position - before;
-        Assert.Equal(14f * h * FlightRig.Step, moved.X, Tolerance);
-        Assert.Equal(14f * v * FlightRig.Step, moved.Y, Tolerance);
-        Assert.Equal(16f * FlightRig.Step, moved.Z, Tolerance);
+        Assert.Equal(14f * h * SceneFixture.PhysicsStepFrame, moved.X, Tolerance);
+        Assert.Equal(14f * v * SceneFixture.PhysicsStepFrame, moved.Y, Tolerance);
+        Assert.Equal(16f * SceneFixture.PhysicsStepFrame, moved.Z, Tolerance);
     }
 
     [Theory]
@@ -41,7 +43,7 @@ public sealed class FlightStepTests
         using var rig = new FlightRig(snappingStick: snapping);
         rig.Stick(h, v);
 
-        rig.Steps();
+        rig.Step();
 
         Vector3 neutral = rig.Flight.heliInitialRotation;
         AssertSameRotation(Rotations.Euler(neutral + new Vector3(dx, dy, dz)), rig.Model(1).Transform.Rotation);
@@ -53,10 +55,10 @@ public sealed class FlightStepTests
     {
         using var rig = new FlightRig(snappingStick: true);
         rig.Stick(1f, -1f);
-        rig.Steps(5);
+        rig.Step(5);
 
         rig.Stick(0f, 0f);
-        rig.Steps();
+        rig.Step();
 
         AssertSameRotation(Rotations.Euler(rig.Flight.heliInitialRotation), rig.Model(1).Transform.Rotation);
         Assert.Equal(1f, rig.Rotor.pitch, Tolerance);
@@ -68,7 +70,7 @@ public sealed class FlightStepTests
         using var rig = new FlightRig(snappingStick: true);
         rig.Stick(1f, 1f);
 
-        rig.Steps(10);
+        rig.Step(10);
 
         Assert.Equal(Quaternion.Identity, rig.Helicopter.Transform.Rotation);
     }

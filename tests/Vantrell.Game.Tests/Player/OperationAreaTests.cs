@@ -1,8 +1,10 @@
 using System.Numerics;
 using Vantrell.Game.Flow;
+using Vantrell.Game.Tests.Support;
 
 namespace Vantrell.Game.Tests.Player;
 
+[Collection(GameStatics.Name)]
 public sealed class OperationAreaTests
 {
     [Theory]
@@ -18,7 +20,7 @@ public sealed class OperationAreaTests
         rig.Director.altitudeText!.text = "0.0";
         rig.Place(new Vector3(0f, y, 0f));
 
-        rig.Steps();
+        rig.Step();
 
         Assert.Equal(altitude, rig.Text("altitudeText"));
         Assert.Equal(alarm, rig.Text("messageAltitude"));
@@ -29,10 +31,10 @@ public sealed class OperationAreaTests
     {
         using var rig = new FlightRig();
         rig.Place(new Vector3(0f, 90f, 0f));
-        rig.Steps();
+        rig.Step();
 
         rig.Place(new Vector3(0f, 45f, 0f));
-        rig.Steps();
+        rig.Step();
 
         Assert.Equal(string.Empty, rig.Text("messageAltitude"));
         Assert.Equal("45.0", rig.Text("altitudeText"));
@@ -49,7 +51,7 @@ public sealed class OperationAreaTests
         using var rig = new FlightRig();
         rig.Place(new Vector3(x, 50f, 0f));
 
-        rig.Steps();
+        rig.Step();
 
         Assert.Equal(warned, rig.Director.borderAlarm);
         Assert.Equal(warned ? MissionTexts.StayInArea : string.Empty, rig.Text("messageBorder"));
@@ -67,7 +69,7 @@ public sealed class OperationAreaTests
         using var rig = new FlightRig();
         rig.Place(new Vector3(x, y, 0f));
 
-        rig.Steps();
+        rig.Step();
         Assert.Equal(lost, rig.Flight.finished);
         Assert.Equal(!lost, rig.Follow.Enabled);
 
@@ -84,10 +86,10 @@ public sealed class OperationAreaTests
         rig.Place(new Vector3(401f, 101f, 0f));
         int routinesBefore = rig.Engine.RunningRoutineCount;
 
-        rig.Steps();
+        rig.Step();
 
         Assert.Equal(routinesBefore + 1, rig.Engine.RunningRoutineCount);
-        rig.Steps(5);
+        rig.Step(5);
         Assert.Equal(routinesBefore + 1, rig.Engine.RunningRoutineCount);
     }
 
@@ -96,7 +98,7 @@ public sealed class OperationAreaTests
     {
         using var rig = new FlightRig(snappingStick: true);
         rig.Place(new Vector3(401f, 50f, 0f));
-        rig.Steps();
+        rig.Step();
         rig.Stick(-1f, 0f);
 
         rig.Run(4f);

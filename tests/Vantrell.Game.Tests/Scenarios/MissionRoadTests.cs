@@ -2,11 +2,13 @@ using System.Text.Json;
 using Vantrell.Game.Art;
 using Vantrell.Game.Flow;
 using Vantrell.Game.Scenes.Battlefield;
+using Vantrell.Game.Tests.Support;
 using Vantrell.Platform.Rendering;
 
 namespace Vantrell.Game.Tests.Scenarios;
 
 /// <summary>Whole missions played headless from the menu with input scripts, judged by snapshots.</summary>
+[Collection(GameStatics.Name)]
 public sealed class MissionRoadTests
 {
     /// <summary>Six seconds of flight before the finish line.</summary>

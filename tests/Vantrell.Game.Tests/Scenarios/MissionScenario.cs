@@ -3,6 +3,7 @@ using System.Text.Json;
 using Vantrell.Game.Flow;
 using Vantrell.Game.Scenes;
 using Vantrell.Game.Scenes.Battlefield;
+using Vantrell.Game.Tests.Support;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Headless;
 using Vantrell.Platform.Headless.Scripts;
@@ -15,22 +16,19 @@ namespace Vantrell.Game.Tests.Scenarios;
 /// the headless runner in phases (a later phase may be written from what an earlier one showed),
 /// and every snapshot the scripts ask for is kept, parsed.
 /// </summary>
-internal sealed class MissionScenario : IDisposable
+internal sealed class MissionScenario : SceneFixture
 {
     private readonly StringWriter _snapshotText = new(CultureInfo.InvariantCulture);
     private int _parsedLines;
 
+    /// <summary>The headless runner steps this engine at its own fixed frame time (60 per second).</summary>
     public MissionScenario(int seed, BattlefieldOptions options)
+        : base(seed, DisplayFrame, headless: true)
     {
-        GameManager.ResetSelection();
-        Engine = new Engine(new EngineOptions { Seed = seed, Headless = true });
-        Engine.MakeCurrent();
         GameScenes.Register(Engine);
         Engine.Scenes.Register(SceneNames.Main, e => BattlefieldScene.Build(e, options));
         Engine.Scenes.Load(SceneNames.Menu);
     }
-
-    public Engine Engine { get; }
 
     public List<JsonElement> Snapshots { get; } = [];
 
@@ -53,12 +51,9 @@ internal sealed class MissionScenario : IDisposable
         }
     }
 
-    public SceneObject Find(string name) =>
-        Engine.FindIncludingInactive(name) ?? throw new InvalidOperationException($"No object '{name}'.");
-
-    public void Dispose()
+    public override void Dispose()
     {
-        Engine.Dispose();
+        base.Dispose();
         _snapshotText.Dispose();
     }
 

@@ -6,6 +6,7 @@ using Vantrell.Platform.UI;
 namespace Vantrell.Game.Tests.Scenes;
 
 /// <summary>The mission HUD's rectangles at the window sizes the game supports, for every variant.</summary>
+[Collection(GameStatics.Name)]
 public sealed class HudLayoutTests
 {
     /// <summary>Parts of the HUD the player reads or presses; no two may share pixels.</summary>
@@ -24,7 +25,7 @@ public sealed class HudLayoutTests
         world.Ui.SetScreenSize(width, height);
         for (int m = 1; m <= 4; m++)
         {
-            world.Object("uavUI" + m).SetActive(m == model);
+            world.Find("uavUI" + m).SetActive(m == model);
         }
 
         return world;
@@ -51,8 +52,8 @@ public sealed class HudLayoutTests
     public void The_read_outs_and_controls_stay_on_screen_and_apart_with_the_variants_label(int width, int height, int model)
     {
         using GameWorld world = Hud(width, height, model);
-        var parts = Functional.Select(world.Object).ToList();
-        parts.Add(LayoutChecks.ElementsUnder(world.Object("uavUI" + model)).Single(o => o.Name == "modelLabel"));
+        var parts = Functional.Select(world.Find).ToList();
+        parts.Add(LayoutChecks.ElementsUnder(world.Find("uavUI" + model)).Single(o => o.Name == "modelLabel"));
 
         LayoutChecks.AssertOnScreen(parts, Screen(world));
         LayoutChecks.AssertApart(parts);
@@ -63,8 +64,8 @@ public sealed class HudLayoutTests
     public void A_variants_decorations_stay_on_screen_clear_of_everything_but_the_crosshair_they_frame(int width, int height, int model)
     {
         using GameWorld world = Hud(width, height, model);
-        List<SceneObject> decorations = LayoutChecks.ElementsUnder(world.Object("uavUI" + model)).Where(o => o.Name != "modelLabel").ToList();
-        UiRect crosshair = LayoutChecks.DrawnRect(world.Object("crosshair"));
+        List<SceneObject> decorations = LayoutChecks.ElementsUnder(world.Find("uavUI" + model)).Where(o => o.Name != "modelLabel").ToList();
+        UiRect crosshair = LayoutChecks.DrawnRect(world.Find("crosshair"));
 
         LayoutChecks.AssertOnScreen(decorations, Screen(world));
         foreach (SceneObject decoration in decorations)
@@ -78,7 +79,7 @@ public sealed class HudLayoutTests
 
             foreach (string name in Functional)
             {
-                UiRect other = LayoutChecks.DrawnRect(world.Object(name));
+                UiRect other = LayoutChecks.DrawnRect(world.Find(name));
                 Assert.False(LayoutChecks.Intersect(rect, other), $"'{decoration.Name}' at {rect} overlaps '{name}' at {other}.");
             }
         }
@@ -93,7 +94,7 @@ public sealed class HudLayoutTests
         using GameWorld world = Hud(width, height, 1);
         foreach (string panel in new[] { "winPanel", "losePanel" })
         {
-            SceneObject root = world.Object(panel);
+            SceneObject root = world.Find(panel);
             UiRect rect = LayoutChecks.DrawnRect(root);
             List<SceneObject> contents = LayoutChecks.ElementsUnder(root).Where(o => o.Transform.Parent == root.Transform).ToList();
 
@@ -109,6 +110,6 @@ public sealed class HudLayoutTests
     {
         using GameWorld world = Hud(1280, 1024, 1);
 
-        Assert.Equal(Screen(world), LayoutChecks.DrawnRect(world.Object("redBorder")));
+        Assert.Equal(Screen(world), LayoutChecks.DrawnRect(world.Find("redBorder")));
     }
 }

@@ -8,6 +8,7 @@ using Vantrell.Platform.UI.Controls;
 namespace Vantrell.Game.Tests.Scenes;
 
 /// <summary>Scene wiring of the mission HUD beyond the director's own rules: key hints, end sounds.</summary>
+[Collection(GameStatics.Name)]
 public sealed class HudWiringTests
 {
     [Fact]

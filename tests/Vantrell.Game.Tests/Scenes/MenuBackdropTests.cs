@@ -6,6 +6,7 @@ using Vantrell.Platform.Rendering;
 
 namespace Vantrell.Game.Tests.Scenes;
 
+[Collection(GameStatics.Name)]
 public sealed class MenuBackdropTests
 {
     /// <summary>Every ray of the menu camera, at every supported window shape, meets the hangar's

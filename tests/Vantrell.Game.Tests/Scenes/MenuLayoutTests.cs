@@ -7,6 +7,7 @@ using Vantrell.Platform.UI;
 namespace Vantrell.Game.Tests.Scenes;
 
 /// <summary>The menu's rectangles at the supported window sizes.</summary>
+[Collection(GameStatics.Name)]
 public sealed class MenuLayoutTests
 {
     private static readonly string[] MainControls =
@@ -45,7 +46,7 @@ public sealed class MenuLayoutTests
         // The settings panel is a dimming cover; its rows are in the window it holds.
         foreach (string panel in new[] { "settingsWindow", "ratePanel" })
         {
-            SceneObject root = world.Object(panel);
+            SceneObject root = world.Find(panel);
             UiRect rect = LayoutChecks.DrawnRect(root);
 
             // The host's rows sit in a group stretched over the panel; its rows count as the panel's.
@@ -64,11 +65,11 @@ public sealed class MenuLayoutTests
     public void The_lock_sign_holds_the_padlock_and_its_level_apart()
     {
         using GameWorld world = Menu(1280, 720);
-        SceneObject icon = world.Object("lockIcon");
+        SceneObject icon = world.Find("lockIcon");
         UiRect rect = LayoutChecks.DrawnRect(icon);
 
         Assert.All(LayoutChecks.ElementsUnder(icon), p => Assert.True(LayoutChecks.Contains(rect, LayoutChecks.DrawnRect(p)), p.Name));
-        Assert.False(LayoutChecks.Intersect(LayoutChecks.DrawnRect(world.Object("lockBody")), LayoutChecks.DrawnRect(world.Object("openLevel"))));
+        Assert.False(LayoutChecks.Intersect(LayoutChecks.DrawnRect(world.Find("lockBody")), LayoutChecks.DrawnRect(world.Find("openLevel"))));
     }
 
     [Fact]

@@ -11,6 +11,7 @@ namespace Vantrell.Game.Tests.Scenes;
 
 /// <summary>The names the automation and the tests see: objects after the fields that refer to them,
 /// controls after the operations they are bound to.</summary>
+[Collection(GameStatics.Name)]
 public sealed class SceneNamingTests
 {
     /// <summary>The object a reference field points at, whatever kind of reference it is.</summary>
@@ -62,7 +63,7 @@ public sealed class SceneNamingTests
 
         foreach (string control in controls)
         {
-            Assert.NotNull(world.Object(control).GetComponent<IPointerControl>());
+            Assert.NotNull(world.Find(control).GetComponent<IPointerControl>());
         }
     }
 

@@ -1,9 +1,11 @@
 using System.Text.Json;
 using Vantrell.Game.Tests.Cli;
+using Vantrell.Game.Tests.Support;
 
 namespace Vantrell.Game.Tests.Scenes;
 
 /// <summary>The menu driven through the executable with an input script, read from its snapshots.</summary>
+[Collection(GameStatics.Name)]
 public sealed class ScriptedMenuTests
 {
     private static Dictionary<string, JsonElement> Ui(JsonElement snapshot) =>
