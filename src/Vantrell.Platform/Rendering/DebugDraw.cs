@@ -20,12 +20,17 @@ public readonly record struct DebugShape(DebugShapeKind Kind, Vector3 A, Vector3
 /// shows the shapes only while its debug view is on (F3); they never affect play. A shape lasts
 /// for the frame it was requested in, or for <c>duration</c> seconds of game time.
 /// </summary>
-public sealed class DebugDraw(Engine engine) : EngineSystem(engine)
+public sealed class DebugDraw : EngineSystem
 {
     /// <summary>Beyond this many live shapes new requests are dropped (a runaway loop must not eat memory).</summary>
     public const int MaxShapes = 20000;
 
     private readonly List<DebugShape> _shapes = [];
+
+    internal DebugDraw(Engine engine)
+        : base(engine)
+    {
+    }
 
     public IReadOnlyList<DebugShape> Shapes => _shapes;
 

@@ -17,7 +17,7 @@ public sealed class Canvas : Component
     private UiSystem? _system;
 
     /// <summary>The system this canvas belongs to (created on first use).</summary>
-    public UiSystem System => _system ??= UiSystem.For(Engine);
+    public UiSystem System => _system ??= Engine.Ui;
 
     /// <summary>Canvas size in reference pixels for the current window.</summary>
     public Vector2 Size => System.CanvasSize;

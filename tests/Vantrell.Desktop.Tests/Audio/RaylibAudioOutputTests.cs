@@ -53,7 +53,7 @@ public sealed class RaylibAudioOutputTests
             }
 
             Assert.True(rotor.IsPlaying);
-            Assert.Null(AudioSystem.Of(engine).Backend);
+            Assert.Null(engine.Audio.Backend);
         });
     }
 }

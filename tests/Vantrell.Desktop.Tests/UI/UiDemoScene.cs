@@ -17,8 +17,8 @@ internal static class UiDemoScene
     /// <summary>Builds the screen for a window of the given size (the hover pointer is placed by layout).</summary>
     public static void Build(Engine engine, int screenWidth, int screenHeight)
     {
-        UiSystem.For(engine).Hints = KeyBindings.Defaults;
-        UiSystem.For(engine).SetScreenSize(screenWidth, screenHeight);
+        engine.Ui.Hints = KeyBindings.Defaults;
+        engine.Ui.SetScreenSize(screenWidth, screenHeight);
         Canvas canvas = UiFactory.Canvas(engine, "Canvas");
         Transform root = canvas.Transform;
 

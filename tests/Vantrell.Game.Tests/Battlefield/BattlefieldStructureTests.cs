@@ -136,7 +136,7 @@ public sealed class BattlefieldStructureTests
     {
         using var stage = new BattlefieldStage();
         Transform points = stage.Find(RouteBuilder.StartPointsName).Transform;
-        NavigationWorld navigation = stage.Engine.GetSystem<NavigationWorld>()!;
+        NavigationWorld navigation = stage.Engine.Navigation;
         Vector3 goal = stage.Find(RouteBuilder.EnemyFinishName).Transform.Position;
 
         Assert.True(points.ChildCount >= 8);
@@ -240,8 +240,8 @@ public sealed class BattlefieldStructureTests
         Assert.Equal(look == BattlefieldLook.Desert, stage.Find(BattlefieldScene.DesertLookName).ActiveSelf);
         SkyPalette expected = SkyLook.For(night, look);
         Assert.Same(expected, stage.Find(BattlefieldScene.LookName).GetComponent<SkyLook>()!.Applied);
-        Assert.Equal(expected.Sky, stage.Engine.RenderSettings().SkyColor);
-        Assert.Equal(expected.Fog, stage.Engine.RenderSettings().FogColor);
+        Assert.Equal(expected.Sky, stage.Engine.Rendering.Settings.SkyColor);
+        Assert.Equal(expected.Fog, stage.Engine.Rendering.Settings.FogColor);
     }
 
     [Theory]
@@ -253,7 +253,7 @@ public sealed class BattlefieldStructureTests
     {
         using var stage = new BattlefieldStage(level, quality: quality);
 
-        Color ambient = stage.Engine.RenderSettings().AmbientColor;
+        Color ambient = stage.Engine.Rendering.Settings.AmbientColor;
         SkyPalette palette = stage.Find(BattlefieldScene.LookName).GetComponent<SkyLook>()!.Applied!;
         Assert.Equal(dimmed ? SkyLook.UnprocessedNightAmbient : palette.Ambient, ambient);
         if (dimmed)

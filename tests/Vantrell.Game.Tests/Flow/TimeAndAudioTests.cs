@@ -91,7 +91,7 @@ public sealed class AudioServiceTests
     private static GameWorld Scene(string name) => new GameWorld().Load(name);
 
     private static List<AudioVoice> OneShots(GameWorld world) =>
-        AudioSystem.Of(world.Engine).Voices.Where(v => v.IsOneShot).ToList();
+        world.Engine.Audio.Voices.Where(v => v.IsOneShot).ToList();
 
     [Theory]
     [InlineData(SceneNames.Menu)]

@@ -105,7 +105,7 @@ internal sealed class GameWorld : IDisposable
 
     public bool IsShown(string name) => Object(name).ActiveInHierarchy;
 
-    public UiSystem Ui => UiSystem.For(Engine);
+    public UiSystem Ui => Engine.Ui;
 
     public void Dispose() => Engine.Dispose();
 }
