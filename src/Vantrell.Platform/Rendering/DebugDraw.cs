@@ -45,8 +45,22 @@ public sealed class DebugDraw : EngineSystem
     public void Box(Vector3 center, Vector3 size, Color color, float duration = 0f) =>
         Add(new DebugShape(DebugShapeKind.WireBox, center, size, color, Until(duration)));
 
-    /// <summary>Shapes whose time is over go at the end of each frame.</summary>
-    protected internal override void EndOfFrame() => _shapes.RemoveAll(s => s.Until <= Engine.Time.Now);
+    /// <summary>Shapes whose time is over go at the end of each frame (in place: a frame without
+    /// shapes allocates nothing).</summary>
+    protected internal override void EndOfFrame()
+    {
+        float now = Engine.Time.Now;
+        int kept = 0;
+        for (int i = 0; i < _shapes.Count; i++)
+        {
+            if (_shapes[i].Until > now)
+            {
+                _shapes[kept++] = _shapes[i];
+            }
+        }
+
+        _shapes.RemoveRange(kept, _shapes.Count - kept);
+    }
 
     protected internal override void SceneUnloaded() => _shapes.Clear();
 
