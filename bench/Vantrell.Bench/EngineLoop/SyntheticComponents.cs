@@ -41,8 +41,8 @@ internal sealed class Follower : Component
     protected internal override void LateUpdate() => lastSeen = Transform.Position;
 }
 
-/// <summary>Runs one endless routine of the given kind; the waits are made once and reused, so
-/// the routine body itself allocates nothing per step.</summary>
+/// <summary>Runs one endless routine of the given kind. The seconds wait is asked for afresh in
+/// every turn, as game code writes it: waits of one duration are shared, so that allocates nothing.</summary>
 internal sealed class Ticker : Component
 {
     public int kind;
@@ -53,16 +53,15 @@ internal sealed class Ticker : Component
 
     private IEnumerator Body()
     {
-        Wait? wait = kind switch
-        {
-            1 => Wait.Seconds(0.05f),
-            2 => Wait.NextPhysicsStep,
-            _ => null,
-        };
         while (true)
         {
             ticks++;
-            yield return wait;
+            yield return kind switch
+            {
+                1 => Wait.Seconds(0.05f),
+                2 => Wait.NextPhysicsStep,
+                _ => null,
+            };
         }
     }
 }

@@ -38,7 +38,7 @@ public sealed class NavBenchmark : IBenchmark
         HeightGrid terrain = NavBattlefield.Terrain();
         List<NavObstacle> obstacles = NavBattlefield.Obstacles(seed);
         var settings = new NavBakeSettings { CellSize = 4f, WaterLevel = NavBattlefield.WaterLevel, AgentRadius = 1.5f, FieldCacheCapacity = Math.Max(24, destinationCount) };
-        NavigationWorld world = NavigationWorld.Install(new Engine(new EngineOptions { Seed = seed }));
+        NavigationWorld world = new Engine(new EngineOptions { Seed = seed }).Navigation;
 
         var bakes = new List<double>();
         WalkableGrid grid = null!;

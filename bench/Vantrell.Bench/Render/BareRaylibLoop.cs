@@ -21,7 +21,7 @@ internal static unsafe class BareRaylibLoop
     public static List<double> Run(Engine scene, int particleCount, float warmSeconds, float measureSeconds)
     {
         var groups = new Dictionary<Mesh, List<Matrix4x4>>();
-        foreach (MeshRenderer r in scene.Rendering().Renderers)
+        foreach (MeshRenderer r in scene.Rendering.Renderers)
         {
             if (r.Mesh is null)
             {
@@ -36,7 +36,7 @@ internal static unsafe class BareRaylibLoop
             list.Add(Matrix4x4.Transpose(r.Transform.LocalToWorld));
         }
 
-        Camera camera = scene.Rendering().MainCamera!;
+        Camera camera = scene.Rendering.MainCamera!;
         if (LinuxDisplay.Prepare() is { } problem)
         {
             throw new InvalidOperationException(problem);
@@ -59,7 +59,7 @@ internal static unsafe class BareRaylibLoop
             Raylib_cs.Material particleMaterial = Raylib.LoadMaterialDefault();
             particleMaterial.Shader = particle.Shader;
             var lighting = new SceneLighting();
-            lighting.Gather(scene.Rendering(), camera.Transform.Position);
+            lighting.Gather(scene.Rendering, camera.Transform.Position);
             lighting.ApplyTo(lit);
             lighting.ApplyFogTo(particle);
             post.Set("resolution", new Vector2(1280, 720));
@@ -86,7 +86,7 @@ internal static unsafe class BareRaylibLoop
             {
                 Raylib.BeginDrawing();
                 Raylib.BeginTextureMode(target);
-                Raylib.ClearBackground(scene.RenderSettings().SkyColor.ToRaylib());
+                Raylib.ClearBackground(scene.Rendering.Settings.SkyColor.ToRaylib());
                 Rlgl.SetClipPlanes(camera.NearClipPlane, 1400f);
                 Raylib.BeginMode3D(view);
                 Rlgl.MatrixMode(MatrixMode.Projection);

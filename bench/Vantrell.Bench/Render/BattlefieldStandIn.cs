@@ -20,7 +20,7 @@ internal static class BattlefieldStandIn
 
     public static void Build(Engine engine)
     {
-        RenderSettings settings = engine.RenderSettings();
+        RenderSettings settings = engine.Rendering.Settings;
         settings.SkyColor = new Color(0.62f, 0.75f, 0.9f);
         settings.FogColor = settings.SkyColor;
         settings.FogMode = FogMode.Linear;

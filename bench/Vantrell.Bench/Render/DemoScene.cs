@@ -15,7 +15,7 @@ internal static class DemoScene
 {
     public static void Build(Engine engine, bool night = false)
     {
-        RenderSettings settings = engine.RenderSettings();
+        RenderSettings settings = engine.Rendering.Settings;
         settings.SkyColor = night ? new Color(0.05f, 0.06f, 0.1f) : new Color(0.62f, 0.75f, 0.9f);
         settings.FogColor = settings.SkyColor;
         settings.FogMode = FogMode.Linear;

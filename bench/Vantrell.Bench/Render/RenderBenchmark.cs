@@ -3,7 +3,6 @@ using System.Globalization;
 using Vantrell.Desktop.Hosting;
 using Vantrell.Desktop.Settings;
 using Vantrell.Platform.Core;
-using Vantrell.Platform.Particles;
 
 namespace Vantrell.Bench.Render;
 
@@ -107,7 +106,7 @@ public sealed class RenderBenchmark : IBenchmark
             if (_last != 0 && _clock.Elapsed.TotalSeconds > warmSeconds)
             {
                 Times.Add(Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds);
-                ParticleTotal += engine.GetSystem<ParticleWorld>()?.ParticleCount ?? 0;
+                ParticleTotal += engine.Particles.ParticleCount;
                 ParticleSamples++;
             }
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Vantrell.Desktop.Hosting;
 using Vantrell.Platform.Core;
-using Vantrell.Platform.Rendering;
 
 namespace Vantrell.Bench.Render;
 
@@ -61,7 +60,7 @@ public sealed class RenderDemoBenchmark : IBenchmark
             Console.WriteLine(line);
         }
 
-        Console.WriteLine($"{{\"bench\":\"render-demo\",\"fps\":{(frames / seconds).ToString("0.0", CultureInfo.InvariantCulture)},\"objects\":{engine.Objects.Count},\"renderers\":{engine.Rendering().Renderers.Count}}}");
+        Console.WriteLine($"{{\"bench\":\"render-demo\",\"fps\":{(frames / seconds).ToString("0.0", CultureInfo.InvariantCulture)},\"objects\":{engine.Objects.Count},\"renderers\":{engine.Rendering.Renderers.Count}}}");
         return code;
     }
 

@@ -62,7 +62,7 @@ public sealed class AudioOutputPass : IHostPass, IDisposable
             }
         }
 
-        AudioSystem system = AudioSystem.Of(engine);
+        AudioSystem system = engine.Audio;
         if (!ReferenceEquals(system, _attached))
         {
             if (_attached is not null && ReferenceEquals(_attached.Backend, _mixer))

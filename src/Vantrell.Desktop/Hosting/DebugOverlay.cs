@@ -1,7 +1,6 @@
 using Raylib_cs;
 using Vantrell.Desktop.Rendering;
 using Vantrell.Platform.Core;
-using Vantrell.Platform.Particles;
 using Vantrell.Platform.Rendering;
 
 namespace Vantrell.Desktop.Hosting;
@@ -11,8 +10,8 @@ internal static class DebugOverlay
 {
     public static void Draw(Engine engine, FrameCosts costs, RenderStats stats)
     {
-        RenderQuality quality = engine.Rendering().Quality;
-        int particles = engine.GetSystem<ParticleWorld>()?.ParticleCount ?? 0;
+        RenderQuality quality = engine.Rendering.Quality;
+        int particles = engine.Particles.ParticleCount;
         string[] lines =
         [
             $"{Raylib.GetFPS()} fps   frame {costs.FrameMs:0.00} ms",

@@ -76,7 +76,7 @@ public static class DesktopHost
                 }
 
                 _frame = new HostFrame(window.Width, window.Height, delta);
-                foreach (Camera camera in engine.Rendering().Cameras)
+                foreach (Camera camera in engine.Rendering.Cameras)
                 {
                     camera.PixelWidth = Math.Max(1, _frame.ScreenWidth);
                     camera.PixelHeight = Math.Max(1, _frame.ScreenHeight);

@@ -36,7 +36,7 @@ public sealed class TargetIndicatorPass(Func<Engine, IViewProjection?> viewOf, O
 
         float scale = MathF.Max(MathF.Min(frame.ScreenWidth / 1280f, frame.ScreenHeight / 720f), 0.01f);
         var screen = new Vector2(frame.ScreenWidth, frame.ScreenHeight);
-        TargetIndicatorLayout.Compute(TargetIndicatorRegistry.Of(engine), view, screen, EdgeMargin * scale, _marks);
+        TargetIndicatorLayout.Compute(engine.Indicators, view, screen, EdgeMargin * scale, _marks);
         foreach (IndicatorMark mark in _marks)
         {
             Color color = ToColor(mark.Marker.color);

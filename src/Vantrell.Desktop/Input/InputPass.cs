@@ -45,7 +45,7 @@ public sealed class InputPass : IHostPass
 
     public void BeforeFrame(Engine engine, HostFrame frame)
     {
-        UiSystem.For(engine).Hints = Bindings;
+        engine.Ui.Hints = Bindings;
         InputState input = engine.Input;
         float time = engine.Time.UnscaledNow + frame.UnscaledDelta;
         void Queue(string name, ControlAction action)

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using Vantrell.Platform.Core;
-using Vantrell.Platform.Particles;
 using Vantrell.Platform.Rendering;
 using Vantrell.Platform.Rendering.PostProcessing;
 
@@ -38,7 +37,7 @@ public sealed class SceneRenderer : IDisposable
     public void Render(Engine engine, int width, int height, bool showDebugShapes, Action<Camera>? worldPasses = null)
     {
         Stats.Reset();
-        RenderWorld world = engine.Rendering();
+        RenderWorld world = engine.Rendering;
         RenderQuality quality = world.Quality;
         Camera? camera = world.MainCamera;
         bool post = quality.PostProcessing && width > 0 && height > 0;
@@ -81,14 +80,10 @@ public sealed class SceneRenderer : IDisposable
         try
         {
             _meshes.Draw(world, frustum, eye, _lighting, Stats);
-            if (engine.GetSystem<ParticleWorld>() is { } particles)
+            _particles.Draw(engine.Particles, camera, _lighting, Stats);
+            if (showDebugShapes)
             {
-                _particles.Draw(particles, camera, _lighting, Stats);
-            }
-
-            if (showDebugShapes && engine.GetSystem<DebugDraw>() is { } shapes)
-            {
-                DebugShapeRenderer.Draw(shapes);
+                DebugShapeRenderer.Draw(engine.DebugDraw);
             }
 
             worldPasses?.Invoke(camera);

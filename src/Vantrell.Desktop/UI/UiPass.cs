@@ -23,11 +23,11 @@ public sealed class UiPass(DebugLog log, string? fontFolder = null) : IHostPass,
 
     public HostPassStage Stage => HostPassStage.Interface;
 
-    public void BeforeFrame(Engine engine, HostFrame frame) => UiSystem.For(engine).SetScreenSize(frame.ScreenWidth, frame.ScreenHeight);
+    public void BeforeFrame(Engine engine, HostFrame frame) => engine.Ui.SetScreenSize(frame.ScreenWidth, frame.ScreenHeight);
 
     public void Draw(Engine engine, HostFrame frame)
     {
-        UiSystem ui = UiSystem.For(engine);
+        UiSystem ui = engine.Ui;
         ui.SetScreenSize(frame.ScreenWidth, frame.ScreenHeight);
         Painters painters = _painters ??= new Painters(_fonts = new FontLibrary(log, fontFolder));
         float scale = ui.Scale;

@@ -26,7 +26,7 @@ public sealed class AudioManager : Component
     {
         if (Instance.IsAlive())
         {
-            Instance!.PlayClick(volume);
+            Instance.PlayClick(volume);
         }
     }
 

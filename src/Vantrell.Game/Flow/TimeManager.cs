@@ -6,9 +6,11 @@ using Vantrell.Platform.Timing;
 namespace Vantrell.Game.Flow;
 
 /// <summary>
-/// The slow-motion switch on Q: on, the time scale drops to <see cref="slowdownFactor"/> and the
-/// physics step shrinks with it; off, the scale climbs back by 1 per <see cref="slowdownLength"/>
-/// real seconds and stays at 1. The shrunken physics step is kept until the next slow phase.
+/// The slow-motion switch on Q: on, the time scale drops to <see cref="slowdownFactor"/>; off, the
+/// scale climbs back by 1 per <see cref="slowdownLength"/> real seconds and stays at 1. The physics
+/// step follows the scale all the way (scale × 0.02 s), so physics keeps the same number of steps
+/// per real second in slow motion and is back at 0.02 s at scale 1: a one-step push has the same
+/// effect before and after a slow phase.
 /// </summary>
 public sealed class TimeManager : Component
 {
@@ -28,21 +30,20 @@ public sealed class TimeManager : Component
             _isSlowMo = !_isSlowMo;
         }
 
-        if (_isSlowMo)
-        {
-            Time.Scale = slowdownFactor;
+        Time.Scale = _isSlowMo
+            ? slowdownFactor
+            : MathUtil.Clamp(Time.Scale + (1f / slowdownLength * Time.UnscaledDelta), 0f, 1f);
+        FollowScaleWithPhysicsStep();
+    }
 
-            // A factor of 0 freezes the game; a physics step of no length cannot be taken, so the
-            // previous step is kept then (nothing advances while frozen anyway).
-            float step = Time.Scale * GameTime.DefaultFixedStep;
-            if (step > 0f)
-            {
-                Time.FixedStep = step;
-            }
-        }
-        else
+    private void FollowScaleWithPhysicsStep()
+    {
+        // A scale of 0 freezes the game; a physics step of no length cannot be taken, so the
+        // previous step is kept then (nothing advances while frozen anyway).
+        float step = Time.Scale * GameTime.DefaultFixedStep;
+        if (step > 0f)
         {
-            Time.Scale = MathUtil.Clamp(Time.Scale + (1f / slowdownLength * Time.UnscaledDelta), 0f, 1f);
+            Time.FixedStep = step;
         }
     }
 }

@@ -246,7 +246,7 @@ public sealed class UIManager : Component
         }
     }
 
-    private Animator? RedBorderAnimator() => redBorder.IsAlive() ? redBorder!.GetComponent<Animator>() : null;
+    private Animator? RedBorderAnimator() => redBorder.IsAlive() ? redBorder.GetComponent<Animator>() : null;
 
     public void MissileUIUpdate(int missileCount) =>
         UiText.Set(missileCText, missileCount.ToString(CultureInfo.InvariantCulture));

@@ -10,7 +10,7 @@ internal static class UiText
     {
         if (label.IsAlive())
         {
-            label!.text = value;
+            label.text = value;
         }
     }
 }

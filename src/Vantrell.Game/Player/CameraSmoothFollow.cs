@@ -32,7 +32,7 @@ public sealed class CameraSmoothFollow : Component
             return;
         }
 
-        Vector3 position = camTransform!.Position;
+        Vector3 position = camTransform.Position;
         camTransform.Position = new Vector3(Target!.Position.X, position.Y, position.Z);
         distanceDif = camTransform.Position - Target.Position;
         following = true;
@@ -51,7 +51,7 @@ public sealed class CameraSmoothFollow : Component
         Vector3 target = Target!.Position;
         if (following && camTransform.IsAlive())
         {
-            camTransform!.Position = target + distanceDif;
+            camTransform.Position = target + distanceDif;
         }
 
         Transform.LookAt(target + Vector3.UnitZ, Vector3.UnitY);

@@ -94,7 +94,7 @@ public sealed class PlayerMovement : Component
 
         if (currentUav.IsAlive())
         {
-            currentUav!.Transform.EulerAngles = new Vector3(
+            currentUav.Transform.EulerAngles = new Vector3(
                 heliInitialRotation.X - (PitchDeflection * v),
                 heliInitialRotation.Y + (YawDeflection * h),
                 heliInitialRotation.Z - (RollDeflection * h));
@@ -102,7 +102,7 @@ public sealed class PlayerMovement : Component
 
         if (rotorAudio.IsAlive())
         {
-            rotorAudio!.pitch = 1f + (RotorPitchRange * MathF.Max(MathF.Abs(h), MathF.Abs(v)));
+            rotorAudio.pitch = 1f + (RotorPitchRange * MathF.Max(MathF.Abs(h), MathF.Abs(v)));
         }
 
         UIManager? director = Director();

@@ -145,9 +145,9 @@ public sealed class Animator : Component
         _mixer.Apply();
     }
 
-    protected internal override void OnEnable() => Engine.Animation().Register(this);
+    protected internal override void OnEnable() => Engine.Animation.Register(this);
 
-    protected internal override void OnDisable() => Engine.Animation().Unregister(this);
+    protected internal override void OnDisable() => Engine.Animation.Unregister(this);
 
     private AnimatorState? FindState(string name)
     {

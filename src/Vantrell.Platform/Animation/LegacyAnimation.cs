@@ -182,14 +182,14 @@ public sealed class LegacyAnimation : Component
 
     protected internal override void OnEnable()
     {
-        Engine.Animation().Register(this);
+        Engine.Animation.Register(this);
         if (PlayAutomatically && !IsPlaying())
         {
             Play();
         }
     }
 
-    protected internal override void OnDisable() => Engine.Animation().Unregister(this);
+    protected internal override void OnDisable() => Engine.Animation.Unregister(this);
 
     private AnimationState? Find(string name)
     {

@@ -47,7 +47,7 @@ public sealed class AudioSource : Component
 
     private AudioVoice? MainVoice => _main is { IsEnded: false } ? _main : null;
 
-    private AudioSystem System => _system ??= AudioSystem.Of(Engine);
+    private AudioSystem System => _system ??= Engine.Audio;
 
     /// <summary>Plays <see cref="clip"/> from its start as the main voice, replacing the previous main
     /// play (its one-shots go on).</summary>
@@ -96,7 +96,7 @@ public sealed class AudioSource : Component
 
     public void UnPause() => _system?.SetPaused(this, false);
 
-    protected internal override void Awake() => _system ??= AudioSystem.Of(Engine);
+    protected internal override void Awake() => _system ??= Engine.Audio;
 
     protected internal override void OnEnable()
     {

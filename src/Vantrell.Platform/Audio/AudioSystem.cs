@@ -12,7 +12,7 @@ namespace Vantrell.Platform.Audio;
 /// removals, volumes and pitches are brought up to date and the backend is called. Every voice is
 /// handed to the backend at least once, even a clip shorter than a frame.</para>
 /// </summary>
-public sealed class AudioSystem(Engine engine) : EngineSystem(engine)
+public sealed class AudioSystem : EngineSystem
 {
     /// <summary>Voices at once; past this the oldest non-looping voice gives way to the new sound.</summary>
     public const int MaxVoices = 64;
@@ -26,6 +26,11 @@ public sealed class AudioSystem(Engine engine) : EngineSystem(engine)
     private float _musicVolume = 1f;
     private float _effectsVolume = 1f;
     private long _nextVoiceId = 1;
+
+    internal AudioSystem(Engine engine)
+        : base(engine)
+    {
+    }
 
     /// <summary>Null in a headless run: the game runs silent with the same play state.</summary>
     public IAudioBackend? Backend { get; set; }
@@ -50,9 +55,6 @@ public sealed class AudioSystem(Engine engine) : EngineSystem(engine)
 
     /// <summary>Voices playing or paused, in start order.</summary>
     public IReadOnlyList<AudioVoice> Voices => _voices;
-
-    /// <summary>The engine's audio system, added on first use.</summary>
-    public static AudioSystem Of(Engine engine) => engine.GetSystem<AudioSystem>() ?? engine.AddSystem(new AudioSystem(engine));
 
     public float CategoryVolume(AudioCategory category) => category == AudioCategory.Music ? _musicVolume : _effectsVolume;
 

@@ -1,13 +1,20 @@
 using System.Collections;
 using System.Numerics;
+using Vantrell.Platform.Animation;
+using Vantrell.Platform.Audio;
 using Vantrell.Platform.Diagnostics;
+using Vantrell.Platform.Indicators;
 using Vantrell.Platform.Input;
+using Vantrell.Platform.Navigation;
+using Vantrell.Platform.Particles;
 using Vantrell.Platform.Physics;
+using Vantrell.Platform.Rendering;
 using Vantrell.Platform.Scenes;
 using Vantrell.Platform.Services;
 using Vantrell.Platform.Services.Tweening;
 using Vantrell.Platform.Storage;
 using Vantrell.Platform.Timing;
+using Vantrell.Platform.UI;
 
 namespace Vantrell.Platform.Core;
 
@@ -108,6 +115,20 @@ public abstract class Component
 
     protected TweenService Tweens => Engine.Tweens;
 
+    protected NavigationWorld Navigation => Engine.Navigation;
+
+    protected AnimationWorld Animation => Engine.Animation;
+
+    protected ParticleWorld Particles => Engine.Particles;
+
+    protected UiSystem Ui => Engine.Ui;
+
+    protected AudioSystem Audio => Engine.Audio;
+
+    protected RenderWorld Rendering => Engine.Rendering;
+
+    protected TargetIndicatorRegistry Indicators => Engine.Indicators;
+
     internal void Attach(SceneObject owner)
     {
         SceneObject = owner;
@@ -163,11 +184,21 @@ public abstract class Component
     public T? GetComponent<T>()
         where T : class => SceneObject.GetComponent<T>();
 
+    public List<T> GetComponents<T>()
+        where T : class => SceneObject.GetComponents<T>();
+
+    /// <summary>Fills <paramref name="results"/> (cleared first) with this object's components of type T.</summary>
+    public void GetComponents<T>(List<T> results)
+        where T : class => SceneObject.GetComponents(results);
+
     public T? GetComponentInChildren<T>(bool includeInactive = false)
         where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);
 
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false)
         where T : class => SceneObject.GetComponentsInChildren<T>(includeInactive);
+
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false)
+        where T : class => SceneObject.GetComponentsInChildren(results, includeInactive);
 
     public T? GetComponentInParent<T>()
         where T : class => SceneObject.GetComponentInParent<T>();

@@ -1,12 +1,19 @@
 using System.Numerics;
+using Vantrell.Platform.Animation;
+using Vantrell.Platform.Audio;
 using Vantrell.Platform.Diagnostics;
+using Vantrell.Platform.Indicators;
 using Vantrell.Platform.Input;
+using Vantrell.Platform.Navigation;
+using Vantrell.Platform.Particles;
 using Vantrell.Platform.Physics;
+using Vantrell.Platform.Rendering;
 using Vantrell.Platform.Scenes;
 using Vantrell.Platform.Services;
 using Vantrell.Platform.Services.Tweening;
 using Vantrell.Platform.Storage;
 using Vantrell.Platform.Timing;
+using Vantrell.Platform.UI;
 
 namespace Vantrell.Platform.Core;
 
@@ -16,57 +23,42 @@ namespace Vantrell.Platform.Core;
 /// <list type="number">
 /// <item>Apply the scene load requested in the previous frame (old objects destroyed, new scene
 /// built, all its wakes and enables run).</item>
-/// <item>Latch input; named control presses are delivered; systems read input (UI).</item>
+/// <item>Latch input; named control presses are delivered; systems read input (UI, audio).</item>
 /// <item>Start steps of live components that have not started.</item>
-/// <item>Physics steps while due (scaled time accumulated, at most <see cref="MaxPhysicsStepsPerFrame"/>):
-/// component physics steps, routines waiting for a physics step, the world step with its contact
-/// call-backs. Inside, the clock reads the step's time and the frame time the step length. A frame
-/// that would need more steps than the cap drops its backlog and its game time advances only by
-/// the steps it ran, so physics time and frame time stay within one step of each other.</item>
+/// <item>Physics steps while due (see <see cref="FixedStepper"/>): component physics steps,
+/// routines waiting for a physics step, the world step with its contact call-backs. Inside, the
+/// clock reads the step's time and the frame time the step length.</item>
 /// <item>Frame steps in creation order.</item>
-/// <item>Routines whose wait is over, calls scheduled by name, delayed removals, then systems (tweens).</item>
-/// <item>Late steps, then systems (particles, animation, audio).</item>
+/// <item>Routines whose wait is over, calls scheduled by name, delayed removals, then systems
+/// (tweens, navigation).</item>
+/// <item>Late steps, then systems (animation, particles).</item>
 /// <item>Drawing: the immediate GUI pass, then the host's draw call-back.</item>
-/// <item>End of frame: removals take effect; the store is flushed.</item>
+/// <item>End of frame: removals take effect; the store is flushed; systems finish the frame (audio output).</item>
 /// </list>
-/// The loop itself adds nothing to the managed heap in a steady frame, removals and contacts
-/// included: it works on lists it keeps. What the game makes (copies, routines, log lines) is its own.
+/// The engine makes its systems itself, in one fixed order (the constructor), and each is a
+/// property here and on <see cref="Component"/>; nothing is installed on first use. The loop
+/// itself adds nothing to the managed heap in a steady frame, removals and contacts included:
+/// it works on lists it keeps. What the game makes (copies, routines, log lines) is its own.
 /// </summary>
 public sealed class Engine : IDisposable
 {
-    public const int MaxPhysicsStepsPerFrame = 8;
-
-    // A step is due a hair before a whole step has accumulated, so float frame times equal to the
-    // fixed step give exactly one step per frame.
-    private const float StepDueFraction = 0.9999f;
-
     private const int MaxUnloadRounds = 8;
 
     [ThreadStatic]
     private static Engine? _current;
 
-    private readonly List<SceneObject> _objects = [];
-    private readonly List<Component> _fixedUpdaters = [];
-    private readonly List<Component> _updaters = [];
-    private readonly List<Component> _lateUpdaters = [];
-    private readonly List<Component> _guiComponents = [];
-    private readonly List<Component> _startPending = [];
-    private readonly List<Component> _wakePending = [];
-    private readonly List<SceneObject> _removalPending = [];
-    private readonly List<Component> _componentRemovalPending = [];
-    // Walked by index with the count taken first: a system may be added while a loop runs (the UI,
-    // audio and marker systems add themselves on first use); it takes part from the next loop on.
-    private readonly List<EngineSystem> _systems = [];
-    private readonly List<Component> _startScratch = [];
-    private readonly List<SceneObject> _removalBatch = [];
-    private readonly List<Component> _componentRemovalBatch = [];
-    private readonly List<SceneObject> _treeScratch = [];
-    private readonly Stack<List<Component>> _componentListPool = new();
+    private readonly SystemList _systems;
+    private readonly GuardedCalls _calls;
+    private readonly Lifecycle _lifecycle;
+    private readonly StepLists _steps;
+    private readonly SceneQueries _objects;
+    private readonly Removals _removals;
+    private readonly FixedStepper _fixedStepper;
+    private readonly ControlDelivery _controls;
     private readonly bool _ownsLog;
     private int _nextObjectId;
     private int _nextComponentId;
-    private int _buildDepth;
-    private bool _componentsRemoved;
+    private int _prototypeDepth;
 
     public Engine(EngineOptions? options = null)
     {
@@ -82,8 +74,29 @@ public sealed class Engine : IDisposable
         Scenes = new SceneManager();
         Routines = new RoutineRunner(Time, Log);
         Scheduler = new Scheduler(Time, Log, obj => Destroy(obj));
-        Physics = AddSystem(new PhysicsWorld(this));
-        Tweens = AddSystem(new TweenService(this));
+
+        _systems = new SystemList(Log);
+        _calls = new GuardedCalls(Log);
+        _lifecycle = new Lifecycle(_calls, Routines);
+        _steps = new StepLists(_calls, _lifecycle);
+        _objects = new SceneQueries();
+        _removals = new Removals(_lifecycle, _steps, _objects, _systems, Routines, Scheduler);
+        _fixedStepper = new FixedStepper(Time, Routines, _steps, _systems);
+        _controls = new ControlDelivery(Input, _objects, Log);
+
+        // The engine's systems, in the order they run at every point of the frame: physics and
+        // tweens move things, agents walk, poses are animated, particles follow the final poses;
+        // then the registers the host reads (interface, audio, what is drawn, markers, debug shapes).
+        Physics = _systems.Add(new PhysicsWorld(this));
+        Tweens = _systems.Add(new TweenService(this));
+        Navigation = _systems.Add(new NavigationWorld(this));
+        Animation = _systems.Add(new AnimationWorld(this));
+        Particles = _systems.Add(new ParticleWorld(this));
+        Ui = _systems.Add(new UiSystem(this));
+        Audio = _systems.Add(new AudioSystem(this));
+        Rendering = _systems.Add(new RenderWorld(this));
+        Indicators = _systems.Add(new TargetIndicatorRegistry(this));
+        DebugDraw = _systems.Add(new DebugDraw(this));
         _current ??= this;
     }
 
@@ -111,50 +124,67 @@ public sealed class Engine : IDisposable
     /// <summary>Look-at tweens over a duration, stepped after the frame steps.</summary>
     public TweenService Tweens { get; }
 
+    /// <summary>The baked walkable grid, path queries and the stepping of agents.</summary>
+    public NavigationWorld Navigation { get; }
+
+    /// <summary>Steps every live animator and legacy animation after the late steps.</summary>
+    public AnimationWorld Animation { get; }
+
+    /// <summary>Steps every live particle system after the late steps; the host draws them.</summary>
+    public ParticleWorld Particles { get; }
+
+    /// <summary>Canvases, layout, pointer routing, key hints and the immediate GUI list.</summary>
+    public UiSystem Ui { get; }
+
+    /// <summary>The playing voices and the volumes; the host's backend plays them.</summary>
+    public AudioSystem Audio { get; }
+
+    /// <summary>What is drawn (renderers, lights, cameras, volumes) and the scene's look settings.</summary>
+    public RenderWorld Rendering { get; }
+
+    /// <summary>The live target markers the host draws over the view.</summary>
+    public TargetIndicatorRegistry Indicators { get; }
+
+    /// <summary>Development-view shapes (lines, wire spheres, boxes) shown in the host's debug view.</summary>
+    public DebugDraw DebugDraw { get; }
+
     internal RoutineRunner Routines { get; }
 
     internal Scheduler Scheduler { get; }
 
     /// <summary>Objects of the scene in creation order (including those whose removal is pending).</summary>
-    public IReadOnlyList<SceneObject> Objects => _objects;
+    public IReadOnlyList<SceneObject> Objects => _objects.Objects;
 
-    public IReadOnlyList<EngineSystem> Systems => _systems;
+    /// <summary>The engine's systems in the order they run, then any the host added.</summary>
+    public IReadOnlyList<EngineSystem> Systems => _systems.All;
 
     public int RunningRoutineCount => Routines.Count;
 
-    public bool IsBuilding => _buildDepth > 0;
+    public bool IsBuilding => _lifecycle.IsBuilding;
 
     /// <summary>Makes this engine the current one for static look-ups.</summary>
     public void MakeCurrent() => _current = this;
 
+    /// <summary>Adds a host's own observer of the loop (an input recorder, a frame-cost probe); it runs
+    /// after the engine's systems. The engine's systems are made by the engine and are properties.</summary>
     public T AddSystem<T>(T system)
-        where T : EngineSystem
-    {
-        _systems.Add(system);
-        return system;
-    }
+        where T : EngineSystem => _systems.Add(system);
 
+    /// <summary>The first system of this type, or null.</summary>
     public T? GetSystem<T>()
-        where T : EngineSystem
-    {
-        for (int systemIndex = 0, systemCount = _systems.Count; systemIndex < systemCount; systemIndex++)
-        {
-            EngineSystem s = _systems[systemIndex];
-            if (s is T match)
-            {
-                return match;
-            }
-        }
-
-        return null;
-    }
+        where T : EngineSystem => _systems.Find<T>();
 
     // --- objects -------------------------------------------------------------------------------
 
     public SceneObject CreateObject(string name, Transform? parent = null)
     {
-        var obj = new SceneObject(this, name, _nextObjectId++);
-        _objects.Add(obj);
+        ArgumentNullException.ThrowIfNull(name);
+        var obj = new SceneObject(this, name, _nextObjectId++, isPrototype: _prototypeDepth > 0);
+        if (!obj.IsPrototype)
+        {
+            _objects.Add(obj);
+        }
+
         if (parent is not null)
         {
             obj.Transform.SetParent(parent, keepWorldPose: false);
@@ -164,12 +194,18 @@ public sealed class Engine : IDisposable
     }
 
     /// <summary>Copies a template at its stored pose.</summary>
-    public SceneObject Instantiate(Template template) => Instantiate(template, template.Position, template.Rotation);
+    public SceneObject Instantiate(Template template)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        return Instantiate(template, template.Position, template.Rotation);
+    }
 
-    /// <summary>Copies a template at a world pose, optionally under a parent. Its wakes and enables run
-    /// before this returns (when the root is active); its start runs before its first step.</summary>
+    /// <summary>Copies a template at a world pose, optionally under a parent: the one way to copy a
+    /// template. Its wakes and enables run before this returns (when the root is active); its start
+    /// runs before its first step. The copy's root knows its source (<see cref="SceneObject.SourceTemplate"/>).</summary>
     public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
+        ArgumentNullException.ThrowIfNull(template);
         SceneObject root;
         BeginBuild();
         try
@@ -191,47 +227,35 @@ public sealed class Engine : IDisposable
         return root;
     }
 
-    /// <summary>Defers wakes and enables of everything created until the matching <see cref="EndBuild"/>,
-    /// so the tree is complete (fields, children, references) when its first wake runs.</summary>
-    public void BeginBuild() => _buildDepth++;
-
-    public void EndBuild()
+    /// <summary>Builds a template's tree outside the scene: not in its lists, indices or systems,
+    /// inactive, and never woken, so its configured values can be read without a copy.</summary>
+    internal SceneObject BuildPrototype(Template template)
     {
-        if (_buildDepth == 0)
+        _prototypeDepth++;
+        try
         {
-            throw new InvalidOperationException("EndBuild without BeginBuild.");
+            SceneObject root = template.Build(this);
+            root.SourceTemplate = template;
+            root.SetActive(false);
+            return root;
         }
-
-        if (--_buildDepth > 0)
+        finally
         {
-            return;
+            _prototypeDepth--;
         }
-
-        // Wakes first (creation order), then enables, so a wake can reach any sibling of the tree.
-        // A wake that copies a template runs this again for the copy, hence a list per batch.
-        List<Component> batch = RentComponentList();
-        batch.AddRange(_wakePending);
-        _wakePending.Clear();
-        foreach (Component c in batch)
-        {
-            if (!c.IsAwake && !c.IsRemoved && c.SceneObject.ActiveInHierarchy)
-            {
-                c.IsAwake = true;
-                Call(c, Step.Awake);
-            }
-        }
-
-        foreach (Component c in batch)
-        {
-            TryEnable(c);
-        }
-
-        ReturnComponentList(batch);
     }
 
+    /// <summary>Defers wakes and enables of everything created until the matching <see cref="EndBuild"/>,
+    /// so the tree is complete (fields, children, references) when its first wake runs.</summary>
+    public void BeginBuild() => _lifecycle.BeginBuild();
+
+    public void EndBuild() => _lifecycle.EndBuild();
+
+    /// <summary>Removes an object at the end of this frame, or after a delay in game seconds.</summary>
     public void Destroy(SceneObject obj, float delay = 0f)
     {
-        if (obj.IsDestroyed || obj.IsDestroying)
+        ArgumentNullException.ThrowIfNull(obj);
+        if (obj.IsDestroyed || obj.IsDestroying || obj.IsPrototype)
         {
             return;
         }
@@ -242,111 +266,61 @@ public sealed class Engine : IDisposable
             return;
         }
 
-        obj.IsDestroying = true;
-        _removalPending.Add(obj);
+        _removals.Request(obj);
     }
 
     public void DestroyComponent(Component component)
     {
-        if (!component.IsRemoved && !component.IsRemoving)
-        {
-            component.IsRemoving = true;
-            _componentRemovalPending.Add(component);
-        }
+        ArgumentNullException.ThrowIfNull(component);
+        _removals.Request(component);
     }
+
+    // --- queries (indexed by name and tag; the list overloads allocate nothing) -----------------
 
     /// <summary>First active object with this name, in creation order.</summary>
-    public SceneObject? Find(string name)
-    {
-        foreach (SceneObject o in _objects)
-        {
-            if (!o.IsDestroyed && o.ActiveInHierarchy && o.Name == name)
-            {
-                return o;
-            }
-        }
-
-        return null;
-    }
+    public SceneObject? Find(string name) => _objects.Find(name);
 
     /// <summary>First object with this name, active or not.</summary>
-    public SceneObject? FindIncludingInactive(string name)
-    {
-        foreach (SceneObject o in _objects)
-        {
-            if (!o.IsDestroyed && o.Name == name)
-            {
-                return o;
-            }
-        }
+    public SceneObject? FindIncludingInactive(string name) => _objects.FindIncludingInactive(name);
 
-        return null;
-    }
+    /// <summary>First active object with this tag, in creation order.</summary>
+    public SceneObject? FindWithTag(string tag) => _objects.FindWithTag(tag);
 
-    public SceneObject? FindWithTag(string tag)
-    {
-        foreach (SceneObject o in _objects)
-        {
-            if (!o.IsDestroyed && o.ActiveInHierarchy && o.Tag == tag)
-            {
-                return o;
-            }
-        }
-
-        return null;
-    }
-
+    /// <summary>The active objects with this tag, in creation order, in a new list.</summary>
     public List<SceneObject> FindAllWithTag(string tag)
     {
         var list = new List<SceneObject>();
-        foreach (SceneObject o in _objects)
-        {
-            if (!o.IsDestroyed && o.ActiveInHierarchy && o.Tag == tag)
-            {
-                list.Add(o);
-            }
-        }
-
+        _objects.FindAllWithTag(tag, list);
         return list;
     }
 
-    public T? FindObjectOfType<T>(bool includeInactive = false)
-        where T : class
+    /// <summary>Fills <paramref name="results"/> (cleared first) with the active objects with this tag, in creation order.</summary>
+    public void FindAllWithTag(string tag, List<SceneObject> results)
     {
-        foreach (SceneObject o in _objects)
-        {
-            if (!o.IsDestroyed && (includeInactive || o.ActiveInHierarchy))
-            {
-                T? c = o.GetComponent<T>();
-                if (c is not null)
-                {
-                    return c;
-                }
-            }
-        }
-
-        return null;
+        ArgumentNullException.ThrowIfNull(results);
+        _objects.FindAllWithTag(tag, results);
     }
+
+    /// <summary>Number of active objects with this tag.</summary>
+    public int CountWithTag(string tag) => _objects.CountWithTag(tag);
+
+    public T? FindObjectOfType<T>(bool includeInactive = false)
+        where T : class => _objects.FindObjectOfType<T>(includeInactive);
 
     public List<T> FindObjectsOfType<T>(bool includeInactive = false)
         where T : class
     {
         var list = new List<T>();
-        foreach (SceneObject o in _objects)
-        {
-            if (!o.IsDestroyed && (includeInactive || o.ActiveInHierarchy))
-            {
-                foreach (Component c in o.Components)
-                {
-                    if (c is T match && !c.IsRemoved)
-                    {
-                        list.Add(match);
-                    }
-                }
-            }
-        }
-
+        _objects.FindObjectsOfType(list, includeInactive);
         return list;
+    }
+
+    /// <summary>Fills <paramref name="results"/> (cleared first) with the components of this type on the scene's objects.</summary>
+    public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        _objects.FindObjectsOfType(results, includeInactive);
     }
 
     // --- the frame loop ------------------------------------------------------------------------
@@ -364,101 +338,20 @@ public sealed class Engine : IDisposable
 
         // Counted first, so a scene built at the start of frame N already reads N.
         Time.FrameCount++;
-        ApplyPendingSceneLoad();
-
-        float realDelta = MathF.Max(0f, unscaledDelta);
-        float scaled = MathF.Min(realDelta, GameTime.MaximumFrameDelta) * Time.Scale;
-        Time.UnscaledDelta = realDelta;
-        Time.UnscaledNowExact += realDelta;
-        Time.FrameTimeExact += scaled;
-        Time.NowExact = Time.FrameTimeExact;
-        Time.Delta = scaled;
-
-        Input.BeginFrame();
-        DeliverControlInput();
-        for (int systemIndex = 0, systemCount = _systems.Count; systemIndex < systemCount; systemIndex++)
-        {
-            EngineSystem s = _systems[systemIndex];
-            CallSystem(s, SystemStep.AfterInput);
-        }
-
-        RunPendingStarts();
-        RunPhysicsSteps(scaled);
-
-        int count = _updaters.Count;
-        for (int i = 0; i < count; i++)
-        {
-            Component c = _updaters[i];
-            if (c.IsLive)
-            {
-                EnsureStarted(c);
-                if (c.IsLive)
-                {
-                    Call(c, Step.Update);
-                }
-            }
-        }
-
-        Routines.RunFrameWaits();
-        Scheduler.RunDue();
-        for (int systemIndex = 0, systemCount = _systems.Count; systemIndex < systemCount; systemIndex++)
-        {
-            EngineSystem s = _systems[systemIndex];
-            CallSystem(s, SystemStep.AfterFrameSteps);
-        }
-
-        count = _lateUpdaters.Count;
-        for (int i = 0; i < count; i++)
-        {
-            Component c = _lateUpdaters[i];
-            if (c.IsLive && c.IsStarted)
-            {
-                Call(c, Step.LateUpdate);
-            }
-        }
-        for (int systemIndex = 0, systemCount = _systems.Count; systemIndex < systemCount; systemIndex++)
-        {
-            EngineSystem s = _systems[systemIndex];
-            CallSystem(s, SystemStep.AfterLateSteps);
-        }
-
-        RunGuiPass();
-        if (draw is not null)
-        {
-            try
-            {
-                draw();
-            }
-            catch (Exception ex)
-            {
-                Log.Exception(ex, null, "drawing");
-            }
-        }
-
-        ApplyRemovals();
-        Store.Flush();
-        for (int systemIndex = 0, systemCount = _systems.Count; systemIndex < systemCount; systemIndex++)
-        {
-            EngineSystem s = _systems[systemIndex];
-            CallSystem(s, SystemStep.EndOfFrame);
-        }
-
-        Input.ClearFrameEdges();
+        LoadRequestedScene();           // 1
+        AdvanceClocks(unscaledDelta);
+        ReadInput();                    // 2
+        _lifecycle.RunPendingStarts();  // 3
+        _fixedStepper.Run();            // 4
+        _steps.RunFrameSteps();         // 5
+        RunTimedWork();                 // 6
+        RunLateSteps();                 // 7
+        Draw(draw);                     // 8
+        EndFrame();                     // 9
     }
 
     /// <summary>The immediate GUI pass: OnGUI of every live component, in creation order.</summary>
-    public void RunGuiPass()
-    {
-        int count = _guiComponents.Count;
-        for (int i = 0; i < count; i++)
-        {
-            Component c = _guiComponents[i];
-            if (c.IsLive && c.IsStarted)
-            {
-                Call(c, Step.Gui);
-            }
-        }
-    }
+    public void RunGuiPass() => _steps.RunGui();
 
     /// <summary>Destroys the scene (OnDisable and OnDestroy run), writes the store, and closes the log
     /// if the engine made it (a log handed in through the options stays open for its owner).</summary>
@@ -477,167 +370,66 @@ public sealed class Engine : IDisposable
         }
     }
 
-    private void RunPhysicsSteps(float scaled)
+    private void AdvanceClocks(float unscaledDelta)
     {
-        Time.Accumulator += scaled;
-        int steps = 0;
-        float frameDelta = Time.Delta;
-        while (steps < MaxPhysicsStepsPerFrame && Time.Accumulator >= Time.FixedStep * StepDueFraction)
-        {
-            float step = Time.FixedStep;
-            Time.Accumulator -= step;
-            steps++;
-            Time.FixedTimeExact += step;
-            Time.InPhysicsStep = true;
-            Time.NowExact = Time.FixedTimeExact;
-            Time.Delta = step;
-            Routines.BeginPhysicsStep();
-
-            int count = _fixedUpdaters.Count;
-            for (int i = 0; i < count; i++)
-            {
-                Component c = _fixedUpdaters[i];
-                if (c.IsLive)
-                {
-                    EnsureStarted(c);
-                    if (c.IsLive)
-                    {
-                        Call(c, Step.FixedUpdate);
-                    }
-                }
-            }
-
-            Routines.RunPhysicsWaits();
-            for (int systemIndex = 0, systemCount = _systems.Count; systemIndex < systemCount; systemIndex++)
-            {
-                EngineSystem s = _systems[systemIndex];
-                try
-                {
-                    s.PhysicsStep(step);
-                }
-                catch (Exception ex)
-                {
-                    Log.Exception(ex, null, $"physics step of {s.GetType().Name}");
-                }
-            }
-
-            Time.InPhysicsStep = false;
-        }
-
-        if (steps == MaxPhysicsStepsPerFrame && Time.Accumulator >= Time.FixedStep * StepDueFraction)
-        {
-            // Drop the backlog of a very slow frame instead of spiralling; the frame then lasts only
-            // the game time its steps simulated.
-            double dropped = Time.Accumulator;
-            Time.Accumulator = 0;
-            Time.FrameTimeExact -= dropped;
-            frameDelta = (float)Math.Max(0.0, frameDelta - dropped);
-        }
-
+        float realDelta = MathF.Max(0f, unscaledDelta);
+        float scaled = MathF.Min(realDelta, GameTime.MaximumCatchUp) * Time.Scale;
+        Time.UnscaledDelta = realDelta;
+        Time.UnscaledNowExact += realDelta;
+        Time.FrameTimeExact += scaled;
         Time.NowExact = Time.FrameTimeExact;
-        Time.Delta = frameDelta;
+        Time.Delta = scaled;
     }
 
-    private void RunPendingStarts()
+    private void ReadInput()
     {
-        if (_startPending.Count == 0)
+        Input.BeginFrame();
+        _controls.Deliver();
+        _systems.Run(SystemStep.AfterInput);
+    }
+
+    private void RunTimedWork()
+    {
+        Routines.RunFrameWaits();
+        Scheduler.RunDue();
+        _systems.Run(SystemStep.AfterFrameSteps);
+    }
+
+    private void RunLateSteps()
+    {
+        _steps.RunLateSteps();
+        _systems.Run(SystemStep.AfterLateSteps);
+    }
+
+    private void Draw(Action? draw)
+    {
+        RunGuiPass();
+        if (draw is null)
         {
             return;
         }
 
-        _startScratch.Clear();
-        _startScratch.AddRange(_startPending);
-        _startPending.Clear();
-        foreach (Component c in _startScratch)
+        try
         {
-            EnsureStarted(c);
+            draw();
         }
-
-        _startScratch.Clear();
+        catch (Exception ex)
+        {
+            Log.Exception(ex, null, "drawing");
+        }
     }
 
-    private void EnsureStarted(Component c)
+    private void EndFrame()
     {
-        if (!c.IsStarted && c.IsLive && c.IsAwake)
-        {
-            c.IsStarted = true;
-            Call(c, Step.Start);
-        }
+        _removals.Apply();
+        Store.Flush();
+        _systems.Run(SystemStep.EndOfFrame);
+        Input.ClearFrameEdges();
     }
 
-    private void DeliverControlInput()
-    {
-        while (Input.TryDequeueControl(out (string Name, ControlAction Action) item))
-        {
-            IPointerControl? control = FindControl(item.Name, out bool foundButNotInteractable);
-            if (control is null)
-            {
-                Log.Warning(foundButNotInteractable
-                    ? $"Input: the control named '{item.Name}' is not interactable; {item.Action} ignored."
-                    : $"Input: no active control named '{item.Name}'; {item.Action} ignored.");
-                if (item.Action == ControlAction.Release)
-                {
-                    Input.MarkControlHeld(item.Name, false);
-                }
+    // --- scenes --------------------------------------------------------------------------------
 
-                continue;
-            }
-
-            try
-            {
-                switch (item.Action)
-                {
-                    case ControlAction.Press:
-                        control.PointerDown();
-                        control.PointerUp();
-                        control.Click();
-                        break;
-                    case ControlAction.Hold:
-                        control.PointerDown();
-                        Input.MarkControlHeld(item.Name, true);
-                        break;
-                    case ControlAction.Release:
-                        control.PointerUp();
-                        Input.MarkControlHeld(item.Name, false);
-                        break;
-                }
-            }
-            catch (Exception ex)
-            {
-                Log.Exception(ex, control as Component, $"control '{item.Name}'");
-            }
-        }
-    }
-
-    /// <summary>The first interactable control on an active object of this name, in creation order.</summary>
-    private IPointerControl? FindControl(string name, out bool foundButNotInteractable)
-    {
-        foundButNotInteractable = false;
-        foreach (SceneObject o in _objects)
-        {
-            if (o.IsDestroyed || !o.ActiveInHierarchy || o.Name != name)
-            {
-                continue;
-            }
-
-            IPointerControl? control = o.GetComponent<IPointerControl>();
-            if (control is null)
-            {
-                continue;
-            }
-
-            if (control.IsInteractable)
-            {
-                return control;
-            }
-
-            foundButNotInteractable = true;
-        }
-
-        return null;
-    }
-
-    private void ApplyPendingSceneLoad()
+    private void LoadRequestedScene()
     {
         if (!Scenes.TryTakePending(out string name, out Action<Engine> builder))
         {
@@ -660,12 +452,8 @@ public sealed class Engine : IDisposable
         {
             EndBuild();
         }
-        for (int systemIndex = 0, systemCount = _systems.Count; systemIndex < systemCount; systemIndex++)
-        {
-            EngineSystem s = _systems[systemIndex];
-            CallSystem(s, SystemStep.SceneBuilt);
-        }
 
+        _systems.Run(SystemStep.SceneBuilt);
         Log.Info($"Scene '{name}' loaded.");
     }
 
@@ -674,29 +462,19 @@ public sealed class Engine : IDisposable
         // An OnDestroy may create objects; they go too, a few rounds at most.
         for (int round = 0; round < MaxUnloadRounds; round++)
         {
-            bool any = false;
-            foreach (SceneObject o in _objects)
-            {
-                if (!o.IsDestroyed && !o.IsDestroying)
-                {
-                    o.IsDestroying = true;
-                    _removalPending.Add(o);
-                    any = true;
-                }
-            }
-
-            if (!any && _removalPending.Count == 0 && _componentRemovalPending.Count == 0)
+            bool any = _removals.RequestAll();
+            if (!any && !_removals.HasPending)
             {
                 break;
             }
 
-            ApplyRemovals();
+            _removals.Apply();
         }
 
-        if (_objects.Count > 0)
+        if (_objects.Objects.Count > 0)
         {
-            Log.Error($"Scene unload: {_objects.Count} objects were still being created by OnDestroy after {MaxUnloadRounds} rounds; they are dropped without their steps.");
-            foreach (SceneObject o in _objects)
+            Log.Error($"Scene unload: {_objects.Objects.Count} objects were still being created by OnDestroy after {MaxUnloadRounds} rounds; they are dropped without their steps.");
+            foreach (SceneObject o in _objects.Objects)
             {
                 o.IsDestroying = true;
                 o.IsDestroyed = true;
@@ -707,365 +485,88 @@ public sealed class Engine : IDisposable
 
         Routines.Clear();
         Scheduler.Clear();
-        _startPending.Clear();
-        _wakePending.Clear();
-        for (int systemIndex = 0, systemCount = _systems.Count; systemIndex < systemCount; systemIndex++)
-        {
-            EngineSystem s = _systems[systemIndex];
-            CallSystem(s, SystemStep.SceneUnloaded);
-        }
+        _lifecycle.Clear();
+        _systems.Run(SystemStep.SceneUnloaded);
     }
 
-    // --- registration and activation (called by objects and components) ------------------------
+    // --- called by objects, components and physics ---------------------------------------------
 
     internal void RegisterComponent(Component c)
     {
+        if (c.SceneObject.IsPrototype)
+        {
+            return;
+        }
+
         c.ComponentId = _nextComponentId++;
-        if (c.Steps.HasFixedUpdate)
-        {
-            _fixedUpdaters.Add(c);
-        }
-
-        if (c.Steps.HasUpdate)
-        {
-            _updaters.Add(c);
-        }
-
-        if (c.Steps.HasLateUpdate)
-        {
-            _lateUpdaters.Add(c);
-        }
-
-        if (c.Steps.HasGui)
-        {
-            _guiComponents.Add(c);
-        }
-        for (int systemIndex = 0, systemCount = _systems.Count; systemIndex < systemCount; systemIndex++)
-        {
-            EngineSystem s = _systems[systemIndex];
-            s.ComponentAdded(c);
-        }
-
-        if (c.SceneObject.ActiveInHierarchy)
-        {
-            WakeOrQueue(c);
-        }
+        _steps.Add(c);
+        _systems.ComponentAdded(c);
+        _lifecycle.Attached(c);
     }
 
     internal void OnActivationChanged(SceneObject obj, bool active)
     {
-        // A step may add or remove components of this object, so walk a copy.
-        List<Component> components = RentComponentList();
-        components.AddRange(obj.Components);
-        if (active)
+        if (obj.IsPrototype)
         {
-            foreach (Component c in components)
-            {
-                WakeOrQueue(c);
-            }
-        }
-        else
-        {
-            foreach (Component c in components)
-            {
-                if (c.IsEnabledState)
-                {
-                    c.IsEnabledState = false;
-                    Call(c, Step.OnDisable);
-                }
-            }
-
-            Routines.StopOwnedBy(obj);
+            return;
         }
 
-        ReturnComponentList(components);
-        for (int systemIndex = 0, systemCount = _systems.Count; systemIndex < systemCount; systemIndex++)
-        {
-            EngineSystem s = _systems[systemIndex];
-            s.ObjectActivationChanged(obj, active);
-        }
+        _lifecycle.ActivationChanged(obj, active);
+        _systems.ObjectActivationChanged(obj, active);
     }
 
     internal void OnComponentEnabledChanged(Component c)
     {
-        if (!c.SceneObject.ActiveInHierarchy || !c.IsAwake || c.IsRemoved)
+        if (!c.SceneObject.IsPrototype)
         {
-            return;
-        }
-
-        if (c.Enabled)
-        {
-            TryEnable(c);
-        }
-        else if (c.IsEnabledState)
-        {
-            c.IsEnabledState = false;
-            Call(c, Step.OnDisable);
+            _lifecycle.EnabledChanged(c);
         }
     }
 
-    private void WakeOrQueue(Component c)
+    internal void OnRenamed(SceneObject obj, string oldName)
     {
-        if (_buildDepth > 0)
+        if (!obj.IsPrototype)
         {
-            _wakePending.Add(c);
-            return;
-        }
-
-        if (!c.IsAwake)
-        {
-            c.IsAwake = true;
-            Call(c, Step.Awake);
-        }
-
-        TryEnable(c);
-    }
-
-    private void TryEnable(Component c)
-    {
-        if (c.IsAwake && c.Enabled && !c.IsEnabledState && !c.IsRemoved && c.SceneObject.ActiveInHierarchy)
-        {
-            c.IsEnabledState = true;
-            Call(c, Step.OnEnable);
-            if (!c.IsStarted)
-            {
-                _startPending.Add(c);
-            }
+            _objects.Renamed(obj, oldName);
         }
     }
 
-    private void ApplyRemovals()
+    internal void OnRetagged(SceneObject obj, string oldTag)
     {
-        while (_componentRemovalPending.Count > 0 || _removalPending.Count > 0)
+        if (!obj.IsPrototype)
         {
-            if (_componentRemovalPending.Count > 0)
-            {
-                _componentRemovalBatch.AddRange(_componentRemovalPending);
-                _componentRemovalPending.Clear();
-                foreach (Component c in _componentRemovalBatch)
-                {
-                    RemoveComponent(c);
-                    c.SceneObject.RemoveDestroyedComponents();
-                }
-
-                _componentRemovalBatch.Clear();
-            }
-
-            if (_removalPending.Count > 0)
-            {
-                _removalBatch.AddRange(_removalPending);
-                _removalPending.Clear();
-                foreach (SceneObject o in _removalBatch)
-                {
-                    RemoveTree(o);
-                }
-
-                _removalBatch.Clear();
-                _objects.RemoveAll(static o => o.IsDestroyed);
-            }
-        }
-
-        if (_componentsRemoved)
-        {
-            _componentsRemoved = false;
-            _fixedUpdaters.RemoveAll(static c => c.IsRemoved);
-            _updaters.RemoveAll(static c => c.IsRemoved);
-            _lateUpdaters.RemoveAll(static c => c.IsRemoved);
-            _guiComponents.RemoveAll(static c => c.IsRemoved);
-            _startPending.RemoveAll(static c => c.IsRemoved);
-        }
-    }
-
-    /// <summary>Removes an object and its descendants, deepest first: each component gets OnDisable
-    /// (if it was enabled) then OnDestroy (if it woke). Only the top object leaves its parent's
-    /// children; the descendants stay under it and go with it.</summary>
-    private void RemoveTree(SceneObject top)
-    {
-        if (top.IsDestroyed)
-        {
-            return;
-        }
-
-        _treeScratch.Clear();
-        CollectDeepestFirst(top, _treeScratch);
-        foreach (SceneObject obj in _treeScratch)
-        {
-            if (obj.IsDestroyed)
-            {
-                continue;
-            }
-
-            obj.IsDestroying = true;
-            IReadOnlyList<Component> components = obj.Components;
-            for (int i = 0; i < components.Count; i++)
-            {
-                RemoveComponent(components[i]);
-            }
-
-            Routines.StopOwnedBy(obj);
-            obj.IsDestroyed = true;
-        }
-
-        _treeScratch.Clear();
-        if (top.Transform.Parent is { } parent && !parent.SceneObject.IsDestroyed && !parent.SceneObject.IsDestroying)
-        {
-            top.Transform.SetParent(null, keepWorldPose: true);
-        }
-    }
-
-    private static void CollectDeepestFirst(SceneObject obj, List<SceneObject> into)
-    {
-        IReadOnlyList<Transform> children = obj.Transform.Children;
-        for (int i = 0; i < children.Count; i++)
-        {
-            CollectDeepestFirst(children[i].SceneObject, into);
-        }
-
-        into.Add(obj);
-    }
-
-    private void RemoveComponent(Component c)
-    {
-        if (c.IsRemoved)
-        {
-            return;
-        }
-
-        if (c.IsEnabledState)
-        {
-            c.IsEnabledState = false;
-            Call(c, Step.OnDisable);
-        }
-
-        if (c.IsAwake)
-        {
-            Call(c, Step.OnDestroy);
-        }
-
-        c.StopAllRoutines();
-        Scheduler.Cancel(c, null);
-        for (int systemIndex = 0, systemCount = _systems.Count; systemIndex < systemCount; systemIndex++)
-        {
-            EngineSystem s = _systems[systemIndex];
-            s.ComponentRemoved(c);
-        }
-
-        c.IsRemoved = true;
-        _componentsRemoved = true;
-    }
-
-    private List<Component> RentComponentList() => _componentListPool.Count > 0 ? _componentListPool.Pop() : [];
-
-    private void ReturnComponentList(List<Component> list)
-    {
-        list.Clear();
-        _componentListPool.Push(list);
-    }
-
-    // --- exception isolation -------------------------------------------------------------------
-
-    private enum Step
-    {
-        Awake,
-        OnEnable,
-        Start,
-        FixedUpdate,
-        Update,
-        LateUpdate,
-        OnDisable,
-        OnDestroy,
-        Gui,
-    }
-
-    private enum SystemStep
-    {
-        AfterInput,
-        AfterFrameSteps,
-        AfterLateSteps,
-        EndOfFrame,
-        SceneUnloaded,
-        SceneBuilt,
-    }
-
-    private void Call(Component c, Step step)
-    {
-        try
-        {
-            switch (step)
-            {
-                case Step.Awake: c.Awake(); break;
-                case Step.OnEnable: c.OnEnable(); break;
-                case Step.Start: c.Start(); break;
-                case Step.FixedUpdate: c.FixedUpdate(); break;
-                case Step.Update: c.Update(); break;
-                case Step.LateUpdate: c.LateUpdate(); break;
-                case Step.OnDisable: c.OnDisable(); break;
-                case Step.OnDestroy: c.OnDestroy(); break;
-                case Step.Gui: c.OnGUI(); break;
-            }
-        }
-        catch (Exception ex)
-        {
-            Log.Exception(ex, c, step.ToString());
-        }
-    }
-
-    private void CallSystem(EngineSystem s, SystemStep step)
-    {
-        try
-        {
-            switch (step)
-            {
-                case SystemStep.AfterInput: s.AfterInput(); break;
-                case SystemStep.AfterFrameSteps: s.AfterFrameSteps(); break;
-                case SystemStep.AfterLateSteps: s.AfterLateSteps(); break;
-                case SystemStep.EndOfFrame: s.EndOfFrame(); break;
-                case SystemStep.SceneUnloaded: s.SceneUnloaded(); break;
-                case SystemStep.SceneBuilt: s.SceneBuilt(); break;
-            }
-        }
-        catch (Exception ex)
-        {
-            Log.Exception(ex, null, $"{step} of {s.GetType().Name}");
+            _objects.Retagged(obj, oldTag);
         }
     }
 
     /// <summary>Delivers a trigger enter to every component of an active object, enabled or not.</summary>
-    internal void DeliverTriggerEnter(SceneObject target, Collider other) => DeliverContact(target, other, null);
+    internal void DeliverTriggerEnter(SceneObject target, Collider other)
+    {
+        if (!target.IsDestroyed && target.ActiveInHierarchy)
+        {
+            IReadOnlyList<Component> components = target.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (!components[i].IsRemoved)
+                {
+                    _calls.TriggerEnter(components[i], other);
+                }
+            }
+        }
+    }
 
     /// <summary>Delivers a collision enter to every component of an active object, enabled or not.</summary>
-    internal void DeliverCollisionEnter(SceneObject target, Collision collision) => DeliverContact(target, null, collision);
-
-    private void DeliverContact(SceneObject target, Collider? trigger, Collision? collision)
+    internal void DeliverCollisionEnter(SceneObject target, Collision collision)
     {
-        if (target.IsDestroyed || !target.ActiveInHierarchy)
+        if (!target.IsDestroyed && target.ActiveInHierarchy)
         {
-            return;
-        }
-
-        IReadOnlyList<Component> components = target.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            Component c = components[i];
-            if (c.IsRemoved)
+            IReadOnlyList<Component> components = target.Components;
+            for (int i = 0; i < components.Count; i++)
             {
-                continue;
-            }
-
-            try
-            {
-                if (trigger is not null)
+                if (!components[i].IsRemoved)
                 {
-                    c.OnTriggerEnter(trigger);
+                    _calls.CollisionEnter(components[i], collision);
                 }
-                else
-                {
-                    c.OnCollisionEnter(collision!);
-                }
-            }
-            catch (Exception ex)
-            {
-                Log.Exception(ex, c, trigger is not null ? "OnTriggerEnter" : "OnCollisionEnter");
             }
         }
     }

@@ -2,7 +2,9 @@ namespace Vantrell.Platform.Core;
 
 /// <summary>
 /// A service of the engine that takes part in the frame loop at fixed points (physics, UI,
-/// particles, animation, audio). Systems run in the order they were added.
+/// particles, animation, audio). The engine makes its own systems in one fixed order (its
+/// constructor) and they run in that order, followed by any a host added. A throw from any of
+/// these calls is logged with the system and the frame goes on.
 /// </summary>
 public abstract class EngineSystem(Engine engine)
 {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Vantrell.Platform.Scenes;
 
 namespace Vantrell.Platform.Core;
@@ -8,26 +9,64 @@ namespace Vantrell.Platform.Core;
 /// </summary>
 public sealed class SceneObject
 {
+    [ThreadStatic]
+    private static Stack<List<Transform>>? _childListPool;
+
     private readonly List<Component> _components = [];
     private bool _activeSelf = true;
+    private string _name;
+    private string _tag = "Untagged";
 
-    internal SceneObject(Engine engine, string name, int id)
+    internal SceneObject(Engine engine, string name, int id, bool isPrototype = false)
     {
         Engine = engine;
-        Name = name;
+        _name = name;
         Id = id;
+        IsPrototype = isPrototype;
         Transform = new Transform(this);
         ActiveInHierarchy = true;
     }
 
     public Engine Engine { get; }
 
-    public string Name { get; set; }
+    /// <summary>The object's name; <see cref="Engine.Find"/> finds it by this name through an index.</summary>
+    public string Name
+    {
+        get => _name;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (value == _name)
+            {
+                return;
+            }
+
+            string old = _name;
+            _name = value;
+            Engine.OnRenamed(this, old);
+        }
+    }
 
     /// <summary>Creation order; stable across a run and the order of every scan.</summary>
     public int Id { get; }
 
-    public string Tag { get; set; } = "Untagged";
+    /// <summary>The object's one tag; <see cref="Engine.FindWithTag"/> finds it by this tag through an index.</summary>
+    public string Tag
+    {
+        get => _tag;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (value == _tag)
+            {
+                return;
+            }
+
+            string old = _tag;
+            _tag = value;
+            Engine.OnRetagged(this, old);
+        }
+    }
 
     private int _layer;
 
@@ -50,6 +89,10 @@ public sealed class SceneObject
 
     /// <summary>The template this object is the root copy of, if any (the pool's key).</summary>
     public Template? SourceTemplate { get; internal set; }
+
+    /// <summary>Part of a template's prototype (see <see cref="Template.Peek{T}()"/>): outside the
+    /// scene, inactive, never woken.</summary>
+    internal bool IsPrototype { get; }
 
     public bool ActiveSelf => _activeSelf;
 
@@ -112,15 +155,23 @@ public sealed class SceneObject
         where T : class
     {
         var list = new List<T>();
+        GetComponents(list);
+        return list;
+    }
+
+    /// <summary>Fills <paramref name="results"/> (cleared first) with this object's components of type T.</summary>
+    public void GetComponents<T>(List<T> results)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
         foreach (Component c in _components)
         {
             if (c is T match && !c.IsRemoved)
             {
-                list.Add(match);
+                results.Add(match);
             }
         }
-
-        return list;
     }
 
     /// <summary>First match on this object or its descendants, depth first.</summary>
@@ -156,6 +207,16 @@ public sealed class SceneObject
         var list = new List<T>();
         CollectInChildren(list, includeInactive);
         return list;
+    }
+
+    /// <summary>Fills <paramref name="results"/> (cleared first) with the components of type T on this
+    /// object and its descendants, depth first.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        CollectInChildren(results, includeInactive);
     }
 
     private void CollectInChildren<T>(List<T> list, bool includeInactive)
@@ -228,11 +289,20 @@ public sealed class SceneObject
 
         ActiveInHierarchy = now;
         Engine.OnActivationChanged(this, now);
-        foreach (Transform child in Transform.Children.ToArray())
+        // A child's steps may reparent its siblings, so walk a copy (from a pool: a pooled copy
+        // handed out again must not allocate).
+        List<Transform> children = ChildListPool.Count > 0 ? ChildListPool.Pop() : [];
+        children.AddRange(Transform.Children);
+        foreach (Transform child in children)
         {
             child.SceneObject.RefreshActivation();
         }
+
+        children.Clear();
+        ChildListPool.Push(children);
     }
+
+    private static Stack<List<Transform>> ChildListPool => _childListPool ??= new Stack<List<Transform>>();
 
     internal void RemoveDestroyedComponents() => _components.RemoveAll(c => c.IsRemoved);
 
@@ -242,11 +312,11 @@ public sealed class SceneObject
 /// <summary>The one obvious way to ask whether a reference still points at something in the scene.</summary>
 public static class Liveness
 {
-    public static bool IsAlive(this SceneObject? obj) => obj is not null && !obj.IsDestroyed;
+    public static bool IsAlive([NotNullWhen(true)] this SceneObject? obj) => obj is not null && !obj.IsDestroyed;
 
     /// <summary>False for null, for a component never attached, and for a removed one or one on a removed object.</summary>
-    public static bool IsAlive(this Component? component) =>
+    public static bool IsAlive([NotNullWhen(true)] this Component? component) =>
         component?.SceneObject is not null && !component.IsRemoved && !component.SceneObject.IsDestroyed;
 
-    public static bool IsAlive(this Transform? transform) => transform is not null && !transform.SceneObject.IsDestroyed;
+    public static bool IsAlive([NotNullWhen(true)] this Transform? transform) => transform is not null && !transform.SceneObject.IsDestroyed;
 }

@@ -1,5 +1,3 @@
-using Vantrell.Platform.Core;
-
 namespace Vantrell.Platform.Diagnostics;
 
 public enum LogLevel
@@ -53,14 +51,9 @@ public sealed class DebugLog : IDisposable
         }
     }
 
-    /// <summary>Logs an exception thrown by a component step with object, component and stack.</summary>
-    public void Exception(Exception ex, Component? component, string step)
-    {
-        string where = component is null
-            ? step
-            : $"{step} of {component.GetType().Name} on '{component.SceneObject?.Name}'";
+    /// <summary>Logs an exception with where it was thrown (a step, a component, a system) and its stack.</summary>
+    public void Exception(Exception ex, string where) =>
         Error($"Exception in {where}: {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
-    }
 
     public void Write(LogLevel level, string message)
     {

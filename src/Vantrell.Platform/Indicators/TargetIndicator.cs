@@ -21,7 +21,7 @@ public sealed class TargetIndicator : Component
 
     public Vector3 MarkedPoint => Transform.Position + offset;
 
-    protected internal override void OnEnable() => TargetIndicatorRegistry.Of(Engine).Add(this);
+    protected internal override void OnEnable() => Engine.Indicators.Add(this);
 
-    protected internal override void OnDisable() => TargetIndicatorRegistry.Of(Engine).Remove(this);
+    protected internal override void OnDisable() => Engine.Indicators.Remove(this);
 }

@@ -2,16 +2,18 @@ using Vantrell.Platform.Core;
 
 namespace Vantrell.Platform.Indicators;
 
-/// <summary>The live target markers of an engine, in the order they became live.</summary>
-public sealed class TargetIndicatorRegistry(Engine engine) : EngineSystem(engine)
+/// <summary>The live target markers of an engine, in the order they became live; it is
+/// <see cref="Engine.Indicators"/>.</summary>
+public sealed class TargetIndicatorRegistry : EngineSystem
 {
     private readonly List<TargetIndicator> _markers = [];
 
     public IReadOnlyList<TargetIndicator> Markers => _markers;
 
-    /// <summary>The engine's registry, added on first use.</summary>
-    public static TargetIndicatorRegistry Of(Engine engine) =>
-        engine.GetSystem<TargetIndicatorRegistry>() ?? engine.AddSystem(new TargetIndicatorRegistry(engine));
+    internal TargetIndicatorRegistry(Engine engine)
+        : base(engine)
+    {
+    }
 
     internal void Add(TargetIndicator marker)
     {

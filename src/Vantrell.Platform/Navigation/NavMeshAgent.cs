@@ -174,11 +174,10 @@ public sealed class NavMeshAgent : Component
 
     protected internal override void OnEnable()
     {
-        _world = Engine.GetSystem<NavigationWorld>();
-        if (_world is null)
+        _world = Engine.Navigation;
+        if (!_world.IsBaked)
         {
-            Log.WarningOnce("NavMeshAgent.noWorld", $"NavMeshAgent on '{Name}': no navigation world is installed; the agent stays where it is.");
-            return;
+            Log.WarningOnce("NavMeshAgent.noBake", $"NavMeshAgent on '{Name}': no navigation is baked in this scene; the agent stays where it is.");
         }
 
         _world.Register(this);

@@ -7,11 +7,10 @@ namespace Vantrell.Platform.Navigation;
 /// <summary>
 /// The navigation service of one engine: the baked walkable grid of the current scene, its
 /// queries, and the stepping of every live <see cref="NavMeshAgent"/>.
-/// <para>A scene builder installs it and bakes, before it creates any agent:
-/// <c>NavigationWorld.Install(engine).Bake(terrain, obstacles, settings)</c>. Installing is
-/// idempotent (one world per engine, kept across scenes); unloading a scene drops the bake, the
-/// cached fields and the agent list, so the next scene bakes its own. Agents and other components
-/// find it with <c>Engine.GetSystem&lt;NavigationWorld&gt;()</c>.</para>
+/// <para>It is <see cref="Engine.Navigation"/> (one world per engine, kept across scenes). A scene
+/// builder bakes it before it creates any agent: <c>engine.Navigation.Bake(terrain, obstacles,
+/// settings)</c>; unloading a scene drops the bake, the cached fields and the agent list, so the
+/// next scene bakes its own.</para>
 /// <para>Agents move after all frame steps and routines of a frame and before the late steps,
 /// by the frame's scaled time, in creation order.</para>
 /// </summary>
@@ -21,16 +20,9 @@ public sealed class NavigationWorld : EngineSystem
     private readonly AgentSeparation _separation = new();
     private PathPlanner? _planner;
 
-    private NavigationWorld(Engine engine)
+    internal NavigationWorld(Engine engine)
         : base(engine)
     {
-    }
-
-    /// <summary>The engine's navigation world, added on first call.</summary>
-    public static NavigationWorld Install(Engine engine)
-    {
-        ArgumentNullException.ThrowIfNull(engine);
-        return engine.GetSystem<NavigationWorld>() ?? engine.AddSystem(new NavigationWorld(engine));
     }
 
     /// <summary>The current bake; null before the first bake and after a scene unload.</summary>

@@ -114,8 +114,9 @@ public sealed class ParticleSystem : Component
 
     public int ParticleCount { get; private set; }
 
-    /// <summary>The live particles, oldest first.</summary>
-    public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, ParticleCount);
+    /// <summary>The live particles, oldest first. (On a particle system the name means its own
+    /// particles; the engine's particle stepper is <c>Engine.Particles</c>.)</summary>
+    public new ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, ParticleCount);
 
     /// <summary>Between <see cref="Play"/> and <see cref="Stop"/>; a system that does not loop also
     /// stops playing once its duration is over and its particles have died.</summary>
@@ -235,7 +236,7 @@ public sealed class ParticleSystem : Component
 
     protected internal override void OnEnable()
     {
-        Engine.Particles().Register(this);
+        Engine.Particles.Register(this);
         if (PlayOnAwake)
         {
             PlayOne();
@@ -244,7 +245,7 @@ public sealed class ParticleSystem : Component
 
     protected internal override void OnDisable()
     {
-        Engine.Particles().Unregister(this);
+        Engine.Particles.Unregister(this);
         IsPlaying = false;
         IsEmitting = false;
         ParticleCount = 0;

@@ -47,7 +47,7 @@ public sealed class Camera : Component
     public float Aspect => PixelHeight > 0 ? PixelWidth / (float)PixelHeight : 1f;
 
     /// <summary>The engine's main camera, or null when no camera is live.</summary>
-    public static Camera? Main(Engine engine) => engine.Rendering().MainCamera;
+    public static Camera? Main(Engine engine) => engine.Rendering.MainCamera;
 
     /// <summary>The ray from the camera through a viewport point (x, y in 0..1); it starts on the
     /// near plane. (0.5, 0.5) is the centre of the picture.</summary>
@@ -87,7 +87,7 @@ public sealed class Camera : Component
         return new Vector3(v.X * PixelWidth, (1f - v.Y) * PixelHeight, v.Z);
     }
 
-    protected internal override void OnEnable() => Engine.Rendering().Register(this);
+    protected internal override void OnEnable() => Engine.Rendering.Register(this);
 
-    protected internal override void OnDisable() => Engine.Rendering().Unregister(this);
+    protected internal override void OnDisable() => Engine.Rendering.Unregister(this);
 }

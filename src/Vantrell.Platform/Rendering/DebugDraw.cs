@@ -20,12 +20,17 @@ public readonly record struct DebugShape(DebugShapeKind Kind, Vector3 A, Vector3
 /// shows the shapes only while its debug view is on (F3); they never affect play. A shape lasts
 /// for the frame it was requested in, or for <c>duration</c> seconds of game time.
 /// </summary>
-public sealed class DebugDraw(Engine engine) : EngineSystem(engine)
+public sealed class DebugDraw : EngineSystem
 {
     /// <summary>Beyond this many live shapes new requests are dropped (a runaway loop must not eat memory).</summary>
     public const int MaxShapes = 20000;
 
     private readonly List<DebugShape> _shapes = [];
+
+    internal DebugDraw(Engine engine)
+        : base(engine)
+    {
+    }
 
     public IReadOnlyList<DebugShape> Shapes => _shapes;
 
@@ -40,8 +45,22 @@ public sealed class DebugDraw(Engine engine) : EngineSystem(engine)
     public void Box(Vector3 center, Vector3 size, Color color, float duration = 0f) =>
         Add(new DebugShape(DebugShapeKind.WireBox, center, size, color, Until(duration)));
 
-    /// <summary>Shapes whose time is over go at the end of each frame.</summary>
-    protected internal override void EndOfFrame() => _shapes.RemoveAll(s => s.Until <= Engine.Time.Now);
+    /// <summary>Shapes whose time is over go at the end of each frame (in place: a frame without
+    /// shapes allocates nothing).</summary>
+    protected internal override void EndOfFrame()
+    {
+        float now = Engine.Time.Now;
+        int kept = 0;
+        for (int i = 0; i < _shapes.Count; i++)
+        {
+            if (_shapes[i].Until > now)
+            {
+                _shapes[kept++] = _shapes[i];
+            }
+        }
+
+        _shapes.RemoveRange(kept, _shapes.Count - kept);
+    }
 
     protected internal override void SceneUnloaded() => _shapes.Clear();
 

@@ -29,7 +29,7 @@ public sealed class Light : Component
     /// <summary>Point lights only: distance in world units at which the light has faded out.</summary>
     public float Range { get; set; } = 10f;
 
-    protected internal override void OnEnable() => Engine.Rendering().Register(this);
+    protected internal override void OnEnable() => Engine.Rendering.Register(this);
 
-    protected internal override void OnDisable() => Engine.Rendering().Unregister(this);
+    protected internal override void OnDisable() => Engine.Rendering.Unregister(this);
 }

@@ -30,7 +30,7 @@ public sealed class MeshRenderer : Component
         return _own;
     }
 
-    protected internal override void OnEnable() => Engine.Rendering().Register(this);
+    protected internal override void OnEnable() => Engine.Rendering.Register(this);
 
-    protected internal override void OnDisable() => Engine.Rendering().Unregister(this);
+    protected internal override void OnDisable() => Engine.Rendering.Unregister(this);
 }

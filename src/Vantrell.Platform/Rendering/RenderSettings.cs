@@ -15,9 +15,8 @@ public enum FogMode
 }
 
 /// <summary>
-/// The look of the scene as a whole, one per engine: <c>engine.Rendering().Settings</c>
-/// (or <c>engine.RenderSettings()</c>). A new scene keeps the previous scene's values, so each
-/// scene builder sets what it needs.
+/// The look of the scene as a whole, one per engine: <c>engine.Rendering.Settings</c>. A new
+/// scene keeps the previous scene's values, so each scene builder sets what it needs.
 /// </summary>
 public sealed class RenderSettings
 {

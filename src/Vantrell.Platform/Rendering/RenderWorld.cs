@@ -7,10 +7,10 @@ namespace Vantrell.Platform.Rendering;
 /// <summary>
 /// The engine's register of what is drawn: live mesh renderers, lights, cameras and
 /// post-processing volumes (each registers itself while enabled and on an active object), and the
-/// scene's <see cref="RenderSettings"/>. Reach it with <c>engine.Rendering()</c>. The host reads
+/// scene's <see cref="RenderSettings"/>. It is <see cref="Engine.Rendering"/>. The host reads
 /// it once per frame after the late steps; nothing here touches a GPU.
 /// </summary>
-public sealed class RenderWorld(Engine engine) : EngineSystem(engine)
+public sealed class RenderWorld : EngineSystem
 {
     /// <summary>Point lights the lit shader takes at once, nearest the camera first.</summary>
     public const int MaxPointLights = 4;
@@ -19,6 +19,11 @@ public sealed class RenderWorld(Engine engine) : EngineSystem(engine)
     private readonly List<Light> _lights = [];
     private readonly List<Camera> _cameras = [];
     private readonly List<PostProcessVolume> _volumes = [];
+
+    internal RenderWorld(Engine engine)
+        : base(engine)
+    {
+    }
 
     public RenderSettings Settings { get; } = new();
 
@@ -139,19 +144,4 @@ public sealed class RenderWorld(Engine engine) : EngineSystem(engine)
             list.Add(item);
         }
     }
-}
-
-/// <summary>Reaching the rendering services from an engine.</summary>
-public static class RenderingEngineExtensions
-{
-    /// <summary>The engine's render register, added on first use.</summary>
-    public static RenderWorld Rendering(this Engine engine) =>
-        engine.GetSystem<RenderWorld>() ?? engine.AddSystem(new RenderWorld(engine));
-
-    /// <summary>The scene's ambient, sky and fog settings.</summary>
-    public static RenderSettings RenderSettings(this Engine engine) => engine.Rendering().Settings;
-
-    /// <summary>Development-view drawing (lines, wire spheres, boxes), added on first use.</summary>
-    public static DebugDraw DebugDraw(this Engine engine) =>
-        engine.GetSystem<DebugDraw>() ?? engine.AddSystem(new DebugDraw(engine));
 }

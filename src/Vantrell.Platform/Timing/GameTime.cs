@@ -8,11 +8,14 @@ namespace Vantrell.Platform.Timing;
 /// </summary>
 public sealed class GameTime
 {
-    /// <summary>Fixed step length at start-up; only the slow-motion switch changes it.</summary>
+    /// <summary>Fixed step length at start-up and at time scale 1; the slow-motion switch shortens it
+    /// with the scale (scale × this) and it follows the scale back.</summary>
     public const float DefaultFixedStep = 0.02f;
 
-    /// <summary>A slow frame simulates at most this much real time (times the scale), so it cannot spiral.</summary>
-    public const float MaximumFrameDelta = 0.1f;
+    /// <summary>A slow frame simulates at most this many real seconds (times the scale): the game time
+    /// one frame may catch up. It bounds time, not physics steps, so a short step (slow motion) never
+    /// slows the game below its time scale, and a hitch cannot make the next frame slower still.</summary>
+    public const float MaximumCatchUp = 0.25f;
 
     /// <summary>A wait on game time is over once the clock is within this many seconds of its end:
     /// frame times are floats, and five frames of 0.02 s must count as 0.1 s.</summary>

@@ -14,10 +14,8 @@ public sealed class Canvas : Component
 {
     public int sortOrder;
 
-    private UiSystem? _system;
-
-    /// <summary>The system this canvas belongs to (created on first use).</summary>
-    public UiSystem System => _system ??= UiSystem.For(Engine);
+    /// <summary>The system this canvas belongs to (the engine's <see cref="Engine.Ui"/>).</summary>
+    public UiSystem System => Engine.Ui;
 
     /// <summary>Canvas size in reference pixels for the current window.</summary>
     public Vector2 Size => System.CanvasSize;

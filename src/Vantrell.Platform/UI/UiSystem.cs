@@ -7,8 +7,8 @@ namespace Vantrell.Platform.UI;
 
 /// <summary>
 /// The engine's interface service: the window size the canvases scale to, the drawing order of all
-/// live elements, pointer routing to controls, key hints and the immediate GUI list. The first
-/// <see cref="Canvas"/> to wake adds it (or call <see cref="For"/>); it lives as long as the engine.
+/// live elements, pointer routing to controls, key hints and the immediate GUI list. It is
+/// <see cref="Engine.Ui"/> and lives as long as the engine.
 /// <para>In the frame's input step it lays out every canvas and routes this frame's pointer: hover,
 /// then press, drag and release with a click when released over the control that was pressed (see
 /// <see cref="UiControl"/>). Just before the GUI pass it empties the GUI list.</para>
@@ -21,13 +21,10 @@ public sealed class UiSystem : EngineSystem
     private readonly List<GuiLabel> _guiLabels = [];
     private Vector2 _screenSize = CanvasScaling.ReferenceSize;
 
-    private UiSystem(Engine engine)
+    internal UiSystem(Engine engine)
         : base(engine)
     {
     }
-
-    /// <summary>The engine's UI system, added on first use.</summary>
-    public static UiSystem For(Engine engine) => engine.GetSystem<UiSystem>() ?? engine.AddSystem(new UiSystem(engine));
 
     /// <summary>Window size in pixels (the reference size until a host says otherwise).</summary>
     public Vector2 ScreenSize => _screenSize;

@@ -30,7 +30,7 @@ public sealed class AudioOutputPassTests
         Assert.Equal(1, device.Opened);
         Assert.Single(engine.Log.Lines, l => l.Contains("Audio:", StringComparison.Ordinal));
         Assert.Contains(engine.Log.Lines, l => l.Contains("runs silent", StringComparison.Ordinal));
-        Assert.Null(AudioSystem.Of(engine).Backend);
+        Assert.Null(engine.Audio.Backend);
         Assert.True(source.VoiceCount > 1);
     }
 
@@ -46,13 +46,13 @@ public sealed class AudioOutputPassTests
         pass.BeforeFrame(engine, Frame);
 
         Assert.False(pass.IsSilent);
-        Assert.Same(pass.Mixer, AudioSystem.Of(engine).Backend);
+        Assert.Same(pass.Mixer, engine.Audio.Backend);
         Assert.Single(engine.Log.Lines, l => l.Contains("output device ready", StringComparison.Ordinal));
 
         pass.Dispose();
         Assert.Equal(1, device.Closed);
         Assert.True(api.Disposed);
-        Assert.Null(AudioSystem.Of(engine).Backend);
+        Assert.Null(engine.Audio.Backend);
     }
 
     [Fact]
@@ -61,7 +61,7 @@ public sealed class AudioOutputPassTests
         using var engine = new Engine();
         var settings = new DesktopSettings { MasterVolume = 0.8f, MusicVolume = 0.3f, EffectsVolume = 0.6f };
         using var pass = new AudioOutputPass(settings, engine.Log, new FakeDevice(opens: false), () => new FakeAudioApi());
-        AudioSystem audio = AudioSystem.Of(engine);
+        AudioSystem audio = engine.Audio;
 
         pass.BeforeFrame(engine, Frame);
         Assert.Equal((0.8f, 0.3f, 0.6f), (audio.MasterVolume, audio.MusicVolume, audio.EffectsVolume));

@@ -11,7 +11,7 @@ internal sealed class MixerScene : IDisposable
     {
         Engine = new Engine();
         Mixer = new VoiceMixer(Api, Engine.Log);
-        AudioSystem.Of(Engine).Backend = Mixer;
+        Engine.Audio.Backend = Mixer;
         Source = Engine.CreateObject("speaker").Add(new AudioSource { playOnAwake = false });
     }
 

@@ -54,7 +54,7 @@ public sealed class RaylibAudioOutputTests
             }
 
             Assert.True(rotor.IsPlaying);
-            Assert.Null(AudioSystem.Of(engine).Backend);
+            Assert.Null(engine.Audio.Backend);
         });
     }
 }

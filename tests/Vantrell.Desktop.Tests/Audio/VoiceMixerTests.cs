@@ -167,7 +167,7 @@ public sealed class VoiceMixerTests
     public void Volume_and_pitch_follow_the_source_live()
     {
         using var scene = new MixerScene();
-        AudioSystem.Of(scene.Engine).EffectsVolume = 0.5f;
+        scene.Engine.Audio.EffectsVolume = 0.5f;
         scene.Source.clip = MixerScene.Clip("rotor");
         scene.Source.loop = true;
         scene.Source.Play();

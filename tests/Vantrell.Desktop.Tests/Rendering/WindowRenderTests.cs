@@ -24,7 +24,7 @@ public class WindowRenderTests
         Screenshot.SkipWithoutDisplay();
         Screenshot shot = Screenshot.Of(engine =>
         {
-            engine.RenderSettings().SkyColor = new Color(0.2f, 0.3f, 0.6f);
+            engine.Rendering.Settings.SkyColor = new Color(0.2f, 0.3f, 0.6f);
             CameraAtOrigin(engine);
             SceneObject cube = engine.CreateObject("Cube");
             cube.Transform.Position = new Vector3(3f, 0f, 10f);
@@ -44,8 +44,8 @@ public class WindowRenderTests
         Screenshot.SkipWithoutDisplay();
         Screenshot shot = Screenshot.Of(engine =>
         {
-            engine.RenderSettings().SkyColor = Color.Black;
-            engine.RenderSettings().AmbientColor = new Color(0.1f, 0.1f, 0.1f);
+            engine.Rendering.Settings.SkyColor = Color.Black;
+            engine.Rendering.Settings.AmbientColor = new Color(0.1f, 0.1f, 0.1f);
             CameraAtOrigin(engine);
 
             // The light travels along its forward axis: turned −90° about y it points to −x, so it
@@ -69,7 +69,7 @@ public class WindowRenderTests
 
     private static void NightVisionScene(Engine engine)
     {
-        engine.RenderSettings().SkyColor = new Color(0.8f, 0.8f, 0.8f);
+        engine.Rendering.Settings.SkyColor = new Color(0.8f, 0.8f, 0.8f);
         CameraAtOrigin(engine);
         PostProcessVolume volume = engine.CreateObject("Volume").Add(new PostProcessVolume { Profile = PostProcessVolume.StandardProfile() });
         volume.Profile.Get<ColorAdjustments>()!.ColorFilter = new Color(0.25f, 1f, 0.3f);

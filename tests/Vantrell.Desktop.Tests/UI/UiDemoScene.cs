@@ -18,8 +18,8 @@ internal static class UiDemoScene
     /// <summary>Builds the screen for a window of the given size (the hover pointer is placed by layout).</summary>
     public static void Build(Engine engine, int screenWidth, int screenHeight)
     {
-        UiSystem.For(engine).Hints = KeyBindings.From(ControlTable.All);
-        UiSystem.For(engine).SetScreenSize(screenWidth, screenHeight);
+        engine.Ui.Hints = KeyBindings.From(ControlTable.All);
+        engine.Ui.SetScreenSize(screenWidth, screenHeight);
         Canvas canvas = UiFactory.Canvas(engine, "Canvas");
         Transform root = canvas.Transform;
 

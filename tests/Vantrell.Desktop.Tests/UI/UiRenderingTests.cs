@@ -104,7 +104,7 @@ public sealed class UiRenderingTests
             Canvas canvas = UiFactory.Canvas(engine, "Canvas");
             Button missile = UiFactory.Button(canvas.Transform, "MissileShoot", "", Anchors.Center, Vector2.Zero, new Vector2(200, 100));
             missile.keyHintPlacement = KeyHintPlacement.Below;
-            UiSystem.For(engine).Hints = KeyBindings.From(ControlTable.All);
+            engine.Ui.Hints = KeyBindings.From(ControlTable.All);
             engine.CreateObject("hint").Add(new ReloadHint());
             using var window = new UiWindow(engine);
 

@@ -138,7 +138,7 @@ public sealed class BattlefieldStructureTests(BuiltBattlefield built) : IClassFi
     {
         SceneFixture stage = built.Stage;
         Transform points = stage.Find(RouteBuilder.StartPointsName).Transform;
-        NavigationWorld navigation = stage.Engine.GetSystem<NavigationWorld>()!;
+        NavigationWorld navigation = stage.Engine.Navigation;
         Vector3 goal = stage.Find(RouteBuilder.EnemyFinishName).Transform.Position;
 
         Assert.True(points.ChildCount >= 8);
@@ -242,8 +242,8 @@ public sealed class BattlefieldStructureTests(BuiltBattlefield built) : IClassFi
         Assert.Equal(look == BattlefieldLook.Desert, stage.Find(BattlefieldScene.DesertLookName).ActiveSelf);
         SkyPalette expected = SkyLook.For(night, look);
         Assert.Same(expected, stage.Find(BattlefieldScene.LookName).GetComponent<SkyLook>()!.Applied);
-        Assert.Equal(expected.Sky, stage.Engine.RenderSettings().SkyColor);
-        Assert.Equal(expected.Fog, stage.Engine.RenderSettings().FogColor);
+        Assert.Equal(expected.Sky, stage.Engine.Rendering.Settings.SkyColor);
+        Assert.Equal(expected.Fog, stage.Engine.Rendering.Settings.FogColor);
     }
 
     [Theory]
@@ -255,7 +255,7 @@ public sealed class BattlefieldStructureTests(BuiltBattlefield built) : IClassFi
     {
         using var stage = SceneFixture.Battlefield(level, quality: quality);
 
-        Color ambient = stage.Engine.RenderSettings().AmbientColor;
+        Color ambient = stage.Engine.Rendering.Settings.AmbientColor;
         SkyPalette palette = stage.Find(BattlefieldScene.LookName).GetComponent<SkyLook>()!.Applied!;
         Assert.Equal(dimmed ? SkyLook.UnprocessedNightAmbient : palette.Ambient, ambient);
         if (dimmed)

@@ -2,7 +2,6 @@ using System.Numerics;
 using Vantrell.Game.Effects;
 using Vantrell.Game.Scenes.Shared;
 using Vantrell.Game.Sounds;
-using Vantrell.Platform.Audio;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Particles;
 using Vantrell.Platform.Scenes;
@@ -46,7 +45,7 @@ public sealed class EffectTemplatesTests
 
         Assert.Same(template, copy.SourceTemplate);
         Assert.True(Systems(copy).Sum(s => s.ParticleCount) > 0, $"{name} shows nothing.");
-        string[] clips = [.. AudioSystem.Of(stage.Engine).Voices.Select(v => v.Clip.Name)];
+        string[] clips = [.. stage.Engine.Audio.Voices.Select(v => v.Clip.Name)];
         Assert.Equal(sound is null ? [] : [sound], clips);
 
         stage.Run(life - 0.1f - (2 * EffectStage.Step));

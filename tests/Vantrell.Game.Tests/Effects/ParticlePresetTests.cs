@@ -40,7 +40,7 @@ public class ParticlePresetTests
         ParticleSystem main = Make(name, effect);
 
         scene.Run(0.06f);
-        Assert.True(scene.Engine.Particles().ParticleCount > 0, $"{name} shows nothing.");
+        Assert.True(scene.Engine.Particles.ParticleCount > 0, $"{name} shows nothing.");
         Assert.True(main.IsAlive());
         scene.Run(within);
         Assert.False(effect.IsAlive(), $"{name} is still there after {within} s.");

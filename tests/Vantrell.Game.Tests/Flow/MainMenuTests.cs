@@ -107,7 +107,7 @@ public sealed class MainMenuTests
         foreach (string control in new[] { "GotoLeft", "GotoRight", "ControlSettingsPanel", "ControlSettingsPanel" })
         {
             world.Press(control);
-            foreach (AudioVoice voice in AudioSystem.Of(world.Engine).Voices.Where(v => v.IsOneShot && v.Clip.Name == SoundNames.Click))
+            foreach (AudioVoice voice in world.Engine.Audio.Voices.Where(v => v.IsOneShot && v.Clip.Name == SoundNames.Click))
             {
                 clicks[voice.Id] = voice.VolumeScale;
             }

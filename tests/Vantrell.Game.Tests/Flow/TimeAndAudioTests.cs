@@ -1,9 +1,14 @@
+using System.Globalization;
+using System.Text.Json;
 using Vantrell.Game.Flow;
 using Vantrell.Game.Scenes.Shared;
 using Vantrell.Game.Sounds;
 using Vantrell.Game.Tests.Support;
 using Vantrell.Platform.Audio;
 using Vantrell.Platform.Core;
+using Vantrell.Platform.Headless;
+using Vantrell.Platform.Headless.Scripts;
+using Vantrell.Platform.Headless.Snapshots;
 using Vantrell.Platform.Input;
 
 namespace Vantrell.Game.Tests.Flow;
@@ -66,7 +71,42 @@ public sealed class SlowMotionTests
         Assert.True(justBeforeTheEnd < 1f);
         Assert.Equal(1f, atTheEnd, 4);
         Assert.Equal(1f, world.Engine.Time.Scale);
-        Assert.Equal(0.001f, world.Engine.Time.FixedStep, 6);
+        Assert.Equal(0.02f, world.Engine.Time.FixedStep);
+    }
+
+    [Theory]
+    [InlineData(60)]
+    [InlineData(20)]
+    public void After_slow_motion_a_headless_run_keeps_one_game_second_per_real_second(int framesPerSecond)
+    {
+        using GameWorld world = Menu();
+        using var output = new StringWriter(CultureInfo.InvariantCulture);
+        const string Script = """
+            0.50 key down Q
+            0.60 key up Q
+            1.50 key down Q
+            1.60 key up Q
+            5.00 snapshot
+            9.00 snapshot
+            9.10 quit
+            """;
+        var runner = new HeadlessRunner(world.Engine, new HeadlessRunOptions
+        {
+            FrameRate = framesPerSecond,
+            Script = InputScript.Parse(Script, "slow motion"),
+            Snapshots = new SnapshotWriter(output),
+        });
+
+        runner.Run();
+
+        JsonElement[] shots = [.. output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(line => JsonDocument.Parse(line).RootElement.Clone())];
+        double real = shots[1].GetProperty("time").GetDouble() - shots[0].GetProperty("time").GetDouble();
+        double game = shots[1].GetProperty("gameTime").GetDouble() - shots[0].GetProperty("gameTime").GetDouble();
+        Assert.Equal(1.0, shots[0].GetProperty("timeScale").GetDouble());
+        Assert.Equal(4.0, real, 3);
+        Assert.Equal(1.0, game / real, 3);
+        Assert.Equal(0.02f, world.Engine.Time.FixedStep);
     }
 
     [Fact]
@@ -93,7 +133,7 @@ public sealed class AudioServiceTests
     private static GameWorld Scene(string name) => new GameWorld().Load(name);
 
     private static List<AudioVoice> OneShots(GameWorld world) =>
-        AudioSystem.Of(world.Engine).Voices.Where(v => v.IsOneShot).ToList();
+        world.Engine.Audio.Voices.Where(v => v.IsOneShot).ToList();
 
     [Theory]
     [InlineData(SceneNames.Menu)]

@@ -3,7 +3,6 @@ using Vantrell.Game.Art;
 using Vantrell.Game.Flow;
 using Vantrell.Game.Scenes.Battlefield;
 using Vantrell.Game.Tests.Support;
-using Vantrell.Platform.Rendering;
 
 namespace Vantrell.Game.Tests.Scenarios;
 
@@ -51,7 +50,7 @@ public sealed class MissionRoadTests
         Assert.True(game.Find(BattlefieldScene.DesertLookName).ActiveSelf);
         Assert.False(game.Find(BattlefieldScene.ForestLookName).ActiveSelf);
         Assert.Same(SkyPalette.Night, game.Find(BattlefieldScene.LookName).GetComponent<SkyLook>()!.Applied);
-        Assert.Equal(SkyPalette.Night.Sky, game.Engine.RenderSettings().SkyColor);
+        Assert.Equal(SkyPalette.Night.Sky, game.Engine.Rendering.Settings.SkyColor);
         Assert.Equal(EnvironmentManager.NightLightIntensity, EnvironmentManager.Instance!.light!.Intensity);
     }
 

@@ -1,7 +1,6 @@
 using Vantrell.Game.Flow;
 using Vantrell.Game.Sounds;
 using Vantrell.Game.Tests.Support;
-using Vantrell.Platform.Audio;
 using Vantrell.Platform.Services;
 using Vantrell.Platform.UI.Controls;
 
@@ -50,12 +49,12 @@ public sealed class HudWiringTests
     {
         using GameWorld world = new GameWorld().Load(SceneNames.Main);
         RoutineHost.Create(world.Engine).StartRoutine(UIManager.Instance!.Finish(0.5f, isWin, MissionTexts.OutOfOperationArea));
-        bool soundBefore = AudioSystem.Of(world.Engine).Voices.Any(v => v.Clip.Name == clip);
+        bool soundBefore = world.Engine.Audio.Voices.Any(v => v.Clip.Name == clip);
 
         world.Run(0.6f);
 
         Assert.False(soundBefore);
-        Assert.Contains(AudioSystem.Of(world.Engine).Voices, v => v.IsOneShot && v.Clip.Name == clip);
+        Assert.Contains(world.Engine.Audio.Voices, v => v.IsOneShot && v.Clip.Name == clip);
     }
 
     private sealed class OneKeyHints : Platform.UI.IControlHints

@@ -36,7 +36,7 @@ internal sealed class GameWorld : SceneFixture
 
     public FakeUrlOpener Urls { get; } = new();
 
-    public UiSystem Ui => UiSystem.For(Engine);
+    public UiSystem Ui => Engine.Ui;
 
     /// <summary>Loads a scene and runs its first frame (build, wakes, starts, first steps).</summary>
     public GameWorld Load(string scene)

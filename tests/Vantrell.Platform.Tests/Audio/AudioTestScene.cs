@@ -12,7 +12,7 @@ internal sealed class AudioTestScene : IDisposable
     public AudioTestScene(AudioSource? source = null)
     {
         Engine = new Engine();
-        Audio = AudioSystem.Of(Engine);
+        Audio = Engine.Audio;
         Object = Engine.CreateObject("speaker");
         Source = Object.Add(source ?? new AudioSource { playOnAwake = false });
     }

@@ -58,6 +58,52 @@ public sealed class ExceptionIsolationTests : IDisposable
         Assert.Single(_engine.Log.Lines, l => l.Contains("Start of Faulty", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("ComponentAdded")]
+    [InlineData("ObjectActivationChanged")]
+    [InlineData("ComponentRemoved")]
+    [InlineData("AfterInput")]
+    [InlineData("EndOfFrame")]
+    public void A_system_that_throws_at_any_point_is_logged_with_its_name_and_the_frame_goes_on(string point)
+    {
+        _engine.AddSystem(new FaultySystem(_engine) { FailAt = point });
+        SceneObject unit = _engine.CreateObject("unit");
+        unit.AddRecorder(_journal);
+
+        unit.SetActive(false);
+        unit.SetActive(true);
+        _engine.Step();
+        _engine.Destroy(unit);
+        _engine.Step();
+
+        Assert.Equal(["Awake", "OnEnable", "OnDisable", "OnEnable", "Start", "FixedUpdate", "Update", "LateUpdate", "FixedUpdate", "Update", "LateUpdate", "OnDisable", "OnDestroy"], _journal.Of("unit"));
+        Assert.True(_engine.Log.Contains($"{point} of FaultySystem"));
+        Assert.Equal(2, _engine.Time.FrameCount);
+    }
+
+    private sealed class FaultySystem(Engine engine) : EngineSystem(engine)
+    {
+        public string FailAt = "";
+
+        protected internal override void ComponentAdded(Component component) => Fail("ComponentAdded");
+
+        protected internal override void ObjectActivationChanged(SceneObject obj, bool active) => Fail("ObjectActivationChanged");
+
+        protected internal override void ComponentRemoved(Component component) => Fail("ComponentRemoved");
+
+        protected internal override void AfterInput() => Fail("AfterInput");
+
+        protected internal override void EndOfFrame() => Fail("EndOfFrame");
+
+        private void Fail(string point)
+        {
+            if (point == FailAt)
+            {
+                throw new InvalidOperationException("the system jammed");
+            }
+        }
+    }
+
     private sealed class Faulty : Component
     {
         public string FailIn = "";

@@ -43,7 +43,7 @@ public sealed class TargetIndicatorTests
         Layout(engine, marks);
 
         Assert.Empty(marks);
-        Assert.Empty(TargetIndicatorRegistry.Of(engine).Markers);
+        Assert.Empty(engine.Indicators.Markers);
     }
 
     [Fact]
@@ -74,7 +74,7 @@ public sealed class TargetIndicatorTests
         });
         var marks = new List<IndicatorMark>();
 
-        TargetIndicatorLayout.Compute(TargetIndicatorRegistry.Of(engine), view, Screen, 20f, marks);
+        TargetIndicatorLayout.Compute(engine.Indicators, view, Screen, 20f, marks);
 
         Assert.Equal([new Vector3(1f, 2f, 3f)], seen);
         Assert.Equal(new Vector2(320f, 180f), Assert.Single(marks).Placement.Position);
@@ -88,5 +88,5 @@ public sealed class TargetIndicatorTests
     }
 
     private static void Layout(Engine engine, List<IndicatorMark> marks) =>
-        TargetIndicatorLayout.Compute(TargetIndicatorRegistry.Of(engine), Camera, Screen, 24f, marks);
+        TargetIndicatorLayout.Compute(engine.Indicators, Camera, Screen, 24f, marks);
 }

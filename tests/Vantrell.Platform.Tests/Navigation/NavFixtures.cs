@@ -26,7 +26,7 @@ internal static class NavFixtures
         var engine = new Engine(new EngineOptions { Seed = 1 });
         engine.Scenes.Register("T", e =>
         {
-            NavigationWorld.Install(e).Bake(terrain, obstacles, settings ?? new NavBakeSettings { AgentRadius = 0.5f });
+            e.Navigation.Bake(terrain, obstacles, settings ?? new NavBakeSettings { AgentRadius = 0.5f });
             populate?.Invoke(e);
         });
         engine.Scenes.Load("T");

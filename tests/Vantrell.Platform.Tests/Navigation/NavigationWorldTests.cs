@@ -13,13 +13,12 @@ public sealed class NavigationWorldTests
         var first = new Engine(new EngineOptions { Seed = 1 });
         var second = new Engine(new EngineOptions { Seed = 1 });
 
-        NavigationWorld world = NavigationWorld.Install(first);
+        NavigationWorld world = first.Navigation;
         world.Bake(NavFixtures.Terrain(40f));
 
-        Assert.Same(world, NavigationWorld.Install(first));
-        Assert.Same(world, first.GetSystem<NavigationWorld>());
-        Assert.Null(second.GetSystem<NavigationWorld>());
-        Assert.False(NavigationWorld.Install(second).IsBaked);
+        Assert.Same(world, first.Navigation);
+        Assert.NotSame(world, second.Navigation);
+        Assert.False(second.Navigation.IsBaked);
     }
 
     [Fact]
@@ -28,12 +27,12 @@ public sealed class NavigationWorldTests
         var engine = new Engine(new EngineOptions { Seed = 1 });
         engine.Scenes.Register("A", e =>
         {
-            NavigationWorld.Install(e).Bake(NavFixtures.Terrain(100f));
+            e.Navigation.Bake(NavFixtures.Terrain(100f));
             NavFixtures.AddAgent(e, "a", new Vector3(10f, 0f, 10f));
         });
         engine.Scenes.Register("Empty", _ => { });
-        engine.Scenes.Register("B", e => NavigationWorld.Install(e).Bake(NavFixtures.Terrain(40f)));
-        NavigationWorld world = NavigationWorld.Install(engine);
+        engine.Scenes.Register("B", e => e.Navigation.Bake(NavFixtures.Terrain(40f)));
+        NavigationWorld world = engine.Navigation;
 
         engine.Scenes.Load("A");
         engine.Frame(1f / 60f);
@@ -57,7 +56,7 @@ public sealed class NavigationWorldTests
         NavMeshAgent agent = null!;
         HeightGrid terrain = NavFixtures.Terrain(100f);
         Engine engine = NavFixtures.Scene(terrain, populate: e => agent = NavFixtures.AddAgent(e, "a", new Vector3(10f, 0f, 50f), a => a.autoRepath = false));
-        NavigationWorld world = engine.GetSystem<NavigationWorld>()!;
+        NavigationWorld world = engine.Navigation;
         agent.SetDestination(new Vector3(90f, 0f, 50f));
         Assert.False(agent.isPathStale);
         Assert.Equal(2, agent.pathCorners.Count);
@@ -79,7 +78,7 @@ public sealed class NavigationWorldTests
     [Fact]
     public void A_bad_bake_is_refused_and_keeps_the_previous_one()
     {
-        NavigationWorld world = NavigationWorld.Install(new Engine(new EngineOptions { Seed = 1 }));
+        NavigationWorld world = new Engine(new EngineOptions { Seed = 1 }).Navigation;
         WalkableGrid grid = world.Bake(NavFixtures.Terrain(40f));
         int version = world.BakeVersion;
 
@@ -90,7 +89,7 @@ public sealed class NavigationWorldTests
     }
 
     [Fact]
-    public void An_agent_in_a_scene_without_a_world_says_so_and_stays()
+    public void An_agent_in_a_scene_without_a_bake_says_so_and_stays()
     {
         var engine = new Engine(new EngineOptions { Seed = 1 });
         NavMeshAgent agent = null!;
@@ -102,6 +101,6 @@ public sealed class NavigationWorldTests
         NavFixtures.Run(engine, 1f);
 
         Assert.Equal(new Vector3(1f, 2f, 3f), agent.Transform.Position);
-        Assert.Contains(engine.Log.Lines, l => l.Contains("no navigation world is installed", StringComparison.Ordinal));
+        Assert.Contains(engine.Log.Lines, l => l.Contains("no navigation is baked in this scene", StringComparison.Ordinal));
     }
 }

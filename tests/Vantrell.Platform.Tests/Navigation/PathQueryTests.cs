@@ -9,7 +9,7 @@ public sealed class PathQueryTests
 {
     private static NavigationWorld World(HeightGrid terrain, NavBakeSettings? settings = null, params NavObstacle[] obstacles)
     {
-        NavigationWorld world = NavigationWorld.Install(new Engine(new EngineOptions { Seed = 1 }));
+        NavigationWorld world = new Engine(new EngineOptions { Seed = 1 }).Navigation;
         world.Bake(terrain, obstacles, settings ?? new NavBakeSettings { AgentRadius = 0f });
         return world;
     }
@@ -176,7 +176,7 @@ public sealed class PathQueryTests
     [Fact]
     public void Without_a_bake_every_path_is_invalid()
     {
-        NavigationWorld world = NavigationWorld.Install(new Engine(new EngineOptions { Seed = 1 }));
+        NavigationWorld world = new Engine(new EngineOptions { Seed = 1 }).Navigation;
 
         NavPath path = world.CalculatePath(Vector3.Zero, Vector3.One);
 

@@ -13,7 +13,7 @@ public sealed class SamplePositionTests
     private static NavigationWorld World()
     {
         var engine = new Engine(new EngineOptions { Seed = 1 });
-        NavigationWorld world = NavigationWorld.Install(engine);
+        NavigationWorld world = engine.Navigation;
         world.Bake(NavFixtures.Terrain(100f, (x, _) => x * 0.1f), [Block], new NavBakeSettings { AgentRadius = 0f });
         return world;
     }
@@ -73,7 +73,7 @@ public sealed class SamplePositionTests
     [Fact]
     public void Before_any_bake_nothing_is_found()
     {
-        NavigationWorld world = NavigationWorld.Install(new Engine(new EngineOptions { Seed = 1 }));
+        NavigationWorld world = new Engine(new EngineOptions { Seed = 1 }).Navigation;
 
         Assert.False(world.SamplePosition(Vector3.Zero, 100f, out NavHit hit));
         Assert.False(hit.Hit);

@@ -78,7 +78,7 @@ public class PostProcessTests
         using var engine = new Engine();
         PostProcessVolume low = engine.CreateObject("Low").Add(new PostProcessVolume { Priority = 0f });
         PostProcessVolume high = engine.CreateObject("High").Add(new PostProcessVolume { Priority = 5f });
-        RenderWorld world = engine.Rendering();
+        RenderWorld world = engine.Rendering;
 
         Assert.Same(high, world.ActiveVolume);
         high.Enabled = false;

@@ -15,7 +15,7 @@ public class RenderWorldTests
         SceneObject o = engine.CreateObject("Tank");
         MeshRenderer renderer = o.Add(new MeshRenderer { Mesh = Primitives.Box(Vector3.One, Color.White), Material = new Material("m") });
         Light lamp = o.Add(new Light { Type = LightType.Point });
-        RenderWorld world = engine.Rendering();
+        RenderWorld world = engine.Rendering;
 
         Assert.Contains(renderer, world.Renderers);
         renderer.Enabled = false;
@@ -47,7 +47,7 @@ public class RenderWorldTests
             o.Add(new Light { Type = LightType.Point, Range = 10f });
         }
 
-        RenderWorld world = engine.Rendering();
+        RenderWorld world = engine.Rendering;
         Assert.Same(bright, world.Sun);
         world.NearestPointLights(new Vector3(510f, 0f, 0f), points);
         Assert.Equal(RenderWorld.MaxPointLights, points.Count);
@@ -63,7 +63,7 @@ public class RenderWorldTests
     {
         using var engine = new Engine();
         engine.App.QualityLevel = level;
-        RenderQuality q = engine.Rendering().Quality;
+        RenderQuality q = engine.Rendering.Quality;
         Assert.Equal((distance, post, antiAliasing), (q.DrawDistance, q.PostProcessing, q.AntiAliasing));
     }
 
@@ -118,7 +118,7 @@ public class RenderWorldTests
     public void Debug_shapes_last_their_frame_or_their_duration_and_are_capped()
     {
         using var engine = new Engine();
-        DebugDraw debug = engine.DebugDraw();
+        DebugDraw debug = engine.DebugDraw;
         debug.Line(Vector3.Zero, Vector3.UnitX, Color.Blue);
         debug.WireSphere(Vector3.Zero, 2f, Color.Green, duration: 0.1f);
         debug.Box(Vector3.Zero, Vector3.One, Color.Red);

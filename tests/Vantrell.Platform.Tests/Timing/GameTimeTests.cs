@@ -79,30 +79,30 @@ public sealed class GameTimeTests : IDisposable
     }
 
     [Fact]
-    public void A_very_slow_frame_simulates_at_most_a_tenth_of_a_second()
+    public void A_very_slow_frame_simulates_at_most_a_quarter_of_a_second()
     {
         _engine.Step(1, 5f);
 
-        Assert.Equal(5, _clock.PhysicsTimes.Count);
-        Near.Equal(GameTime.MaximumFrameDelta, _engine.Time.Now, 1e-6f);
+        Assert.Equal(12, _clock.PhysicsTimes.Count);
+        Near.Equal(GameTime.MaximumCatchUp, _engine.Time.Now, 1e-6f);
         Assert.Equal(5f, _engine.Time.UnscaledDelta);
     }
 
-    [Fact]
-    public void A_frame_that_needs_more_steps_than_the_cap_drops_the_backlog_and_keeps_the_clocks_together()
+    [Theory]
+    [InlineData(0.001f, 1f / 60f)]
+    [InlineData(0.001f, 0.05f)]
+    [InlineData(0.0005f, 0.2f)]
+    public void Short_steps_never_slow_the_game_below_its_time_scale(float fixedStep, float frame)
     {
-        _engine.Time.FixedStep = 0.001f;
+        _engine.Time.FixedStep = fixedStep;
 
-        _engine.Step(1, 0.05f);
+        _engine.Step(20, frame);
 
-        Assert.Equal(Engine.MaxPhysicsStepsPerFrame, _clock.PhysicsTimes.Count);
-        Near.Equal(0.008f, _engine.Time.Now, 1e-6f);
-        Near.Equal(0.008f, _clock.FrameDeltas[^1], 1e-6f);
-        Near.Equal(_engine.Time.FixedTime, _engine.Time.FrameTime, 1e-6f);
-
-        _engine.Step(1, 0.005f);
-        Assert.Equal(Engine.MaxPhysicsStepsPerFrame + 5, _clock.PhysicsTimes.Count);
-        Near.Equal(0.013f, _engine.Time.Now, 1e-6f);
+        // Every step the game time covers runs, however many a frame needs.
+        Near.Equal(20 * frame, _engine.Time.Now, 1e-4f);
+        Near.Equal(_engine.Time.UnscaledNow, _engine.Time.Now, 1e-4f);
+        Assert.InRange(_clock.PhysicsTimes.Count, (int)(20 * frame / fixedStep) - 1, (int)(20 * frame / fixedStep) + 1);
+        Assert.InRange(_engine.Time.FrameTime - _engine.Time.FixedTime, -1e-5f, fixedStep);
     }
 
     [Fact]

@@ -298,4 +298,24 @@ public sealed class RoutineTests : IDisposable
         Assert.Contains("after-stop", _journal.Entries);
         Assert.DoesNotContain("never", _journal.Entries);
     }
+
+    [Fact]
+    public void Waits_of_one_duration_are_one_shared_object_that_times_each_routine_from_its_own_yield()
+    {
+        Wait shared = Wait.Seconds(0.06f);
+        Assert.Same(shared, Wait.Seconds(0.06f));
+        Assert.NotSame(shared, Wait.Seconds(0.08f));
+        Assert.Same(Wait.NextFrame, Wait.Seconds(0f));
+
+        Routine early = _owner.StartRoutine(Steps(shared));
+        _engine.Step(2);
+        Routine late = _owner.StartRoutine(Steps(shared));
+        _engine.Step(2);
+
+        Assert.True(early.IsFinished);
+        Assert.False(late.IsFinished);
+        _engine.Step(1);
+        Assert.True(late.IsFinished);
+        Assert.Equal(["step0@1", "step0@3", "end@4", "end@6"], _journal.Entries.Where(e => e.StartsWith("step", StringComparison.Ordinal) || e.StartsWith("end", StringComparison.Ordinal)));
+    }
 }

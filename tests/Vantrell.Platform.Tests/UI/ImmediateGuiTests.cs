@@ -27,7 +27,7 @@ public sealed class ImmediateGuiTests
 
         engine.Frame(1f / 60f);
         engine.Frame(1f / 60f);
-        IReadOnlyList<GuiLabel> shown = [.. UiSystem.For(engine).GuiLabels];
+        IReadOnlyList<GuiLabel> shown = [.. engine.Ui.GuiLabels];
         hint.show = false;
         engine.Frame(1f / 60f);
 
@@ -35,7 +35,7 @@ public sealed class ImmediateGuiTests
         Assert.Equal("Press 'R' to reload", label.Text);
         Assert.Equal(new UiRect(10, 10, 150, 30), label.Rect);
         Assert.Same(GuiStyle.Default, label.Style);
-        Assert.Empty(UiSystem.For(engine).GuiLabels);
+        Assert.Empty(engine.Ui.GuiLabels);
     }
 
     [Fact]

@@ -11,7 +11,7 @@ internal sealed class UiTestWorld : IDisposable
     {
         Engine = new Engine();
         Canvas = UiFactory.Canvas(Engine, "Canvas");
-        Ui = UiSystem.For(Engine);
+        Ui = Engine.Ui;
         Ui.SetScreenSize(screenWidth, screenHeight);
     }
 

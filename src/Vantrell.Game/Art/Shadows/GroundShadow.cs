@@ -58,7 +58,7 @@ public sealed class GroundShadow : Component
             return;
         }
 
-        if (!Target.IsAlive() || !_sun.IsAlive() || !_sun!.Enabled)
+        if (!Target.IsAlive() || !_sun.IsAlive() || !_sun.Enabled)
         {
             _renderer.Enabled = false;
             return;

@@ -4,12 +4,8 @@ using Vantrell.Game.Art.Shadows;
 using Vantrell.Game.Flow;
 using Vantrell.Game.Scenes.Mission;
 using Vantrell.Game.Scenes.Shared;
-using Vantrell.Platform.Animation;
-using Vantrell.Platform.Audio;
 using Vantrell.Platform.Core;
-using Vantrell.Platform.Particles;
 using Vantrell.Platform.Physics;
-using Vantrell.Platform.Rendering;
 
 namespace Vantrell.Game.Scenes.Battlefield;
 
@@ -38,7 +34,6 @@ public static class BattlefieldScene
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(options);
-        InstallEffectSystems(engine);
         SkyLook.Write(engine, SkyPalette.ForestDay, null);
 
         FlowServicesBuilder.Build(engine);
@@ -76,17 +71,6 @@ public static class BattlefieldScene
         SceneObject shadow = engine.CreateObject(HelicopterShadowName);
         shadow.Layer = LayerTable.IgnoreRaycast;
         shadow.Add(new GroundShadow { Target = helicopter, CasterOffset = HelicopterBuilder.ModelLift, Radius = 4.5f });
-    }
-
-    /// <summary>The engine adds a system on its first use; the first fire, animation or sound of a
-    /// mission can start inside a contact call-back of a physics step, while the engine walks its
-    /// systems, so they are added here, before the mission runs.</summary>
-    private static void InstallEffectSystems(Engine engine)
-    {
-        engine.Rendering();
-        engine.Particles();
-        engine.Animation();
-        AudioSystem.Of(engine);
     }
 
     /// <summary>A look's ground, roads, water and scenery under one root, left inactive until the

@@ -21,7 +21,7 @@ public static class NavigationBake
 
     public static NavigationWorld Bake(Engine engine)
     {
-        NavigationWorld navigation = NavigationWorld.Install(engine);
+        NavigationWorld navigation = engine.Navigation;
         navigation.Bake(BattlefieldHeights.Grid, Obstacles(), Settings);
         return navigation;
     }

@@ -47,7 +47,7 @@ public sealed class SkyLook : Component
     public static void Write(Engine engine, SkyPalette palette, Light? sun)
     {
         ArgumentNullException.ThrowIfNull(palette);
-        RenderSettings settings = engine.RenderSettings();
+        RenderSettings settings = engine.Rendering.Settings;
         settings.SkyColor = palette.Sky;
         settings.FogMode = FogMode.Linear;
         settings.FogColor = palette.Fog;
@@ -68,7 +68,7 @@ public sealed class SkyLook : Component
         Write(Engine, Applied, sun);
         if (night && !RenderQuality.ForLevel(Store.GetInt(StoreKeys.Quality, 0)).PostProcessing)
         {
-            Engine.RenderSettings().AmbientColor = UnprocessedNightAmbient;
+            Engine.Rendering.Settings.AmbientColor = UnprocessedNightAmbient;
         }
     }
 

@@ -25,7 +25,7 @@ public static class HangarBuilder
     public static Transform Build(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        RenderSettings look = engine.RenderSettings();
+        RenderSettings look = engine.Rendering.Settings;
         look.SkyColor = new Color(0.09f, 0.11f, 0.14f);
         look.AmbientColor = new Color(0.42f, 0.44f, 0.5f);
         look.FogMode = FogMode.Off;

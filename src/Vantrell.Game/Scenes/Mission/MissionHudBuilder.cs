@@ -31,7 +31,7 @@ public static class MissionHudBuilder
     public static MissionHud Build(Engine engine, EnvironmentManager? environment)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        UiSystem ui = UiSystem.For(engine);
+        UiSystem ui = engine.Ui;
         bool desktop = !PlatformKinds.IsPhone(engine.App.Platform);
         if (desktop && ui.Hints is null)
         {

@@ -18,7 +18,7 @@ public static class MissionStandInScene
     public static void Build(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        RenderSettings look = engine.RenderSettings();
+        RenderSettings look = engine.Rendering.Settings;
         look.SkyColor = new Color(0.55f, 0.7f, 0.88f);
         look.AmbientColor = new Color(0.38f, 0.4f, 0.46f);
         look.FogMode = FogMode.Linear;

@@ -13,7 +13,7 @@ public sealed class MusicOnStart : Component
     {
         if (audioManager.IsAlive())
         {
-            audioManager!.StartBackgorundMusic();
+            audioManager.StartBackgorundMusic();
         }
     }
 }

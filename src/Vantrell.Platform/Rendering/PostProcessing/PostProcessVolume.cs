@@ -24,7 +24,7 @@ public sealed class PostProcessVolume : Component
         return profile;
     }
 
-    protected internal override void OnEnable() => Engine.Rendering().Register(this);
+    protected internal override void OnEnable() => Engine.Rendering.Register(this);
 
-    protected internal override void OnDisable() => Engine.Rendering().Unregister(this);
+    protected internal override void OnDisable() => Engine.Rendering.Unregister(this);
 }

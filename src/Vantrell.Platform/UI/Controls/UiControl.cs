@@ -27,7 +27,7 @@ public abstract class UiControl : UiElement
     protected internal override bool BlocksPointer => true;
 
     /// <summary>The engine's UI system, once one exists.</summary>
-    protected UiSystem? System => Engine.GetSystem<UiSystem>();
+    protected UiSystem? System => Engine.Ui;
 
     protected internal virtual bool HitTest(UiRect rect, Vector2 point) => rect.Contains(point);
 

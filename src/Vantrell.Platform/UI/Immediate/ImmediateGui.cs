@@ -20,5 +20,5 @@ public static class ImmediateGui
 
     /// <summary>Adds a label for a given engine.</summary>
     public static void Label(Engine engine, UiRect rect, string text, GuiStyle? style = null) =>
-        UiSystem.For(engine).AddGuiLabel(new GuiLabel(rect, text ?? "", style ?? GuiStyle.Default));
+        engine.Ui.AddGuiLabel(new GuiLabel(rect, text ?? "", style ?? GuiStyle.Default));
 }

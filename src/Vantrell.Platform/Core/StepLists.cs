@@ -1,0 +1,89 @@
+namespace Vantrell.Platform.Core;
+
+/// <summary>
+/// The components that take part in each per-frame step (physics, frame, late, immediate GUI), in
+/// creation order. A component joins only the lists of the steps its type overrides. Each list is
+/// walked by index with its count taken first: a component added during a step takes part from
+/// the next one; removed ones leave at the end of the frame.
+/// </summary>
+internal sealed class StepLists(GuardedCalls calls, Lifecycle lifecycle)
+{
+    private readonly List<Component> _physics = [];
+    private readonly List<Component> _frame = [];
+    private readonly List<Component> _late = [];
+    private readonly List<Component> _gui = [];
+
+    public void Add(Component c)
+    {
+        ComponentSteps steps = c.Steps;
+        if (steps.HasFixedUpdate)
+        {
+            _physics.Add(c);
+        }
+
+        if (steps.HasUpdate)
+        {
+            _frame.Add(c);
+        }
+
+        if (steps.HasLateUpdate)
+        {
+            _late.Add(c);
+        }
+
+        if (steps.HasGui)
+        {
+            _gui.Add(c);
+        }
+    }
+
+    /// <summary>Physics steps; a component that has not started starts first.</summary>
+    public void RunPhysicsSteps() => RunStartingFirst(_physics, ComponentStep.FixedUpdate);
+
+    /// <summary>Frame steps; a component that has not started starts first.</summary>
+    public void RunFrameSteps() => RunStartingFirst(_frame, ComponentStep.Update);
+
+    /// <summary>Late steps, of started components only.</summary>
+    public void RunLateSteps() => RunStarted(_late, ComponentStep.LateUpdate);
+
+    /// <summary>The immediate GUI pass, of started components only.</summary>
+    public void RunGui() => RunStarted(_gui, ComponentStep.Gui);
+
+    public void DropRemoved()
+    {
+        _physics.RemoveAll(static c => c.IsRemoved);
+        _frame.RemoveAll(static c => c.IsRemoved);
+        _late.RemoveAll(static c => c.IsRemoved);
+        _gui.RemoveAll(static c => c.IsRemoved);
+    }
+
+    private void RunStartingFirst(List<Component> list, ComponentStep step)
+    {
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Component c = list[i];
+            if (c.IsLive)
+            {
+                lifecycle.EnsureStarted(c);
+                if (c.IsLive)
+                {
+                    calls.Call(c, step);
+                }
+            }
+        }
+    }
+
+    private void RunStarted(List<Component> list, ComponentStep step)
+    {
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Component c = list[i];
+            if (c.IsLive && c.IsStarted)
+            {
+                calls.Call(c, step);
+            }
+        }
+    }
+}

@@ -1,0 +1,143 @@
+using Vantrell.Platform.Diagnostics;
+
+namespace Vantrell.Platform.Core;
+
+/// <summary>The points of the frame at which systems run.</summary>
+internal enum SystemStep
+{
+    AfterInput,
+    AfterFrameSteps,
+    AfterLateSteps,
+    EndOfFrame,
+    SceneUnloaded,
+    SceneBuilt,
+}
+
+/// <summary>
+/// The engine's systems in the order they take part in every step: the engine's own, made in its
+/// constructor, then any a host adds (a recorder, a frame-cost probe). Every call into a system is
+/// isolated: a throw is logged with the system, the step and the component concerned, and the
+/// frame goes on. Walked by index with the count taken first, so a system added while a step runs
+/// takes part from the next step on.
+/// </summary>
+internal sealed class SystemList(DebugLog log)
+{
+    private readonly List<EngineSystem> _systems = [];
+
+    public IReadOnlyList<EngineSystem> All => _systems;
+
+    public T Add<T>(T system)
+        where T : EngineSystem
+    {
+        ArgumentNullException.ThrowIfNull(system);
+        if (_systems.Contains(system))
+        {
+            throw new InvalidOperationException($"{system.GetType().Name} is already one of the engine's systems.");
+        }
+
+        _systems.Add(system);
+        return system;
+    }
+
+    public T? Find<T>()
+        where T : EngineSystem
+    {
+        for (int i = 0, count = _systems.Count; i < count; i++)
+        {
+            if (_systems[i] is T match)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    public void Run(SystemStep step)
+    {
+        for (int i = 0, count = _systems.Count; i < count; i++)
+        {
+            EngineSystem s = _systems[i];
+            try
+            {
+                switch (step)
+                {
+                    case SystemStep.AfterInput: s.AfterInput(); break;
+                    case SystemStep.AfterFrameSteps: s.AfterFrameSteps(); break;
+                    case SystemStep.AfterLateSteps: s.AfterLateSteps(); break;
+                    case SystemStep.EndOfFrame: s.EndOfFrame(); break;
+                    case SystemStep.SceneUnloaded: s.SceneUnloaded(); break;
+                    case SystemStep.SceneBuilt: s.SceneBuilt(); break;
+                }
+            }
+            catch (Exception ex)
+            {
+                log.Exception(ex, null, $"{step} of {s.GetType().Name}");
+            }
+        }
+    }
+
+    public void PhysicsStep(float step)
+    {
+        for (int i = 0, count = _systems.Count; i < count; i++)
+        {
+            EngineSystem s = _systems[i];
+            try
+            {
+                s.PhysicsStep(step);
+            }
+            catch (Exception ex)
+            {
+                log.Exception(ex, null, $"physics step of {s.GetType().Name}");
+            }
+        }
+    }
+
+    public void ComponentAdded(Component c)
+    {
+        for (int i = 0, count = _systems.Count; i < count; i++)
+        {
+            EngineSystem s = _systems[i];
+            try
+            {
+                s.ComponentAdded(c);
+            }
+            catch (Exception ex)
+            {
+                log.Exception(ex, c, $"ComponentAdded of {s.GetType().Name}");
+            }
+        }
+    }
+
+    public void ComponentRemoved(Component c)
+    {
+        for (int i = 0, count = _systems.Count; i < count; i++)
+        {
+            EngineSystem s = _systems[i];
+            try
+            {
+                s.ComponentRemoved(c);
+            }
+            catch (Exception ex)
+            {
+                log.Exception(ex, c, $"ComponentRemoved of {s.GetType().Name}");
+            }
+        }
+    }
+
+    public void ObjectActivationChanged(SceneObject obj, bool active)
+    {
+        for (int i = 0, count = _systems.Count; i < count; i++)
+        {
+            EngineSystem s = _systems[i];
+            try
+            {
+                s.ObjectActivationChanged(obj, active);
+            }
+            catch (Exception ex)
+            {
+                log.Exception(ex, null, $"ObjectActivationChanged of {s.GetType().Name} for '{obj.Name}'");
+            }
+        }
+    }
+}
