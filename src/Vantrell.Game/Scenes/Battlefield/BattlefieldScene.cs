@@ -70,6 +70,7 @@ public static class BattlefieldScene
         look.Add(new SkyLook { sun = environment.light });
 
         NavigationBake.Bake(engine);
+        options.AfterBuild?.Invoke(engine);
     }
 
     /// <summary>The helicopter's shadow on the ground: its own object, since the helicopter's children
