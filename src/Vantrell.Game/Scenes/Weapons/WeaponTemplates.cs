@@ -47,8 +47,8 @@ public static class WeaponTemplates
     public static readonly Template Blast = new(BlastName, engine =>
     {
         SceneObject blast = engine.CreateObject(BlastName);
-        ParticlePresets.Explosion(engine.CreateObject("Burst", blast.Transform), 1.4f);
-        ParticlePresets.Fire(engine.CreateObject("Fire", blast.Transform), 1.2f);
+        ParticlePresets.Explosion(engine.CreateObject("Burst", blast.Transform), 2f);
+        ParticlePresets.Fire(engine.CreateObject("Fire", blast.Transform), 2.2f);
         blast.Add(new Light { Type = LightType.Point, Color = new Color(1f, 0.55f, 0.2f), Intensity = 3f, Range = 24f });
         blast.Add(new AudioSource { clip = SoundLibrary.Explosion, playOnAwake = true, volume = 0.9f });
         return blast;
