@@ -1,9 +1,11 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Vantrell.Game.Hud;
 using Vantrell.Game.Scenes;
 using Vantrell.Game.Scenes.Battlefield;
 using Vantrell.Platform.Core;
+using Vantrell.Platform.Input;
 using EngineCore = Vantrell.Platform.Core.Engine;
 
 namespace Vantrell.Bench.Mission;
@@ -12,9 +14,10 @@ namespace Vantrell.Bench.Mission;
 /// The real "Main" scene run headless: the game's scenes registered, "Main" loaded and stepped at
 /// 60 frames per second with the stick weaving gently, so the helicopter flies its course inside
 /// the height band and the side limits while the terrain, scenery, triggers, camera and HUD run as
-/// in play. Reports per-frame time p50/p99, the bytes allocated per frame after the warm-up, and the
-/// live objects at the end. The mission has no spawners, turrets or agents yet, so this measures
-/// the battlefield and the flight alone.
+/// in play, and the weapons firing: the gun in bursts of a second every other second, a missile
+/// every 4 s while the stock lasts. Reports per-frame time p50/p99, the bytes allocated per frame
+/// after the warm-up, and the live objects at the end. The mission has no spawners, turrets or
+/// agents yet, so this measures the battlefield, the flight and the weapons.
 /// Options: --frames N (measured frames, default 3000), --warmup N (default 600).
 /// </summary>
 public sealed class MissionBenchmark : IBenchmark
@@ -23,7 +26,10 @@ public sealed class MissionBenchmark : IBenchmark
 
     public string Name => "mission";
 
-    public string Description => "the Main scene flown headless (no spawners, turrets or agents yet): ms per frame, bytes per frame";
+    public string Description => "the Main scene flown headless with its weapons firing (no spawners, turrets or agents yet): ms per frame, bytes per frame";
+
+    /// <summary>The HUD stock of model 1 lasts 14 launches; a press beyond it would end the mission.</summary>
+    private const int MissilesFired = 14;
 
     public int Run(string[] args)
     {
@@ -85,11 +91,26 @@ public sealed class MissionBenchmark : IBenchmark
     }
 
     /// <summary>One frame with the stick on a slow weave: side to side over 8 s and up and down over
-    /// 5 s, a few units each way, well inside the band and the side limits.</summary>
+    /// 5 s, a few units each way, well inside the band and the side limits; the gun held every
+    /// other second and a missile every 4 s, through the HUD's controls as a player fires them.</summary>
     private static void Fly(EngineCore engine, int frame)
     {
         float t = frame * FrameTime;
         engine.Input.Stick = new Vector2(0.5f * MathF.Sin(MathF.Tau * t / 8f), 0.3f * MathF.Sin(MathF.Tau * t / 5f));
+        if (frame % 120 == 30)
+        {
+            engine.Input.QueueControl(ControlTable.GunControl, ControlAction.Hold);
+        }
+        else if (frame % 120 == 90)
+        {
+            engine.Input.QueueControl(ControlTable.GunControl, ControlAction.Release);
+        }
+
+        if (frame % 240 == 60 && frame / 240 < MissilesFired)
+        {
+            engine.Input.QueueControl(ControlTable.MissileShoot, ControlAction.Press);
+        }
+
         engine.Frame(FrameTime);
     }
 }

@@ -9,6 +9,7 @@ namespace Vantrell.Platform.Physics;
 /// (7) from an aimed one (8) by these numbers, so they must not move.</item>
 /// <item>9 "Projectile", 10 "Ground", 11 "AirboneTriggerArea", 12 "EnemySoldier", 13 "EnemyPlane",
 /// 14 "EnemyTank", 15 "Player" (the helicopter's own layer, which the aiming ray leaves out)</item>
+/// <item>18 "CarriedMissile": the missiles on the helicopter's pylons and those it has launched</item>
 /// </list>
 /// Every other number is unnamed: its name reads as the empty string.
 /// </summary>
@@ -32,6 +33,7 @@ public static class LayerTable
     public const int EnemyPlane = 13;
     public const int EnemyTank = 14;
     public const int Player = 15;
+    public const int CarriedMissile = 18;
 
     /// <summary>Every layer but "Ignore Raycast".</summary>
     public const int DefaultRaycastLayers = ~(1 << IgnoreRaycast);
@@ -101,6 +103,7 @@ public static class LayerTable
         names[EnemyPlane] = "EnemyPlane";
         names[EnemyTank] = "EnemyTank";
         names[Player] = "Player";
+        names[CarriedMissile] = "CarriedMissile";
         return names;
     }
 }

@@ -33,8 +33,8 @@ internal static class MissionShots
             },
             quality,
             [hud],
-            file,
-            test);
+            file: file,
+            test: test);
     }
 
     /// <summary>Mean luminance (Rec. 709 weights) of the whole picture, 0..255.</summary>

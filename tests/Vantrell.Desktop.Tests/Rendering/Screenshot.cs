@@ -28,6 +28,7 @@ internal sealed unsafe class Screenshot
         Action<Engine> build,
         int quality = 2,
         IReadOnlyList<IHostPass>? passes = null,
+        Action<Engine>? advance = null,
         [CallerFilePath] string file = "",
         [CallerMemberName] string test = "") =>
         NativeThread.Run(
@@ -38,6 +39,7 @@ internal sealed unsafe class Screenshot
                 engine.App.QualityLevel = quality;
                 engine.Scenes.Register("Test", build);
                 engine.Scenes.Load("Test");
+                advance?.Invoke(engine);
                 int code = DesktopHost.Run(engine, new DesktopHostOptions { Width = 640, Height = 360, Duration = 0.6f, ScreenshotAt = 0.4f, ScreenshotPath = path }, passes ?? []);
                 Assert.True(code == 0, $"The host ended with {code}: {string.Join(" | ", engine.Log.Lines)}");
                 Assert.True(File.Exists(path), "No screenshot was written.");
@@ -58,11 +60,27 @@ internal sealed unsafe class Screenshot
                 }
                 finally
                 {
+                    KeepCopy(path, test);
                     File.Delete(path);
                 }
             },
             file,
             test);
+
+    /// <summary>Name of a folder in which every screenshot taken is kept, for a person to look at.</summary>
+    public const string KeepFolderVariable = "VANTRELL_KEEP_SHOTS";
+
+    private static int _kept;
+
+    private static void KeepCopy(string path, string test)
+    {
+        string? folder = Environment.GetEnvironmentVariable(KeepFolderVariable);
+        if (!string.IsNullOrEmpty(folder) && File.Exists(path))
+        {
+            Directory.CreateDirectory(folder);
+            File.Copy(path, Path.Combine(folder, $"{test}-{Interlocked.Increment(ref _kept):00}.png"), overwrite: true);
+        }
+    }
 
     /// <summary>Pixel at x from the left, y from the top.</summary>
     public Raylib_cs.Color At(int x, int y) => _pixels[(y * Width) + x];

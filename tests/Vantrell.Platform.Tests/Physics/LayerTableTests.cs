@@ -15,6 +15,7 @@ public sealed class LayerTableTests
     [InlineData("EnemyPlane", LayerTable.EnemyPlane)]
     [InlineData("EnemyTank", LayerTable.EnemyTank)]
     [InlineData("Player", LayerTable.Player)]
+    [InlineData("CarriedMissile", 18)]
     [InlineData("Water", LayerTable.Water)]
     [InlineData("UI", LayerTable.UI)]
     public void Names_and_numbers_map_both_ways(string name, int layer)
@@ -30,7 +31,7 @@ public sealed class LayerTableTests
         string[] names = [.. Enumerable.Range(0, LayerTable.Count).Select(LayerTable.LayerToName).Where(n => n.Length > 0)];
 
         Assert.Equal(names.Length, names.Distinct().Count());
-        Assert.Equal(14, names.Length);
+        Assert.Equal(15, names.Length);
     }
 
     [Fact]

@@ -2,8 +2,10 @@ using System.Numerics;
 using Vantrell.Game.Art;
 using Vantrell.Game.Art.Shadows;
 using Vantrell.Game.Flow;
+using Vantrell.Game.Player.Weapons;
 using Vantrell.Game.Scenes.Mission;
 using Vantrell.Game.Scenes.Shared;
+using Vantrell.Game.Scenes.Weapons;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Physics;
 
@@ -13,7 +15,7 @@ namespace Vantrell.Game.Scenes.Battlefield;
 /// Builds the mission scene "Main": the battlefield of <see cref="BattlefieldLayout"/> with its
 /// forest and desert dressings (one shown per mission by <see cref="PlaceLookSelector"/>), the
 /// ground's colliders, the sea, radar sites, the finish line, the area's edge markers, the enemy's
-/// goal and start points, the helicopter with its following camera and its shadow, the director
+/// goal and start points, the helicopter with its weapons, its following camera and its shadow, the director
 /// with its HUD, the environment, the audio and time services, the sky of the mission
 /// (<see cref="SkyLook"/>) and the navigation bake.
 /// </summary>
@@ -54,6 +56,7 @@ public static class BattlefieldScene
 
         var start = new Vector3(0f, BattlefieldLayout.StartHeight, options.HelicopterStartZ);
         Player.PlayerMovement flight = HelicopterBuilder.Build(engine, hud.Joystick, start);
+        WeaponsBuilder.BindHud(engine, hud, flight.GetComponentInChildren<MisileShooter>(includeInactive: true)!);
         CameraRigBuilder.Build(engine, flight.Transform);
         BuildHelicopterShadow(engine, flight.Transform);
 
@@ -62,6 +65,7 @@ public static class BattlefieldScene
         look.Add(new SkyLook { sun = environment.light });
 
         NavigationBake.Bake(engine);
+        options.AfterBuild?.Invoke(engine);
     }
 
     /// <summary>The helicopter's shadow on the ground: its own object, since the helicopter's children

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantrell.Game.Art.Helicopters;
 using Vantrell.Game.Effects;
 using Vantrell.Game.Player;
+using Vantrell.Game.Scenes.Weapons;
 using Vantrell.Game.Sounds;
 using Vantrell.Platform.Audio;
 using Vantrell.Platform.Core;
@@ -20,7 +21,8 @@ namespace Vantrell.Game.Scenes.Battlefield;
 /// Children: 0 the crash effect (fire and smoke, a glow, and the solid hull that lets the falling
 /// wreck land and tumble on the terrain — it joins the body only when the effect is switched on,
 /// so until then the helicopter has exactly one collider and each volume is entered once), 1 to 4
-/// the four models, all inactive.
+/// the four models, all inactive, each carrying its missiles on its pylons; then the weapons'
+/// launcher (<see cref="WeaponsBuilder"/>).
 /// <para>The models ride <see cref="ModelLift"/> above the object's origin. The mission camera
 /// looks at the point 1 unit ahead of that origin, so the crosshair in the screen centre marks
 /// the ground ahead while the helicopter shows above it, clear of the crosshair even at full
@@ -55,12 +57,17 @@ public static class HelicopterBuilder
         heli.Add(new SphereCollider { Center = ModelLift, Radius = TriggerRadius, IsTrigger = true });
 
         BuildCrashEffect(engine, heli.Transform);
+        var models = new List<HelicopterModel>(HelicopterModels.Count);
         for (int model = 1; model <= HelicopterModels.Count; model++)
         {
-            SceneObject visual = HelicopterModels.Build(engine, model, heli.Transform).Root;
-            visual.Transform.LocalPosition = ModelLift;
-            visual.SetActive(false);
+            HelicopterModel built = HelicopterModels.Build(engine, model, heli.Transform);
+            built.Root.Transform.LocalPosition = ModelLift;
+            built.Root.SetActive(false);
+            models.Add(built);
         }
+
+        // After the models, so that children 1 to 4 stay the models.
+        WeaponsBuilder.Arm(engine, heli.Transform, ModelLift, models);
 
         AudioSource rotor = heli.Add(new AudioSource { clip = SoundLibrary.Rotor, loop = true, playOnAwake = true, volume = 0.55f });
         return heli.Add(new PlayerMovement
