@@ -62,11 +62,15 @@ public sealed class PhysicsWorld : EngineSystem
 
     internal PhysicsQueries Queries => _queries;
 
-    public int NameToLayer(string name) => LayerTable.NameToLayer(name);
+    /// <summary>The layer names of this world, filled by the game when it sets up its engine; they
+    /// outlive scene loads.</summary>
+    public LayerTable Layers { get; } = new();
 
-    public string LayerToName(int layer) => LayerTable.LayerToName(layer);
+    public int NameToLayer(string name) => Layers.NameToLayer(name);
 
-    public int GetMask(params string[] names) => LayerTable.GetMask(names);
+    public string LayerToName(int layer) => Layers.LayerToName(layer);
+
+    public int GetMask(params string[] names) => Layers.GetMask(names);
 
     /// <summary>Makes two layers pass through each other (or touch again). Contacts and trigger
     /// overlaps between them end at once, without events.</summary>

@@ -38,6 +38,7 @@ public static class BattlefieldScene
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(options);
+        GameLayers.Define(engine);
         InstallEffectSystems(engine);
         SkyLook.Write(engine, SkyPalette.ForestDay, null);
 
