@@ -137,9 +137,11 @@ internal sealed class PhysicsScene
 
     public void MarkObjectDirty(SceneObject obj)
     {
-        foreach (Component c in obj.Components)
+        // Indexed: a foreach over the read-only list would allocate an enumerator per call.
+        IReadOnlyList<Component> components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            switch (c)
+            switch (components[i])
             {
                 case Rigidbody rb:
                     MarkDirty(rb);
@@ -381,7 +383,9 @@ internal sealed class PhysicsScene
     }
 
     /// <summary>Takes a body out of physics but keeps it: its colliders' shapes come off (kept by the
-    /// colliders), it stops and turns static, and its joints rest.</summary>
+    /// colliders), it stops, and its joints rest; empty and still, it meets nothing and soon sleeps.
+    /// (Neither made static nor sent to sleep here: the library applies such a request at a later
+    /// step, and a body brought back before it would fall asleep in mid-air.)</summary>
     private void Park(Rigidbody rb)
     {
         PhysicsBody physicsBody = rb.Body!;
@@ -389,7 +393,6 @@ internal sealed class PhysicsScene
         RigidBody body = physicsBody.Body;
         body.Velocity = JVector.Zero;
         body.AngularVelocity = JVector.Zero;
-        body.MotionType = MotionType.Static;
         _movingBodies.Remove(physicsBody);
         rb.Body = null;
         rb.ParkedBody = physicsBody;
@@ -527,7 +530,7 @@ internal sealed class PhysicsScene
             return false;
         }
 
-        if (c.BuiltOffset == offset)
+        if (c.BuiltOffset.IsNear(offset))
         {
             return true;
         }
@@ -554,12 +557,11 @@ internal sealed class PhysicsScene
                 _movingBodies.Remove(carrier);
             }
 
-            // Kept for the collider's return: empty, still and static, it meets nothing.
+            // Kept for the collider's return: empty and still, it meets nothing (see Park).
             if (carrier.IsMoving)
             {
                 carrier.Body.Velocity = JVector.Zero;
                 carrier.Body.AngularVelocity = JVector.Zero;
-                carrier.Body.MotionType = MotionType.Static;
             }
         }
         else
@@ -609,9 +611,10 @@ internal sealed class PhysicsScene
     {
         for (Transform? t = c.Transform; t is not null; t = t.Parent)
         {
-            foreach (Component component in t.SceneObject.Components)
+            IReadOnlyList<Component> components = t.SceneObject.Components;
+            for (int i = 0; i < components.Count; i++)
             {
-                if (component is Rigidbody { Body: not null, IsRemoved: false } rb)
+                if (components[i] is Rigidbody { Body: not null, IsRemoved: false } rb)
                 {
                     return rb.Body;
                 }
@@ -640,6 +643,11 @@ internal sealed class PhysicsScene
         // Not static while placed (see below).
         physicsBody.Body.MotionType = MotionType.Kinematic;
         PlaceOwnBody(c, physicsBody);
+        if (physicsBody.IsMoving)
+        {
+            physicsBody.Body.SetActivationState(true);
+        }
+
         physicsBody.EnteredSinceStep = true;
         return physicsBody;
     }
