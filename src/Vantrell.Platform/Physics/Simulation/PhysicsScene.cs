@@ -254,7 +254,8 @@ internal sealed class PhysicsScene
         _world = null;
     }
 
-    /// <summary>Removes the library's contacts between colliders whose layers no longer collide.</summary>
+    /// <summary>Removes the library's contacts between the collider pairs <paramref name="shouldRemove"/>
+    /// picks (layers that no longer collide, two colliders told to ignore each other, newly joined bodies).</summary>
     public void RemoveContacts(Func<Collider, Collider, bool> shouldRemove)
     {
         if (_world is null)
