@@ -1,3 +1,4 @@
+using Vantrell.Game.Scenes.Shared;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Physics;
 
@@ -40,14 +41,14 @@ internal sealed class LayerWorld : IDisposable
     private void Build(Engine e)
     {
         SceneObject terrain = e.CreateObject("terrain");
-        terrain.Layer = LayerTable.Environment;
+        terrain.Layer = GameLayers.Environment;
         terrain.Add(new TerrainCollider { Grid = _field.Grid });
 
         for (int i = 0; i < _field.Dynamic.Length; i++)
         {
             BenchField.DynamicBody placement = _field.Dynamic[i];
             SceneObject obj = e.CreateObject($"body{i}");
-            obj.Layer = LayerTable.Enemy;
+            obj.Layer = GameLayers.Enemy;
             obj.Transform.Position = placement.Position;
             obj.Add<Collider>(placement.IsBox ? new BoxCollider() : new SphereCollider());
             obj.Add(new Rigidbody());
@@ -56,7 +57,7 @@ internal sealed class LayerWorld : IDisposable
         for (int i = 0; i < _field.Movers.Length; i++)
         {
             SceneObject obj = e.CreateObject($"mover{i}");
-            obj.Layer = LayerTable.EnemyTank;
+            obj.Layer = GameLayers.EnemyTank;
             obj.Transform.Position = _field.MoverPosition(i, 0);
             obj.Add(new BoxCollider());
             obj.Add(new Rigidbody { IsKinematic = true });
@@ -65,7 +66,7 @@ internal sealed class LayerWorld : IDisposable
         for (int i = 0; i < _field.Triggers.Length; i++)
         {
             SceneObject obj = e.CreateObject($"trigger{i}");
-            obj.Layer = LayerTable.AirboneTriggerArea;
+            obj.Layer = GameLayers.AirboneTriggerArea;
             obj.Transform.Position = _field.Triggers[i];
             obj.Add(new BoxCollider { Size = BenchField.TriggerSize, IsTrigger = true });
         }

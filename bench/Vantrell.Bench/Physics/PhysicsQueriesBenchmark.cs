@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Vantrell.Game.Scenes.Shared;
 using Vantrell.Platform.Physics;
 
 namespace Vantrell.Bench.Physics;
@@ -40,7 +41,7 @@ public sealed class PhysicsQueriesBenchmark : IBenchmark
             directions[i] = Vector3.Normalize(new Vector3((float)random.NextDouble() - 0.5f, -0.15f - ((float)random.NextDouble() * 0.3f), (float)random.NextDouble() - 0.5f));
         }
 
-        int mask = LayerTable.GetMask("Enemy");
+        int mask = LayerTable.MaskOf(GameLayers.Enemy);
         PhysicsWorld physics = world.Physics;
         var results = new List<Collider>();
         int rayHits = 0;

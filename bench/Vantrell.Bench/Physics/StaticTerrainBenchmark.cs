@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Jitter2;
+using Vantrell.Game.Scenes.Shared;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Mathematics;
 using Vantrell.Platform.Physics;
@@ -51,14 +52,14 @@ public sealed class StaticTerrainBenchmark : IBenchmark
             for (int i = 0; i < terrains; i++)
             {
                 SceneObject terrain = e.CreateObject($"terrain{i}");
-                terrain.Layer = i == 0 ? LayerTable.Environment : LayerTable.Ground;
+                terrain.Layer = i == 0 ? GameLayers.Environment : GameLayers.Ground;
                 terrain.Add(new TerrainCollider { Grid = grid });
             }
 
             if (ball)
             {
                 SceneObject body = e.CreateObject("ball");
-                body.Layer = LayerTable.Enemy;
+                body.Layer = GameLayers.Enemy;
                 body.Transform.Position = new Vector3(10f, grid.HeightAt(10f, 10f) + 3f, 10f);
                 body.Add(new SphereCollider());
                 body.Add(new Rigidbody());

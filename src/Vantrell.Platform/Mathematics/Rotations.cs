@@ -108,9 +108,22 @@ public static class Rotations
         return 2f * MathF.Atan2(sine, MathF.Abs(d.W)) * MathUtil.Rad2Deg;
     }
 
-    /// <summary>Turns <paramref name="from"/> toward <paramref name="to"/> by at most maxDegrees; never overshoots.</summary>
+    /// <summary>Turns <paramref name="from"/> toward <paramref name="to"/> by at most maxDegrees; never overshoots.
+    /// A target that is no rotation (all zero, or not finite, as a look-at of a vanished aim point
+    /// gives) leaves <paramref name="from"/> as it is; a <paramref name="from"/> that is no rotation
+    /// jumps to the target.</summary>
     public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees)
     {
+        if (!IsRotation(to))
+        {
+            return from;
+        }
+
+        if (!IsRotation(from))
+        {
+            return Quaternion.Normalize(to);
+        }
+
         float angle = Angle(from, to);
         if (angle <= maxDegrees || angle < 1e-5f)
         {
@@ -118,6 +131,13 @@ public static class Rotations
         }
 
         return SlerpUnclamped(from, to, maxDegrees / angle);
+    }
+
+    /// <summary>Whether a quaternion can be normalized into a rotation: finite and not (near) zero.</summary>
+    public static bool IsRotation(Quaternion q)
+    {
+        float lengthSquared = q.LengthSquared();
+        return float.IsFinite(lengthSquared) && lengthSquared > 1e-12f;
     }
 
     /// <summary>Spherical interpolation with t clamped to [0, 1], along the short arc.</summary>

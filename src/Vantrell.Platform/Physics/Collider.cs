@@ -70,8 +70,22 @@ public abstract class Collider : Component
     /// <summary>The physics body carrying this collider's shapes while it is in physics.</summary>
     internal PhysicsBody? Body { get; set; }
 
-    /// <summary>The shapes this collider placed on <see cref="Body"/> (one for convex colliders).</summary>
+    /// <summary>The shapes this collider built (one for convex colliders): on <see cref="Body"/> while in
+    /// physics, kept off any body while the collider is out, so coming back builds nothing.</summary>
     internal List<RigidBodyShape> Shapes { get; } = [];
+
+    /// <summary>The body whose frame <see cref="Shapes"/> were built in (null: nothing built).</summary>
+    internal PhysicsBody? ShapesBuiltOn { get; set; }
+
+    /// <summary>The offset <see cref="Shapes"/> were last built or moved for.</summary>
+    internal ShapeOffset BuiltOffset { get; set; }
+
+    /// <summary>A setting that shapes the collider changed: the kept shapes must be rebuilt.</summary>
+    internal bool ShapesStale { get; set; }
+
+    /// <summary>The fixed or kinematic body this collider owns when no rigid body carries it; kept,
+    /// emptied and inert, while the collider is out of physics.</summary>
+    internal PhysicsBody? OwnBody { get; set; }
 
     internal bool IsStructureDirty { get; set; }
 
@@ -106,15 +120,23 @@ public abstract class Collider : Component
     /// <summary>Settings that shape the collider changed: physics rebuilds it before its next use.</summary>
     protected void MarkStructureDirty()
     {
+        ShapesStale = true;
+        MarkPresenceDirty();
+    }
+
+    protected internal override void OnEnable() => MarkPresenceDirty();
+
+    protected internal override void OnDisable() => MarkPresenceDirty();
+
+    /// <summary>Whether the collider takes part may have changed: physics takes it out or puts it
+    /// back (with the shapes it kept) before its next use.</summary>
+    private void MarkPresenceDirty()
+    {
         if (SceneObject is not null)
         {
             Engine.Physics.MarkDirty(this);
         }
     }
-
-    protected internal override void OnEnable() => MarkStructureDirty();
-
-    protected internal override void OnDisable() => MarkStructureDirty();
 
     protected static void RequirePositive(float value, string name)
     {

@@ -25,12 +25,13 @@ public sealed class PhysicsWorld : EngineSystem
     private readonly CollisionTracker _collisions = new();
     private readonly SweepDetector _sweeps;
     private readonly PhysicsQueries _queries;
+    private readonly IgnoredPairs _ignored = new();
     private readonly List<ContactEvent> _events = [];
 
     internal PhysicsWorld(Engine engine)
         : base(engine)
     {
-        _scene = new PhysicsScene(engine.Log) { BroadPhaseFilter = new ContactFilter(Matrix, _triggers, _collisions) };
+        _scene = new PhysicsScene(engine.Log) { BroadPhaseFilter = new ContactFilter(Matrix, _ignored, _triggers, _collisions) };
         _scene.ColliderLeaving += c =>
         {
             _triggers.Forget(c);
@@ -38,7 +39,7 @@ public sealed class PhysicsWorld : EngineSystem
         };
         _scene.BodyCreated += _collisions.Watch;
         _poses = new PoseSync(_scene);
-        _sweeps = new SweepDetector(_scene, Matrix, _triggers, _collisions);
+        _sweeps = new SweepDetector(_scene, Matrix, _ignored, _triggers, _collisions);
         _queries = new PhysicsQueries(_scene, Matrix);
     }
 
@@ -62,11 +63,15 @@ public sealed class PhysicsWorld : EngineSystem
 
     internal PhysicsQueries Queries => _queries;
 
-    public int NameToLayer(string name) => LayerTable.NameToLayer(name);
+    /// <summary>The layer names of this world, filled by the game when it sets up its engine; they
+    /// outlive scene loads.</summary>
+    public LayerTable Layers { get; } = new();
 
-    public string LayerToName(int layer) => LayerTable.LayerToName(layer);
+    public int NameToLayer(string name) => Layers.NameToLayer(name);
 
-    public int GetMask(params string[] names) => LayerTable.GetMask(names);
+    public string LayerToName(int layer) => Layers.LayerToName(layer);
+
+    public int GetMask(params string[] names) => Layers.GetMask(names);
 
     /// <summary>Makes two layers pass through each other (or touch again). Contacts and trigger
     /// overlaps between them end at once, without events.</summary>
@@ -84,6 +89,87 @@ public sealed class PhysicsWorld : EngineSystem
     }
 
     public bool GetIgnoreLayerCollision(int layerA, int layerB) => Matrix.IsIgnored(layerA, layerB);
+
+    /// <summary>Makes two colliders pass through each other (or touch again): no contacts and no
+    /// trigger enters between them, whatever their layers. Their contacts and overlaps end at once,
+    /// without events. Holds while both exist, also while they are inactive.</summary>
+    public void IgnoreCollision(Collider a, Collider b, bool ignore = true)
+    {
+        ArgumentNullException.ThrowIfNull(a);
+        ArgumentNullException.ThrowIfNull(b);
+        if (a == b)
+        {
+            throw new ArgumentException("A collider cannot ignore itself.", nameof(b));
+        }
+
+        if (a.IsRemoved || b.IsRemoved)
+        {
+            throw new InvalidOperationException("A removed collider cannot ignore or meet anything.");
+        }
+
+        if (!_ignored.Set(a, b, ignore) || !ignore)
+        {
+            return;
+        }
+
+        bool Pair(Collider x, Collider y) => (x == a && y == b) || (x == b && y == a);
+        _triggers.Forget(Pair);
+        _collisions.Forget(Pair);
+        _scene.RemoveContacts(Pair);
+    }
+
+    public bool GetIgnoreCollision(Collider a, Collider b)
+    {
+        ArgumentNullException.ThrowIfNull(a);
+        ArgumentNullException.ThrowIfNull(b);
+        return _ignored.Contains(a, b);
+    }
+
+    /// <summary>Joins two bodies at a world point so that they turn freely about it, body
+    /// <paramref name="b"/> at most <paramref name="coneLimitDegrees"/> away from the line it has now
+    /// from the anchor to its centre (180: no limit). See <see cref="PhysicsJoint"/> for its life.</summary>
+    public PhysicsJoint AddBallSocket(Rigidbody a, Rigidbody b, Vector3 worldAnchor, float coneLimitDegrees)
+    {
+        (PhysicsBody bodyA, PhysicsBody bodyB) = JointBodies(a, b);
+        RequireFinite(worldAnchor, nameof(worldAnchor));
+        if (!(coneLimitDegrees >= 0f && coneLimitDegrees <= 180f))
+        {
+            throw new ArgumentOutOfRangeException(nameof(coneLimitDegrees), coneLimitDegrees, "A cone limit is between 0 and 180 degrees.");
+        }
+
+        return Register(a, b, bodyA, bodyB, JointBuilder.BallSocket(_scene.World, bodyA.Body, bodyB.Body, worldAnchor, coneLimitDegrees));
+    }
+
+    /// <summary>Joins two bodies at a world point so that they turn only about
+    /// <paramref name="worldAxis"/>, by <paramref name="minDegrees"/> to <paramref name="maxDegrees"/>
+    /// from the pose they have now (−180 to 180). See <see cref="PhysicsJoint"/> for its life.</summary>
+    public PhysicsJoint AddHinge(Rigidbody a, Rigidbody b, Vector3 worldAnchor, Vector3 worldAxis, float minDegrees, float maxDegrees)
+    {
+        (PhysicsBody bodyA, PhysicsBody bodyB) = JointBodies(a, b);
+        RequireFinite(worldAnchor, nameof(worldAnchor));
+        RequireFinite(worldAxis, nameof(worldAxis));
+        if (worldAxis.LengthSquared() < 1e-12f)
+        {
+            throw new ArgumentException("A hinge needs a non-zero axis.", nameof(worldAxis));
+        }
+
+        if (!(minDegrees >= -180f && minDegrees <= maxDegrees && maxDegrees <= 180f))
+        {
+            throw new ArgumentOutOfRangeException(nameof(minDegrees), $"{minDegrees}..{maxDegrees}", "Hinge limits run from a minimum to a maximum within -180..180 degrees.");
+        }
+
+        return Register(a, b, bodyA, bodyB, JointBuilder.Hinge(_scene.World, bodyA.Body, bodyB.Body, worldAnchor, Vector3.Normalize(worldAxis), minDegrees, maxDegrees));
+    }
+
+    /// <summary>Takes a joint away; a joint already gone (removed, or with one of its bodies) is left be.</summary>
+    public void RemoveJoint(PhysicsJoint joint)
+    {
+        ArgumentNullException.ThrowIfNull(joint);
+        if (joint.IsAlive && joint.World == this)
+        {
+            joint.Discard(_scene.World);
+        }
+    }
 
     /// <summary>The first collider on <paramref name="layerMask"/> that a ray from
     /// <paramref name="origin"/> along <paramref name="direction"/> meets within
@@ -144,6 +230,9 @@ public sealed class PhysicsWorld : EngineSystem
 
     internal void MarkDirty(Collider collider) => _scene.MarkDirty(collider);
 
+    /// <summary>The body's object was put elsewhere by <see cref="Rigidbody.Teleport"/>.</summary>
+    internal void Teleported(Rigidbody rigidbody) => _poses.Teleport(rigidbody);
+
     internal void MarkDirty(Rigidbody rigidbody) => _scene.MarkDirty(rigidbody);
 
     /// <summary>Brings the world up to date with the scene (for queries made outside this class).</summary>
@@ -183,6 +272,11 @@ public sealed class PhysicsWorld : EngineSystem
         {
             _scene.Unregister(component);
         }
+
+        if (component is Collider collider)
+        {
+            _ignored.Forget(collider);
+        }
     }
 
     protected internal override void ObjectActivationChanged(SceneObject obj, bool active) => _scene.MarkObjectDirty(obj);
@@ -194,7 +288,39 @@ public sealed class PhysicsWorld : EngineSystem
         _triggers.Clear();
         _collisions.Clear();
         _events.Clear();
+        _ignored.Clear();
         _scene.Reset();
+    }
+
+    private (PhysicsBody A, PhysicsBody B) JointBodies(Rigidbody a, Rigidbody b)
+    {
+        ArgumentNullException.ThrowIfNull(a);
+        ArgumentNullException.ThrowIfNull(b);
+        if (a == b)
+        {
+            throw new ArgumentException("A joint needs two different bodies.", nameof(b));
+        }
+
+        _scene.ApplyStructure();
+        if (a.Body is null || b.Body is null || a.Engine != Engine || b.Engine != Engine)
+        {
+            throw new InvalidOperationException($"Both bodies of a joint must be in this world's physics now ('{a.Name}', '{b.Name}': active, not removed).");
+        }
+
+        return (a.Body, b.Body);
+    }
+
+    private PhysicsJoint Register(Rigidbody a, Rigidbody b, PhysicsBody bodyA, PhysicsBody bodyB, List<Jitter2.Dynamics.Constraints.Constraint> constraints)
+    {
+        var joint = new PhysicsJoint(a, b, bodyA, bodyB, constraints) { World = this };
+        bodyA.Joints.Add(joint);
+        bodyB.Joints.Add(joint);
+
+        // Joined bodies no longer touch: their present contacts end without events.
+        bool Pair(Collider x, Collider y) => (x.Body == bodyA && y.Body == bodyB) || (x.Body == bodyB && y.Body == bodyA);
+        _collisions.Forget(Pair);
+        _scene.RemoveContacts((x, y) => Pair(x, y) && !x.IsTrigger && !y.IsTrigger);
+        return joint;
     }
 
     private static void RequireFinite(Vector3 value, string name)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Vantrell.Platform.Core;
+using Vantrell.Platform.Mathematics;
 using Vantrell.Platform.Physics.Simulation;
 
 namespace Vantrell.Platform.Physics;
@@ -12,7 +13,8 @@ namespace Vantrell.Platform.Physics;
 /// next world step; the world step writes the simulated pose back to the transform.
 /// <para>Colliders on the object and on children without a body of their own ride on it. The body
 /// takes part while its object is active in the hierarchy; a body that leaves physics (object
-/// deactivated) comes back at rest.</para>
+/// deactivated) is kept, inert, and comes back at rest where its transform is then, sweeping nothing
+/// on the way. Move it elsewhere without a sweep with <see cref="Teleport"/>.</para>
 /// <para>Units: velocity in units per second, angular velocity in radians per second (world axes),
 /// mass in kilograms, drag per second (0 = none, the default).</para>
 /// </summary>
@@ -192,6 +194,29 @@ public sealed class Rigidbody : Component
 
     public bool IsInPhysics => Body is not null;
 
+    /// <summary>Puts the body (and its object) at a new pose as a jump, not a move: nothing between
+    /// the old and the new place is hit or entered, and its sweeps start afresh there (a move after
+    /// the teleport in the same step is swept from the new place). Overlaps at the new place count as
+    /// usual; pairs at the old place end without events. Velocities are kept unless
+    /// <paramref name="keepVelocity"/> is false.</summary>
+    public void Teleport(Vector3 position, Quaternion rotation, bool keepVelocity = true)
+    {
+        RequireFinite(position, nameof(position));
+        if (!Rotations.IsRotation(rotation))
+        {
+            throw new ArgumentOutOfRangeException(nameof(rotation), rotation, "A teleport needs a finite, non-zero rotation.");
+        }
+
+        Transform.SetPositionAndRotation(position, Quaternion.Normalize(rotation));
+        if (!keepVelocity)
+        {
+            Velocity = Vector3.Zero;
+            AngularVelocity = Vector3.Zero;
+        }
+
+        Physics.Teleported(this);
+    }
+
     /// <summary>Freezes every motion (<see cref="RigidbodyConstraints.FreezeAll"/>).</summary>
     public void FreezeAll() => Constraints = RigidbodyConstraints.FreezeAll;
 
@@ -236,6 +261,9 @@ public sealed class Rigidbody : Component
     // --- physics bookkeeping ---------------------------------------------------------------------
 
     internal PhysicsBody? Body { get; set; }
+
+    /// <summary>The library body kept, inert, while the object is inactive (null while in physics).</summary>
+    internal PhysicsBody? ParkedBody { get; set; }
 
     internal bool IsStructureDirty { get; set; }
 
@@ -326,7 +354,7 @@ public sealed class Rigidbody : Component
     {
         if (!float.IsFinite(value.X) || !float.IsFinite(value.Y) || !float.IsFinite(value.Z))
         {
-            throw new ArgumentOutOfRangeException(name, value, "Velocities and forces must be finite.");
+            throw new ArgumentOutOfRangeException(name, value, "Positions, velocities and forces must be finite.");
         }
     }
 }

@@ -4,6 +4,7 @@ using Vantrell.Desktop.UI;
 using Vantrell.Game.Ground;
 using Vantrell.Game.Player.Weapons;
 using Vantrell.Game.Scenes.Battlefield;
+using Vantrell.Game.Scenes.Shared;
 using Vantrell.Game.Scenes.Weapons;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Diagnostics;
@@ -143,7 +144,7 @@ public class WeaponLookTests
             var size = new Vector3(3f, 2.4f, 5f);
             SceneObject tank = Engine.CreateObject("target");
             tank.Tag = TargetTags.EnemyTank;
-            tank.Layer = LayerTable.Enemy;
+            tank.Layer = GameLayers.Enemy;
             tank.Transform.Position = hit.Point + new Vector3(0f, size.Y / 2f, 8f);
             tank.Add(new Rigidbody { IsKinematic = true, UseGravity = false });
             tank.Add(new BoxCollider { Size = size });

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantrell.Game.Art.Shadows;
 using Vantrell.Game.Scenes.Battlefield;
+using Vantrell.Game.Scenes.Shared;
 using Vantrell.Game.Tests.Support;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Physics;
@@ -57,7 +58,7 @@ public sealed class GroundShadowTests
     {
         using var engine = new Engine(new EngineOptions { Seed = 1 });
         SceneObject ground = engine.CreateObject("ground");
-        ground.Layer = LayerTable.Environment;
+        ground.Layer = GameLayers.Environment;
         ground.Add(new BoxCollider { Size = new Vector3(400f, 2f, 400f) });
         ground.Transform.Position = new Vector3(0f, -1f, 0f);
 

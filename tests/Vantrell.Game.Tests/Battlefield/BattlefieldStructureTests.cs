@@ -3,6 +3,7 @@ using Vantrell.Game.Art;
 using Vantrell.Game.Flow;
 using Vantrell.Game.Player;
 using Vantrell.Game.Scenes.Battlefield;
+using Vantrell.Game.Scenes.Shared;
 using Vantrell.Game.Tests.Support;
 using Vantrell.Platform.Audio;
 using Vantrell.Platform.Core;
@@ -25,8 +26,8 @@ public sealed class BattlefieldStructureTests(BuiltBattlefield built) : IClassFi
         SceneObject heli = stage.Find(HelicopterBuilder.HelicopterName);
 
         Assert.Equal(FlightTags.Player, heli.Tag);
-        Assert.Equal(LayerTable.Player, heli.Layer);
-        Assert.False(LayerTable.Contains(LayerTable.GetMask("Enemy", "Environment"), heli.Layer));
+        Assert.Equal(GameLayers.Player, heli.Layer);
+        Assert.False(LayerTable.Contains(stage.Engine.Physics.GetMask("Enemy", "Environment"), heli.Layer));
         Rigidbody body = heli.GetComponent<Rigidbody>()!;
         Assert.False(body.UseGravity);
         Assert.Equal(RigidbodyConstraints.FreezeAll, body.Constraints);
@@ -88,11 +89,11 @@ public sealed class BattlefieldStructureTests(BuiltBattlefield built) : IClassFi
         Camera camera = Camera.Main(stage.Engine)!;
         Ray ray = camera.ViewportPointToRay(new Vector2(0.5f, 0.5f));
 
-        bool hit = stage.Engine.Physics.Raycast(ray.Origin, ray.Direction, 300f, LayerTable.GetMask("Enemy", "Environment"), out RaycastHit ground);
+        bool hit = stage.Engine.Physics.Raycast(ray.Origin, ray.Direction, 300f, stage.Engine.Physics.GetMask("Enemy", "Environment"), out RaycastHit ground);
 
         Assert.True(hit);
         Assert.Equal(GroundBuilder.TerrainName, ground.Collider.SceneObject.Name);
-        Assert.Equal(LayerTable.Environment, ground.Collider.SceneObject.Layer);
+        Assert.Equal(GameLayers.Environment, ground.Collider.SceneObject.Layer);
         Assert.True(ground.Point.Z > stage.Find(HelicopterBuilder.HelicopterName).Transform.Position.Z + 50f);
     }
 
@@ -218,13 +219,13 @@ public sealed class BattlefieldStructureTests(BuiltBattlefield built) : IClassFi
         SceneFixture stage = built.Stage;
         SceneObject terrain = stage.Find(GroundBuilder.TerrainName);
         Assert.Equal(FlightTags.Terrain, terrain.Tag);
-        Assert.Equal(LayerTable.Environment, terrain.Layer);
+        Assert.Equal(GameLayers.Environment, terrain.Layer);
         Assert.NotNull(terrain.GetComponent<TerrainCollider>());
 
         Transform pads = stage.Find(GroundBuilder.GroundSurfaceName).Transform;
         Assert.Equal(stage.Find(RouteBuilder.StartPointsName).Transform.ChildCount, pads.ChildCount);
-        Assert.All(pads.Children, pad => Assert.Equal(LayerTable.Ground, pad.SceneObject.Layer));
-        Assert.True(stage.Engine.Physics.GetIgnoreLayerCollision(LayerTable.Player, LayerTable.Ground));
+        Assert.All(pads.Children, pad => Assert.Equal(GameLayers.Ground, pad.SceneObject.Layer));
+        Assert.True(stage.Engine.Physics.GetIgnoreLayerCollision(GameLayers.Player, GameLayers.Ground));
     }
 
     [Theory]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantrell.Game.Flow;
 using Vantrell.Game.Player;
 using Vantrell.Game.Scenes.Mission;
+using Vantrell.Game.Scenes.Shared;
 using Vantrell.Game.Tests.Support;
 using Vantrell.Platform.Audio;
 using Vantrell.Platform.Core;
@@ -120,7 +121,7 @@ internal sealed class FlightRig : SceneFixture
     {
         SceneObject heli = e.CreateObject("Helicopter");
         heli.Tag = FlightTags.Player;
-        heli.Layer = LayerTable.Player;
+        heli.Layer = GameLayers.Player;
         heli.Transform.Position = StartPosition;
         heli.Add(new Rigidbody { UseGravity = false, Constraints = RigidbodyConstraints.FreezeAll });
         heli.Add(new SphereCollider { Radius = 2f, IsTrigger = true });

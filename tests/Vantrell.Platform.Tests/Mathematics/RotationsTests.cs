@@ -192,6 +192,35 @@ public class RotationsTests
         Assert.Equal(target, Rotations.RotateTowards(current, target, 7f));
     }
 
+    public static TheoryData<Quaternion> NoRotations => new()
+    {
+        new Quaternion(0f, 0f, 0f, 0f),
+        new Quaternion(float.NaN, 0f, 0f, 1f),
+        new Quaternion(0f, float.PositiveInfinity, 0f, 1f),
+        new Quaternion(1e-9f, 0f, 0f, 0f),
+    };
+
+    [Theory]
+    [MemberData(nameof(NoRotations))]
+    public void RotateTowards_a_target_that_is_no_rotation_keeps_the_current_one(Quaternion target)
+    {
+        Quaternion current = Rotations.Euler(10f, 40f, 0f);
+
+        Quaternion result = Rotations.RotateTowards(current, target, 5f);
+
+        Assert.Equal(current, result);
+    }
+
+    [Fact]
+    public void RotateTowards_from_no_rotation_takes_the_target()
+    {
+        Quaternion target = Rotations.Euler(0f, 90f, 0f);
+
+        Quaternion result = Rotations.RotateTowards(default, target, 5f);
+
+        Near.Equal(0f, Rotations.Angle(target, result), 1e-3f);
+    }
+
     [Fact]
     public void RotateTowards_respects_a_step_smaller_than_a_tenth_of_a_degree()
     {

@@ -106,16 +106,16 @@ public sealed class CollisionEnterTests
     {
         using var stage = new PhysicsStage(e =>
         {
-            PhysicsStage.Box(e, "ground", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10), layer: LayerTable.Ground);
-            PhysicsStage.Body(PhysicsStage.Ball(e, "ball", new Vector3(0, 2, 0), 0.5f, layer: LayerTable.Projectile));
+            PhysicsStage.Box(e, "ground", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10), layer: TestLayers.Ground);
+            PhysicsStage.Body(PhysicsStage.Ball(e, "ball", new Vector3(0, 2, 0), 0.5f, layer: TestLayers.Projectile));
         });
-        stage.Physics.IgnoreLayerCollision(LayerTable.Ground, LayerTable.Projectile);
+        stage.Physics.IgnoreLayerCollision(TestLayers.Ground, TestLayers.Projectile);
 
         stage.Step(100);
 
         Assert.Empty(stage.Get<ContactRecorder>("ball").Collisions);
         Assert.True(stage.Find("ball").Transform.Position.Y < -5f);
-        Assert.True(stage.Physics.GetIgnoreLayerCollision(LayerTable.Projectile, LayerTable.Ground));
+        Assert.True(stage.Physics.GetIgnoreLayerCollision(TestLayers.Projectile, TestLayers.Ground));
     }
 
     [Fact]
@@ -123,13 +123,13 @@ public sealed class CollisionEnterTests
     {
         using var stage = new PhysicsStage(e =>
         {
-            PhysicsStage.Box(e, "ground", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10), layer: LayerTable.Ground);
-            PhysicsStage.Body(PhysicsStage.Ball(e, "ball", new Vector3(0, 0.6f, 0), 0.5f, layer: LayerTable.EnemySoldier));
+            PhysicsStage.Box(e, "ground", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10), layer: TestLayers.Ground);
+            PhysicsStage.Body(PhysicsStage.Ball(e, "ball", new Vector3(0, 0.6f, 0), 0.5f, layer: TestLayers.EnemySoldier));
         });
         stage.Step(30);
         int touchingBefore = stage.Physics.ContactCount.Collisions;
 
-        stage.Physics.IgnoreLayerCollision(LayerTable.Ground, LayerTable.EnemySoldier);
+        stage.Physics.IgnoreLayerCollision(TestLayers.Ground, TestLayers.EnemySoldier);
         stage.Step(30);
 
         Assert.Equal(1, touchingBefore);

@@ -14,12 +14,12 @@ public sealed class OverlapSphereTests
         {
             // A unit box near the corner of the radius-10 sphere's bounding cube: its nearest corner
             // (8.5, 8.5, 0) is 12 units from the centre.
-            PhysicsStage.Box(e, "corner", new Vector3(9, 9, 0), Vector3.One, layer: LayerTable.Enemy);
+            PhysicsStage.Box(e, "corner", new Vector3(9, 9, 0), Vector3.One, layer: TestLayers.Enemy);
             // Nearest face 9.5 units away.
-            PhysicsStage.Box(e, "inside", new Vector3(10, 0, 0), Vector3.One, layer: LayerTable.Enemy);
+            PhysicsStage.Box(e, "inside", new Vector3(10, 0, 0), Vector3.One, layer: TestLayers.Enemy);
         });
 
-        Collider[] found = stage.Physics.OverlapSphere(Vector3.Zero, 10f, LayerTable.GetMask("Enemy"));
+        Collider[] found = stage.Physics.OverlapSphere(Vector3.Zero, 10f, stage.Physics.GetMask("Enemy"));
 
         Assert.Equal([stage.Get<BoxCollider>("inside")], found);
     }
@@ -106,13 +106,13 @@ public sealed class OverlapSphereTests
     {
         using var stage = new PhysicsStage(e =>
         {
-            TerrainStage.Terrain(e, TerrainStage.RollingGrid(), layer: LayerTable.Ground);
-            PhysicsStage.Box(e, "plane", new Vector3(0, 20, 5), Vector3.One, layer: LayerTable.EnemyPlane);
-            PhysicsStage.Box(e, "tank", new Vector3(0, 1, -5), Vector3.One, layer: LayerTable.EnemyTank);
-            PhysicsStage.Box(e, "area", Vector3.Zero, new Vector3(3), trigger: true, layer: LayerTable.EnemyTank);
-            PhysicsStage.Box(e, "friend", new Vector3(3, 1, 0), Vector3.One, layer: LayerTable.Player);
+            TerrainStage.Terrain(e, TerrainStage.RollingGrid(), layer: TestLayers.Ground);
+            PhysicsStage.Box(e, "plane", new Vector3(0, 20, 5), Vector3.One, layer: TestLayers.EnemyPlane);
+            PhysicsStage.Box(e, "tank", new Vector3(0, 1, -5), Vector3.One, layer: TestLayers.EnemyTank);
+            PhysicsStage.Box(e, "area", Vector3.Zero, new Vector3(3), trigger: true, layer: TestLayers.EnemyTank);
+            PhysicsStage.Box(e, "friend", new Vector3(3, 1, 0), Vector3.One, layer: TestLayers.Player);
         });
-        int mask = LayerTable.GetMask("EnemyPlane", "EnemyTank", "Ground");
+        int mask = stage.Physics.GetMask("EnemyPlane", "EnemyTank", "Ground");
 
         Collider[] plain = stage.Physics.OverlapSphere(Vector3.Zero, 25f, mask);
         Collider[] withTriggers = stage.Physics.OverlapSphere(Vector3.Zero, 25f, mask, includeTriggers: true);

@@ -11,6 +11,7 @@ internal sealed class PhysicsStage : IDisposable
     public PhysicsStage(Action<Engine> build)
     {
         Engine = new Engine(new EngineOptions { Seed = 1 });
+        TestLayers.Define(Engine.Physics.Layers);
         Engine.Scenes.Register("Physics", build);
         Engine.Scenes.Load("Physics");
         Engine.Frame(0f);

@@ -10,10 +10,10 @@ public sealed class RaycastTests
     /// at z = 200, a trigger at z = 50 and the helicopter's own box around the origin.</summary>
     private static PhysicsStage Range() => new(e =>
     {
-        PhysicsStage.Box(e, "tank", new Vector3(0, 0, 100), Vector3.One, layer: LayerTable.Enemy);
-        PhysicsStage.Box(e, "hill", new Vector3(0, 0, 200), new Vector3(10), layer: LayerTable.Environment);
-        PhysicsStage.Box(e, "radar", new Vector3(0, 0, 50), new Vector3(4), trigger: true, layer: LayerTable.Environment);
-        PhysicsStage.Box(e, "heli", Vector3.Zero, new Vector3(3), layer: LayerTable.Player);
+        PhysicsStage.Box(e, "tank", new Vector3(0, 0, 100), Vector3.One, layer: TestLayers.Enemy);
+        PhysicsStage.Box(e, "hill", new Vector3(0, 0, 200), new Vector3(10), layer: TestLayers.Environment);
+        PhysicsStage.Box(e, "radar", new Vector3(0, 0, 50), new Vector3(4), trigger: true, layer: TestLayers.Environment);
+        PhysicsStage.Box(e, "heli", Vector3.Zero, new Vector3(3), layer: TestLayers.Player);
     });
 
     [Fact]
@@ -29,7 +29,7 @@ public sealed class RaycastTests
         Assert.Equal(109.5f, hit.Distance, 3);
         VectorAssert.Near(new Vector3(0, 0, 99.5f), hit.Point);
         VectorAssert.Near(-Vector3.UnitZ, hit.Normal);
-        Assert.Equal(LayerTable.Enemy, hit.Collider.Layer);
+        Assert.Equal(TestLayers.Enemy, hit.Collider.Layer);
     }
 
     [Theory]
@@ -40,7 +40,7 @@ public sealed class RaycastTests
     {
         using PhysicsStage stage = Range();
 
-        Assert.True(stage.Physics.Raycast(new Vector3(0, 0, -10), Vector3.UnitZ, 300f, LayerTable.GetMask(layer), out RaycastHit hit));
+        Assert.True(stage.Physics.Raycast(new Vector3(0, 0, -10), Vector3.UnitZ, 300f, stage.Physics.GetMask(layer), out RaycastHit hit));
 
         Assert.Equal(stage.Find(expected), hit.Collider.SceneObject);
     }
@@ -53,7 +53,7 @@ public sealed class RaycastTests
     {
         using PhysicsStage stage = Range();
 
-        bool hit = stage.Physics.Raycast(new Vector3(0, 0, -10), Vector3.UnitZ, maxDistance, LayerTable.GetMask("Enemy"), out RaycastHit result);
+        bool hit = stage.Physics.Raycast(new Vector3(0, 0, -10), Vector3.UnitZ, maxDistance, stage.Physics.GetMask("Enemy"), out RaycastHit result);
 
         Assert.Equal(expectHit, hit);
         Assert.Equal(expectHit, result.Collider is not null);
@@ -63,7 +63,7 @@ public sealed class RaycastTests
     public void Triggers_are_seen_only_when_asked_for()
     {
         using PhysicsStage stage = Range();
-        int environment = LayerTable.GetMask("Environment");
+        int environment = stage.Physics.GetMask("Environment");
 
         stage.Physics.Raycast(new Vector3(0, 0, -10), Vector3.UnitZ, 300f, environment, out RaycastHit plain);
         stage.Physics.Raycast(new Vector3(0, 0, -10), Vector3.UnitZ, 300f, environment, out RaycastHit withTriggers, includeTriggers: true);
@@ -105,7 +105,7 @@ public sealed class RaycastTests
         {
             SceneObject tank = e.CreateObject("tank");
             PhysicsStage.Body(tank, gravity: false).Velocity = new Vector3(10, 0, 0);
-            SceneObject turret = PhysicsStage.Box(e, "turret", Vector3.Zero, Vector3.One, layer: LayerTable.Enemy);
+            SceneObject turret = PhysicsStage.Box(e, "turret", Vector3.Zero, Vector3.One, layer: TestLayers.Enemy);
             turret.Transform.SetParent(tank.Transform, keepWorldPose: false);
             turret.Transform.LocalPosition = new Vector3(0, 2, 0);
         });
@@ -123,9 +123,9 @@ public sealed class RaycastTests
         using PhysicsStage stage = Range();
         stage.Find("tank").Transform.Position = new Vector3(0, 0, 30);
 
-        stage.Physics.Raycast(new Vector3(0, 0, -10), Vector3.UnitZ, 300f, LayerTable.GetMask("Enemy"), out RaycastHit stale);
+        stage.Physics.Raycast(new Vector3(0, 0, -10), Vector3.UnitZ, 300f, stage.Physics.GetMask("Enemy"), out RaycastHit stale);
         stage.Physics.SyncTransforms();
-        stage.Physics.Raycast(new Vector3(0, 0, -10), Vector3.UnitZ, 300f, LayerTable.GetMask("Enemy"), out RaycastHit fresh);
+        stage.Physics.Raycast(new Vector3(0, 0, -10), Vector3.UnitZ, 300f, stage.Physics.GetMask("Enemy"), out RaycastHit fresh);
 
         Assert.Equal(109.5f, stale.Distance, 3);
         Assert.Equal(39.5f, fresh.Distance, 3);

@@ -143,7 +143,7 @@ public sealed class RigidbodyMotionTests
             SceneObject heli = e.CreateObject("heli");
             PhysicsStage.Body(heli, gravity: false).FreezeAll();
             heli.Add(new PhysicsStepMover { velocity = new Vector3(0, 0, 5) });
-            SceneObject missile = PhysicsStage.Box(e, "missile", Vector3.Zero, new Vector3(0.2f, 0.2f, 1f), layer: LayerTable.Enemy);
+            SceneObject missile = PhysicsStage.Box(e, "missile", Vector3.Zero, new Vector3(0.2f, 0.2f, 1f), layer: TestLayers.Enemy);
             missile.Transform.SetParent(heli.Transform, keepWorldPose: false);
             missile.Transform.LocalPosition = new Vector3(1, -0.5f, 0);
             PhysicsStage.Body(missile).FreezeAll();

@@ -20,10 +20,10 @@ public sealed class StaticPairTests
     private static void OverlappingGround(Engine e)
     {
         HeightGrid grid = FlatGrid();
-        TerrainStage.Terrain(e, grid, "environment", LayerTable.Environment);
-        TerrainStage.Terrain(e, grid, "ground", LayerTable.Ground);
-        PhysicsStage.Box(e, "pad", new Vector3(4f, 0f, 4f), new Vector3(6f, 2f, 6f), layer: LayerTable.Ground);
-        PhysicsStage.Box(e, "volume", new Vector3(-6f, 1f, -6f), new Vector3(4f, 4f, 4f), trigger: true, layer: LayerTable.AirboneTriggerArea);
+        TerrainStage.Terrain(e, grid, "environment", TestLayers.Environment);
+        TerrainStage.Terrain(e, grid, "ground", TestLayers.Ground);
+        PhysicsStage.Box(e, "pad", new Vector3(4f, 0f, 4f), new Vector3(6f, 2f, 6f), layer: TestLayers.Ground);
+        PhysicsStage.Box(e, "volume", new Vector3(-6f, 1f, -6f), new Vector3(4f, 4f, 4f), trigger: true, layer: TestLayers.AirboneTriggerArea);
     }
 
     private static int TreePairs(PhysicsStage stage) => stage.Physics.Scene.World.DynamicTree.HashSetInfo.Count;

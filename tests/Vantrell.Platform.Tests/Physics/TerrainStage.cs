@@ -16,7 +16,7 @@ internal static class TerrainStage
         return grid;
     }
 
-    public static SceneObject Terrain(Engine e, HeightGrid grid, string name = "terrain", int layer = LayerTable.Environment)
+    public static SceneObject Terrain(Engine e, HeightGrid grid, string name = "terrain", int layer = TestLayers.Environment)
     {
         SceneObject obj = e.CreateObject(name);
         obj.Layer = layer;

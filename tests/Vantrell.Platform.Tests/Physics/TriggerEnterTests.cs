@@ -202,10 +202,10 @@ public sealed class TriggerEnterTests
     {
         using var stage = new PhysicsStage(e =>
         {
-            PhysicsStage.Box(e, "zone", Vector3.Zero, new Vector3(4), trigger: true, layer: LayerTable.AirboneTriggerArea);
-            PhysicsStage.Body(PhysicsStage.Box(e, "mover", new Vector3(0, 5, 0), Vector3.One, layer: LayerTable.Player), kinematic: true);
+            PhysicsStage.Box(e, "zone", Vector3.Zero, new Vector3(4), trigger: true, layer: TestLayers.AirboneTriggerArea);
+            PhysicsStage.Body(PhysicsStage.Box(e, "mover", new Vector3(0, 5, 0), Vector3.One, layer: TestLayers.Player), kinematic: true);
         });
-        stage.Physics.IgnoreLayerCollision(LayerTable.AirboneTriggerArea, LayerTable.Player);
+        stage.Physics.IgnoreLayerCollision(TestLayers.AirboneTriggerArea, TestLayers.Player);
 
         stage.Find("mover").Transform.Position = Vector3.Zero;
         stage.Step(3);

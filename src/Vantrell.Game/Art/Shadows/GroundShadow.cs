@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantrell.Game.Scenes.Shared;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Mathematics;
 using Vantrell.Platform.Physics;
@@ -17,7 +18,7 @@ namespace Vantrell.Game.Art.Shadows;
 public sealed class GroundShadow : Component
 {
     /// <summary>Layers the shadow falls on: the terrain and the pads and buildings on it.</summary>
-    public static readonly int GroundMask = LayerTable.GetMask("Environment", "Ground");
+    public const int GroundMask = GameLayers.GroundMask;
 
     /// <summary>Lift above the hit surface, enough to keep the blob out of the ground's depth.</summary>
     private const float SurfaceLift = 0.25f;

@@ -21,7 +21,7 @@ public static class AimingRay
     public static int Mask(PhysicsWorld physics)
     {
         ArgumentNullException.ThrowIfNull(physics);
-        return physics.GetMask(LayerTable.LayerToName(LayerTable.Enemy), LayerTable.LayerToName(LayerTable.Environment));
+        return physics.GetMask("Enemy", "Environment");
     }
 
     /// <summary>The first collider on <paramref name="layerMask"/> under the crosshair within

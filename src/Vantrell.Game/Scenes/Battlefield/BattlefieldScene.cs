@@ -36,6 +36,7 @@ public static class BattlefieldScene
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(options);
+        GameLayers.Define(engine);
         SkyLook.Write(engine, SkyPalette.ForestDay, null);
 
         FlowServicesBuilder.Build(engine);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantrell.Game.Art;
 using Vantrell.Game.Player;
+using Vantrell.Game.Scenes.Shared;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Mathematics;
 using Vantrell.Platform.Physics;
@@ -34,10 +35,10 @@ public static class GroundBuilder
     {
         SceneObject terrain = engine.CreateObject(TerrainName);
         terrain.Tag = FlightTags.Terrain;
-        terrain.Layer = LayerTable.Environment;
+        terrain.Layer = GameLayers.Environment;
         // Physics meets exactly the ground that is drawn (static terrain costs nothing per step).
         terrain.Add(new TerrainCollider { Grid = BattlefieldHeights.Grid });
-        engine.Physics.IgnoreLayerCollision(LayerTable.Player, LayerTable.Ground);
+        engine.Physics.IgnoreLayerCollision(GameLayers.Player, GameLayers.Ground);
     }
 
     /// <summary>A "Ground" pad under each point, its top at the point's ground height.</summary>
@@ -50,7 +51,7 @@ public static class GroundBuilder
         {
             SceneObject pad = engine.CreateObject($"groundPad{++n:00}", parent);
             pad.Tag = FlightTags.Terrain;
-            pad.Layer = LayerTable.Ground;
+            pad.Layer = GameLayers.Ground;
             pad.Transform.Position = point.Transform.Position - new Vector3(0f, PadSize.Y / 2f, 0f);
             pad.Add(new BoxCollider { Size = PadSize });
         }

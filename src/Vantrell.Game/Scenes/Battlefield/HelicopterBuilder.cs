@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantrell.Game.Art.Helicopters;
 using Vantrell.Game.Effects;
 using Vantrell.Game.Player;
+using Vantrell.Game.Scenes.Shared;
 using Vantrell.Game.Scenes.Weapons;
 using Vantrell.Game.Sounds;
 using Vantrell.Platform.Audio;
@@ -44,7 +45,7 @@ public static class HelicopterBuilder
     {
         SceneObject heli = engine.CreateObject(HelicopterName);
         heli.Tag = FlightTags.Player;
-        heli.Layer = LayerTable.Player;
+        heli.Layer = GameLayers.Player;
         heli.Transform.Position = start;
         heli.Add(new Rigidbody
         {
@@ -81,7 +82,7 @@ public static class HelicopterBuilder
     private static void BuildCrashEffect(Engine engine, Transform heli)
     {
         SceneObject crash = engine.CreateObject(CrashEffectName, heli);
-        crash.Layer = LayerTable.Player;
+        crash.Layer = GameLayers.Player;
         crash.Transform.LocalPosition = ModelLift;
         crash.Add(new SphereCollider { Radius = HullRadius });
         ParticlePresets.Fire(crash, 1.6f);

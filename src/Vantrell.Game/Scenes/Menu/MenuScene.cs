@@ -28,6 +28,7 @@ public static class MenuScene
     public static void Build(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        GameLayers.Define(engine);
         Transform container = HangarBuilder.Build(engine);
         FlowServicesBuilder.Build(engine);
 

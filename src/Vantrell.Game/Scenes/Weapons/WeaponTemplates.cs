@@ -3,6 +3,7 @@ using Vantrell.Game.Art;
 using Vantrell.Game.Art.Missiles;
 using Vantrell.Game.Effects;
 using Vantrell.Game.Player.Weapons;
+using Vantrell.Game.Scenes.Shared;
 using Vantrell.Game.Sounds;
 using Vantrell.Platform.Audio;
 using Vantrell.Platform.Core;
@@ -35,7 +36,7 @@ public static class WeaponTemplates
     public static readonly Template Bullet = new(BulletName, engine =>
     {
         SceneObject round = engine.CreateObject(BulletName);
-        round.Layer = LayerTable.Projectile;
+        round.Layer = GameLayers.Projectile;
         round.Add(new Rigidbody { Mass = 1f, UseGravity = false, ContinuousDetection = true });
         round.Add(new SphereCollider { Radius = 0.12f });
         round.Add(new MeshRenderer { Mesh = TracerMesh(), Material = TracerMaterial });
@@ -68,7 +69,7 @@ public static class WeaponTemplates
     public static readonly Template GuidedMissile = new(GuidedMissileName, engine =>
     {
         SceneObject missile = MissileModels.Build(engine, null, GuidedMissileName, MissileLook.Interceptor);
-        missile.Layer = LayerTable.CarriedMissile;
+        missile.Layer = GameLayers.CarriedMissile;
         missile.Add(new Rigidbody { Mass = 5f, ContinuousDetection = true });
         missile.Add(new CapsuleCollider { Radius = MissileLook.Interceptor.Radius * 1.5f, Height = MissileLook.Interceptor.Length, Direction = 2 });
 

@@ -3,6 +3,7 @@ using Vantrell.Game.Art.Helicopters;
 using Vantrell.Game.Art.Missiles;
 using Vantrell.Game.Player.Weapons;
 using Vantrell.Game.Scenes.Mission;
+using Vantrell.Game.Scenes.Shared;
 using Vantrell.Game.Sounds;
 using Vantrell.Platform.Audio;
 using Vantrell.Platform.Core;
@@ -98,7 +99,7 @@ public static class WeaponsBuilder
     /// which plays when the launch shows the flame.</summary>
     private static void ArmCarriedMissile(SceneObject missile)
     {
-        missile.Layer = LayerTable.CarriedMissile;
+        missile.Layer = GameLayers.CarriedMissile;
         missile.Add(new Rigidbody { Mass = 1f, UseGravity = false, Constraints = RigidbodyConstraints.FreezeAll, ContinuousDetection = true });
         missile.Add(new SphereCollider { Radius = MissileTriggerRadius, IsTrigger = true });
         missile.Add(new MissileBehaviourDrone());
@@ -109,10 +110,10 @@ public static class WeaponsBuilder
 
     private static void IgnoreOwnFire(PhysicsWorld physics)
     {
-        physics.IgnoreLayerCollision(LayerTable.CarriedMissile, LayerTable.CarriedMissile);
-        physics.IgnoreLayerCollision(LayerTable.CarriedMissile, LayerTable.Player);
-        physics.IgnoreLayerCollision(LayerTable.Projectile, LayerTable.Player);
-        physics.IgnoreLayerCollision(LayerTable.Projectile, LayerTable.CarriedMissile);
-        physics.IgnoreLayerCollision(LayerTable.Projectile, LayerTable.Projectile);
+        physics.IgnoreLayerCollision(GameLayers.CarriedMissile, GameLayers.CarriedMissile);
+        physics.IgnoreLayerCollision(GameLayers.CarriedMissile, GameLayers.Player);
+        physics.IgnoreLayerCollision(GameLayers.Projectile, GameLayers.Player);
+        physics.IgnoreLayerCollision(GameLayers.Projectile, GameLayers.CarriedMissile);
+        physics.IgnoreLayerCollision(GameLayers.Projectile, GameLayers.Projectile);
     }
 }

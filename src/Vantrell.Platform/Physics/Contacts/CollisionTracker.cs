@@ -102,7 +102,28 @@ internal sealed class CollisionTracker
         }
     }
 
-    public void Forget(Collider collider) => RemoveWhere(p => p.First == collider || p.Second == collider);
+    /// <summary>The collider left physics: its pairs end without an event (and without allocating).</summary>
+    public void Forget(Collider collider)
+    {
+        if (_pairs.Count == 0)
+        {
+            return;
+        }
+
+        _leaving.Clear();
+        foreach ((long key, CollisionPair pair) in _pairs)
+        {
+            if (pair.First == collider || pair.Second == collider)
+            {
+                _leaving.Add(key);
+            }
+        }
+
+        foreach (long key in _leaving)
+        {
+            _pairs.Remove(key);
+        }
+    }
 
     public void Forget(Func<Collider, Collider, bool> shouldForget) => RemoveWhere(p => shouldForget(p.First, p.Second));
 

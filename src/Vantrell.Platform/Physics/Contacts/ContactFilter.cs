@@ -5,12 +5,13 @@ using Vantrell.Platform.Physics.Simulation;
 namespace Vantrell.Platform.Physics.Contacts;
 
 /// <summary>
-/// The world's broad-phase filter: drops pairs whose layers ignore each other, and keeps every pair
+/// The world's broad-phase filter: drops pairs whose layers ignore each other, pairs told to ignore
+/// each other, and solid pairs of two bodies a joint links; it keeps every pair
 /// with a trigger out of the solver (triggers never push), handing those to the trigger tracker as
 /// candidates when at least one side moves with a body. Solid pairs it lets through tell the
 /// collision tracker the two are still near. Runs inside the world step, single-threaded.
 /// </summary>
-internal sealed class ContactFilter(CollisionMatrix matrix, TriggerTracker triggers, CollisionTracker collisions) : IBroadPhaseFilter
+internal sealed class ContactFilter(CollisionMatrix matrix, IgnoredPairs ignored, TriggerTracker triggers, CollisionTracker collisions) : IBroadPhaseFilter
 {
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
@@ -27,13 +28,18 @@ internal sealed class ContactFilter(CollisionMatrix matrix, TriggerTracker trigg
             return true;
         }
 
-        if (!matrix.Collides(a.Layer, b.Layer))
+        if (!matrix.Collides(a.Layer, b.Layer) || ignored.Contains(a, b))
         {
             return false;
         }
 
         if (!a.IsTrigger && !b.IsTrigger)
         {
+            if (bodyA.Joints.Count > 0 && bodyA.IsJoinedTo(bodyB))
+            {
+                return false;
+            }
+
             if (collisions.HasQuietPairs)
             {
                 collisions.MarkNear(a, b);

@@ -12,7 +12,7 @@ namespace Vantrell.Platform.Physics.Contacts;
 /// body's previous pose along the move: every trigger met counts as overlapping this step, and the
 /// first solid met counts as touching.
 /// </summary>
-internal sealed class SweepDetector(PhysicsScene scene, CollisionMatrix matrix, TriggerTracker triggers, CollisionTracker collisions)
+internal sealed class SweepDetector(PhysicsScene scene, CollisionMatrix matrix, IgnoredPairs ignored, TriggerTracker triggers, CollisionTracker collisions)
 {
     private readonly List<IDynamicTreeProxy> _candidates = [];
 
@@ -24,6 +24,7 @@ internal sealed class SweepDetector(PhysicsScene scene, CollisionMatrix matrix, 
             JVector motion = end - body.LastPosition;
             JVector start = body.LastPosition;
             body.LastPosition = end;
+            body.EnteredSinceStep = false;
             float threshold = body.SweepThreshold;
             if (motion.LengthSquared() <= threshold * threshold)
             {
@@ -62,13 +63,13 @@ internal sealed class SweepDetector(PhysicsScene scene, CollisionMatrix matrix, 
             }
 
             Collider? o = otherBody.FindCollider(other);
-            if (o is null || !matrix.Collides(c.Layer, o.Layer))
+            if (o is null || !matrix.Collides(c.Layer, o.Layer) || ignored.Contains(c, o))
             {
                 continue;
             }
 
             bool trigger = c.IsTrigger || o.IsTrigger;
-            if (!trigger && !body.IsDynamic && !otherBody.IsDynamic)
+            if (!trigger && ((!body.IsDynamic && !otherBody.IsDynamic) || (body.Joints.Count > 0 && body.IsJoinedTo(otherBody))))
             {
                 continue;
             }

@@ -92,8 +92,29 @@ internal sealed class TriggerTracker
         }
     }
 
-    /// <summary>The collider left physics: its pairs end without an event.</summary>
-    public void Forget(Collider collider) => RemoveWhere(p => p.A == collider || p.B == collider);
+    /// <summary>The collider left physics: its pairs end without an event. (No predicate: this runs
+    /// for every collider of a pooled copy put away, which must not allocate.)</summary>
+    public void Forget(Collider collider)
+    {
+        if (_pairs.Count == 0)
+        {
+            return;
+        }
+
+        _leaving.Clear();
+        foreach ((long key, TriggerPair pair) in _pairs)
+        {
+            if (pair.A == collider || pair.B == collider)
+            {
+                _leaving.Add(key);
+            }
+        }
+
+        foreach (long key in _leaving)
+        {
+            _pairs.Remove(key);
+        }
+    }
 
     public void Forget(Func<Collider, Collider, bool> shouldForget) => RemoveWhere(p => shouldForget(p.A, p.B));
 

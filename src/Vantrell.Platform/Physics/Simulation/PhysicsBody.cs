@@ -37,8 +37,31 @@ internal sealed class PhysicsBody
 
     public bool IsDynamic => Body.MotionType == MotionType.Dynamic;
 
-    /// <summary>Position at the end of the previous world step (or at creation): where sweeps start.</summary>
+    /// <summary>Position at the end of the previous world step (or where the body entered physics or
+    /// was teleported): where sweeps start.</summary>
     public JVector LastPosition { get; set; }
+
+    /// <summary>Came back into physics (its object re-activated) since the last world step: until that
+    /// step, code that places it moves where its sweeps start too, so a pooled copy placed right after
+    /// it was handed out sweeps nothing on its way there. (A new body is swept from where it was made.)</summary>
+    public bool EnteredSinceStep { get; set; }
+
+    /// <summary>Joints on this body (each also listed on its other body).</summary>
+    public List<PhysicsJoint> Joints { get; } = [];
+
+    /// <summary>Whether a joint links this body with another (the two then do not collide).</summary>
+    public bool IsJoinedTo(PhysicsBody other)
+    {
+        foreach (PhysicsJoint joint in Joints)
+        {
+            if (joint.Connects(this, other))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>A move longer than this in one step is swept; infinity when nothing on the body is solid enough to matter.</summary>
     public float SweepThreshold { get; private set; } = float.PositiveInfinity;

@@ -14,6 +14,10 @@ namespace Vantrell.Platform.Physics.Simulation;
 /// which of them are in physics now. Changes (components added or removed, objects activated,
 /// colliders enabled or resized) mark them dirty; <see cref="ApplyStructure"/> brings the world up
 /// to date, in registration order, before each physics step and each query.
+/// <para>A body or collider that leaves physics while it still exists (its object deactivated, the
+/// collider disabled) keeps its library body and shapes: the body is emptied and made static and
+/// inert, the shapes are taken off it, and both come back as they were, so deactivating and
+/// re-activating a pooled copy builds nothing. Only removal discards them.</para>
 /// </summary>
 internal sealed class PhysicsScene
 {
@@ -90,7 +94,11 @@ internal sealed class PhysicsScene
             case Rigidbody rb:
                 if (rb.Body is not null)
                 {
-                    DestroyBody(rb);
+                    DestroyBody(rb, rb.Body);
+                }
+                else if (rb.ParkedBody is not null)
+                {
+                    DestroyBody(rb, rb.ParkedBody);
                 }
 
                 rb.StaysOut = true;
@@ -102,6 +110,7 @@ internal sealed class PhysicsScene
                     Detach(c);
                 }
 
+                Release(c);
                 c.IsStructureDirty = true;
                 _removedPending = true;
                 break;
@@ -128,9 +137,11 @@ internal sealed class PhysicsScene
 
     public void MarkObjectDirty(SceneObject obj)
     {
-        foreach (Component c in obj.Components)
+        // Indexed: a foreach over the read-only list would allocate an enumerator per call.
+        IReadOnlyList<Component> components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            switch (c)
+            switch (components[i])
             {
                 case Rigidbody rb:
                     MarkDirty(rb);
@@ -160,16 +171,37 @@ internal sealed class PhysicsScene
             foreach (Rigidbody rb in _rigidbodyBatch)
             {
                 rb.IsStructureDirty = false;
-                bool wanted = !rb.StaysOut && !rb.IsRemoved && !rb.SceneObject.IsDestroyed && rb.SceneObject.ActiveInHierarchy;
+                bool gone = rb.StaysOut || rb.IsRemoved || rb.SceneObject.IsDestroyed;
+                bool wanted = !gone && rb.SceneObject.ActiveInHierarchy;
                 if (wanted && rb.Body is null)
                 {
-                    CreateBody(rb);
-                    MarkCollidersBelow(rb.SceneObject);
+                    if (rb.ParkedBody is not null)
+                    {
+                        Unpark(rb);
+                    }
+                    else
+                    {
+                        CreateBody(rb);
+                    }
+
+                    MarkCollidersBelow(rb.Transform);
                 }
                 else if (!wanted && rb.Body is not null)
                 {
-                    DestroyBody(rb);
-                    MarkCollidersBelow(rb.SceneObject);
+                    if (gone)
+                    {
+                        DestroyBody(rb, rb.Body);
+                    }
+                    else
+                    {
+                        Park(rb);
+                    }
+
+                    MarkCollidersBelow(rb.Transform);
+                }
+                else if (gone && rb.ParkedBody is not null)
+                {
+                    DestroyBody(rb, rb.ParkedBody);
                 }
             }
 
@@ -188,6 +220,10 @@ internal sealed class PhysicsScene
                 {
                     Attach(c);
                 }
+                else if (c.IsRemoved || c.SceneObject.IsDestroyed)
+                {
+                    Release(c);
+                }
             }
         }
     }
@@ -197,13 +233,16 @@ internal sealed class PhysicsScene
     {
         foreach (Rigidbody rb in _rigidbodies)
         {
+            DiscardJoints(rb.Body ?? rb.ParkedBody);
             rb.Body = null;
+            rb.ParkedBody = null;
         }
 
         foreach (Collider c in _colliders)
         {
             c.Body = null;
-            c.Shapes.Clear();
+            c.OwnBody = null;
+            ForgetShapes(c);
         }
 
         _rigidbodies.Clear();
@@ -215,7 +254,8 @@ internal sealed class PhysicsScene
         _world = null;
     }
 
-    /// <summary>Removes the library's contacts between colliders whose layers no longer collide.</summary>
+    /// <summary>Removes the library's contacts between the collider pairs <paramref name="shouldRemove"/>
+    /// picks (layers that no longer collide, two colliders told to ignore each other, newly joined bodies).</summary>
     public void RemoveContacts(Func<Collider, Collider, bool> shouldRemove)
     {
         if (_world is null)
@@ -293,11 +333,21 @@ internal sealed class PhysicsScene
         return false;
     }
 
-    private void MarkCollidersBelow(SceneObject obj)
+    /// <summary>Marks the colliders of an object and of all its children, active or not.</summary>
+    private void MarkCollidersBelow(Transform t)
     {
-        foreach (Collider c in obj.GetComponentsInChildren<Collider>(includeInactive: true))
+        IReadOnlyList<Component> components = t.SceneObject.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            MarkDirty(c);
+            if (components[i] is Collider c && !c.IsRemoved)
+            {
+                MarkDirty(c);
+            }
+        }
+
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            MarkCollidersBelow(t.GetChild(i));
         }
     }
 
@@ -314,22 +364,99 @@ internal sealed class PhysicsScene
         BodyCreated?.Invoke(physicsBody);
     }
 
-    private void DestroyBody(Rigidbody rb)
+    /// <summary>Brings a kept body back where its transform is now, at rest unless code gave it a
+    /// velocity while it was out; its joints hold again where the other body is in physics too.</summary>
+    private void Unpark(Rigidbody rb)
+    {
+        PhysicsBody physicsBody = rb.ParkedBody!;
+        rb.ParkedBody = null;
+        RigidBody body = physicsBody.Body;
+        rb.Configure(body);
+        body.Position = rb.Transform.Position.ToJitter();
+        body.Orientation = rb.Transform.Rotation.ToJitter();
+        body.SetActivationState(true);
+        rb.Body = physicsBody;
+        rb.SeenVersion = rb.Transform.Version;
+        physicsBody.LastPosition = body.Position;
+        physicsBody.EnteredSinceStep = true;
+        _movingBodies.Add(physicsBody);
+        RefreshJoints(physicsBody);
+    }
+
+    /// <summary>Takes a body out of physics but keeps it: its colliders' shapes come off (kept by the
+    /// colliders), it stops, and its joints rest; empty and still, it meets nothing and soon sleeps.
+    /// (Neither made static nor sent to sleep here: the library applies such a request at a later
+    /// step, and a body brought back before it would fall asleep in mid-air.)</summary>
+    private void Park(Rigidbody rb)
     {
         PhysicsBody physicsBody = rb.Body!;
+        TakeOffColliders(physicsBody, keepShapes: true);
+        RigidBody body = physicsBody.Body;
+        body.Velocity = JVector.Zero;
+        body.AngularVelocity = JVector.Zero;
+        _movingBodies.Remove(physicsBody);
+        rb.Body = null;
+        rb.ParkedBody = physicsBody;
+        rb.ResetMotion();
+        RefreshJoints(physicsBody);
+    }
+
+    /// <summary>The rigid body is gone: its library body leaves the world (with its constraints) and
+    /// its joints go away.</summary>
+    private void DestroyBody(Rigidbody rb, PhysicsBody physicsBody)
+    {
+        TakeOffColliders(physicsBody, keepShapes: false);
+        DiscardJoints(physicsBody);
+        World.Remove(physicsBody.Body);
+        _movingBodies.Remove(physicsBody);
+        rb.Body = null;
+        rb.ParkedBody = null;
+        rb.ResetMotion();
+    }
+
+    /// <summary>The body's joints go away (the caller removes the body, and its constraints with it).</summary>
+    private static void DiscardJoints(PhysicsBody? physicsBody)
+    {
+        if (physicsBody is null)
+        {
+            return;
+        }
+
+        for (int i = physicsBody.Joints.Count - 1; i >= 0; i--)
+        {
+            physicsBody.Joints[i].Discard(null);
+        }
+    }
+
+    private void TakeOffColliders(PhysicsBody physicsBody, bool keepShapes)
+    {
+        RigidBody body = physicsBody.Body;
         foreach (Collider c in physicsBody.Colliders)
         {
             ColliderLeaving?.Invoke(c);
+            if (keepShapes)
+            {
+                RemoveShapes(body, c.Shapes);
+            }
+            else
+            {
+                ForgetShapes(c);
+            }
+
             c.Body = null;
-            c.Shapes.Clear();
             MarkDirty(c);
         }
 
         physicsBody.Colliders.Clear();
-        World.Remove(physicsBody.Body);
-        _movingBodies.Remove(physicsBody);
-        rb.Body = null;
-        rb.ResetMotion();
+    }
+
+    /// <summary>Makes every joint of the body hold or rest by whether both its bodies are in physics.</summary>
+    public static void RefreshJoints(PhysicsBody physicsBody)
+    {
+        foreach (PhysicsJoint joint in physicsBody.Joints)
+        {
+            joint.Refresh();
+        }
     }
 
     private void Attach(Collider c)
@@ -338,7 +465,6 @@ internal sealed class PhysicsScene
         Vector3 scale = t.LossyScale;
         PhysicsBody? carrier = FindCarrier(c);
         ShapeOffset offset = ShapeOffset.Identity;
-        bool ownBody = carrier is null;
         if (carrier is not null)
         {
             Transform bodyTransform = carrier.SceneObject.Transform;
@@ -346,26 +472,47 @@ internal sealed class PhysicsScene
             {
                 offset = PoseSync.OffsetFrom(bodyTransform, t);
             }
+
+            if (c.OwnBody is not null)
+            {
+                // Now carried by a rigid body: the fixed body it had is of no more use.
+                World.Remove(c.OwnBody.Body);
+                c.OwnBody = null;
+            }
         }
 
-        _shapeScratch.Clear();
-        if (!c.CreateShapes(offset, scale, _shapeScratch, out string? problem))
+        PhysicsBody? frame = carrier ?? c.OwnBody;
+        if (!TryReuseShapes(c, frame, offset, scale))
         {
-            _log.WarningOnce($"physics-shape-{c.ComponentId}", problem ?? $"{c.GetType().Name} on '{c.Name}' could not be built.");
-            return;
+            ForgetShapes(c);
+            _shapeScratch.Clear();
+            if (!c.CreateShapes(offset, scale, _shapeScratch, out string? problem))
+            {
+                _log.WarningOnce($"physics-shape-{c.ComponentId}", problem ?? $"{c.GetType().Name} on '{c.Name}' could not be built.");
+                return;
+            }
+
+            c.Shapes.AddRange(_shapeScratch);
+            c.BuiltScale = scale;
+            c.BuiltOffset = offset;
+            c.ShapesStale = false;
         }
 
-        carrier ??= CreateOwnBody(c);
+        bool ownBody = carrier is null;
+        carrier ??= c.OwnBody is null ? CreateOwnBody(c) : ReviveOwnBody(c);
+        c.ShapesBuiltOn = carrier;
         RigidBody body = carrier.Body;
-        body.AddShapes(_shapeScratch, MassInertiaUpdateMode.Preserve);
+        foreach (RigidBodyShape shape in c.Shapes)
+        {
+            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        }
+
         if (carrier.Rigidbody is not null)
         {
             body.SetMassInertia(carrier.Rigidbody.Mass);
         }
 
-        c.Shapes.AddRange(_shapeScratch);
         c.Body = carrier;
-        c.BuiltScale = scale;
         c.SeenVersion = t.Version;
         carrier.Colliders.Add(c);
         carrier.RefreshSweepThreshold();
@@ -375,10 +522,35 @@ internal sealed class PhysicsScene
         }
     }
 
+    /// <summary>Whether the collider's kept shapes fit the body it goes on now (moving them to a new
+    /// offset where they can be).</summary>
+    private static bool TryReuseShapes(Collider c, PhysicsBody? frame, in ShapeOffset offset, Vector3 scale)
+    {
+        if (c.Shapes.Count == 0 || c.ShapesStale || frame is null || c.ShapesBuiltOn != frame || c.BuiltScale != scale)
+        {
+            return false;
+        }
+
+        if (c.BuiltOffset.IsNear(offset))
+        {
+            return true;
+        }
+
+        if (!c.TryMoveShapes(offset))
+        {
+            return false;
+        }
+
+        c.BuiltOffset = offset;
+        return true;
+    }
+
     private void Detach(Collider c)
     {
         PhysicsBody carrier = c.Body!;
         ColliderLeaving?.Invoke(c);
+        RemoveShapes(carrier.Body, c.Shapes);
+        carrier.Colliders.Remove(c);
         if (carrier.OwnerCollider == c)
         {
             if (carrier.IsMoving)
@@ -386,22 +558,53 @@ internal sealed class PhysicsScene
                 _movingBodies.Remove(carrier);
             }
 
-            World.Remove(carrier.Body);
+            // Kept for the collider's return: empty and still, it meets nothing (see Park).
+            if (carrier.IsMoving)
+            {
+                carrier.Body.Velocity = JVector.Zero;
+                carrier.Body.AngularVelocity = JVector.Zero;
+            }
         }
         else
         {
-            carrier.Body.RemoveShapes(c.Shapes, MassInertiaUpdateMode.Preserve);
             if (carrier.Rigidbody is not null)
             {
                 carrier.Body.SetMassInertia(carrier.Rigidbody.Mass);
             }
 
-            carrier.Colliders.Remove(c);
             carrier.RefreshSweepThreshold();
         }
 
-        c.Shapes.Clear();
         c.Body = null;
+    }
+
+    /// <summary>The collider is gone: its shapes and its own body are discarded.</summary>
+    private void Release(Collider c)
+    {
+        ForgetShapes(c);
+        if (c.OwnBody is not null)
+        {
+            if (_world is not null)
+            {
+                _world.Remove(c.OwnBody.Body);
+            }
+
+            c.OwnBody = null;
+        }
+    }
+
+    private static void ForgetShapes(Collider c)
+    {
+        c.Shapes.Clear();
+        c.ShapesBuiltOn = null;
+    }
+
+    private static void RemoveShapes(RigidBody body, List<RigidBodyShape> shapes)
+    {
+        foreach (RigidBodyShape shape in shapes)
+        {
+            body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        }
     }
 
     /// <summary>The body of the nearest rigid body on the collider's object or a parent.</summary>
@@ -409,9 +612,10 @@ internal sealed class PhysicsScene
     {
         for (Transform? t = c.Transform; t is not null; t = t.Parent)
         {
-            foreach (Component component in t.SceneObject.Components)
+            IReadOnlyList<Component> components = t.SceneObject.Components;
+            for (int i = 0; i < components.Count; i++)
             {
-                if (component is Rigidbody { Body: not null, IsRemoved: false } rb)
+                if (components[i] is Rigidbody { Body: not null, IsRemoved: false } rb)
                 {
                     return rb.Body;
                 }
@@ -423,22 +627,45 @@ internal sealed class PhysicsScene
 
     private PhysicsBody CreateOwnBody(Collider c)
     {
-        // Pose first: a body placed right after it turned static stays awake for good, and the
-        // tree would refresh every one of its proxies (a terrain's thousands) in every step.
         RigidBody body = World.CreateRigidBody();
         body.AffectedByGravity = false;
         body.Damping = (0f, 0f);
+        var physicsBody = new PhysicsBody(body, null, c);
+        c.OwnBody = physicsBody;
+        PlaceOwnBody(c, physicsBody);
+        BodyCreated?.Invoke(physicsBody);
+        return physicsBody;
+    }
+
+    private PhysicsBody ReviveOwnBody(Collider c)
+    {
+        PhysicsBody physicsBody = c.OwnBody!;
+
+        // Not static while placed (see below).
+        physicsBody.Body.MotionType = MotionType.Kinematic;
+        PlaceOwnBody(c, physicsBody);
+        if (physicsBody.IsMoving)
+        {
+            physicsBody.Body.SetActivationState(true);
+        }
+
+        physicsBody.EnteredSinceStep = true;
+        return physicsBody;
+    }
+
+    private void PlaceOwnBody(Collider c, PhysicsBody physicsBody)
+    {
+        // Pose first: a body placed right after it turned static stays awake for good, and the
+        // tree would refresh every one of its proxies (a terrain's thousands) in every step.
+        RigidBody body = physicsBody.Body;
         body.Position = c.Transform.Position.ToJitter();
         body.Orientation = c.Transform.Rotation.ToJitter();
         body.MotionType = c.WantsOwnKinematicBody ? MotionType.Kinematic : MotionType.Static;
-        var physicsBody = new PhysicsBody(body, null, c);
+        physicsBody.LastPosition = body.Position;
         if (physicsBody.IsMoving)
         {
             _movingBodies.Add(physicsBody);
         }
-
-        BodyCreated?.Invoke(physicsBody);
-        return physicsBody;
     }
 
     /// <summary>Bodies asleep where a collider appears would not notice it; wake them.</summary>

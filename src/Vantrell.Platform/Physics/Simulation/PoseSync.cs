@@ -46,6 +46,7 @@ internal sealed class PoseSync(PhysicsScene scene)
             {
                 rb.SeenVersion = t.Version;
                 Place(rb.Body.Body, t);
+                FollowIfJustEntered(rb.Body);
             }
         }
 
@@ -66,6 +67,7 @@ internal sealed class PoseSync(PhysicsScene scene)
             else if (carrier.OwnerCollider == c)
             {
                 Place(carrier.Body, t);
+                FollowIfJustEntered(carrier);
             }
             else if (t != carrier.SceneObject.Transform && !c.TryMoveShapes(OffsetFrom(carrier.SceneObject.Transform, t)))
             {
@@ -116,6 +118,67 @@ internal sealed class PoseSync(PhysicsScene scene)
             {
                 c.SeenVersion = c.Transform.Version;
             }
+        }
+    }
+
+    /// <summary>Places a teleported body, and every moving body below it in the hierarchy, where
+    /// their transforms are now, with their sweeps starting there.</summary>
+    public void Teleport(Rigidbody rb)
+    {
+        if (!scene.HasWorld)
+        {
+            return;
+        }
+
+        scene.ApplyStructure();
+        JumpBelow(rb.Transform);
+    }
+
+    private static void JumpBelow(Transform t)
+    {
+        IReadOnlyList<Component> components = t.SceneObject.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Rigidbody { Body: { } body } rb:
+                    Jump(body, t);
+                    rb.SeenVersion = t.Version;
+                    break;
+                case Collider { Body: { } carrier } c:
+                    if (carrier.OwnerCollider == c && carrier.IsMoving)
+                    {
+                        Jump(carrier, t);
+                    }
+
+                    c.SeenVersion = t.Version;
+                    break;
+            }
+        }
+
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            JumpBelow(t.GetChild(i));
+        }
+    }
+
+    private static void Jump(PhysicsBody body, Transform t)
+    {
+        Place(body.Body, t);
+        body.LastPosition = body.Body.Position;
+        if (body.Body.MotionType != MotionType.Static)
+        {
+            body.Body.SetActivationState(true);
+        }
+    }
+
+    /// <summary>Until its first world step a body that entered physics is placed, not moved: where
+    /// its sweeps start follows it.</summary>
+    private static void FollowIfJustEntered(PhysicsBody body)
+    {
+        if (body.EnteredSinceStep)
+        {
+            body.LastPosition = body.Body.Position;
         }
     }
 

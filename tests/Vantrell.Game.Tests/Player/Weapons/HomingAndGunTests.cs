@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantrell.Game.Player.Weapons;
+using Vantrell.Game.Scenes.Shared;
 using Vantrell.Game.Scenes.Weapons;
 using Vantrell.Game.Tests.Support;
 using Vantrell.Platform.Core;
@@ -139,7 +140,7 @@ public sealed class HomingAndGunTests
         Assert.True(Vector3.Dot(Vector3.Normalize(velocity), Vector3.Normalize(toAim)) > 0.99f, $"flies along {velocity}");
         Assert.True(aliveBefore);
         Assert.True(bullet.IsDestroyed);
-        Assert.Equal(LayerTable.Projectile, bullet.Layer);
+        Assert.Equal(GameLayers.Projectile, bullet.Layer);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantrell.Game.Flow;
 using Vantrell.Game.Player.Weapons;
+using Vantrell.Game.Scenes.Shared;
 using Vantrell.Game.Scenes.Weapons;
 using Vantrell.Game.Tests.Support;
 using Vantrell.Platform.Core;
@@ -84,7 +85,7 @@ public sealed class MissileLauncherTests
         using var rig = new WeaponRig(stock: 4, extra: e =>
         {
             SceneObject wall = e.CreateObject("wall");
-            wall.Layer = LayerTable.Environment;
+            wall.Layer = GameLayers.Environment;
             wall.Transform.Position = camera + new Vector3(0f, 0f, distance + 1f);
             wall.Add(new BoxCollider { Size = new Vector3(50f, 50f, 2f) });
         });

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantrell.Game.Ground;
 using Vantrell.Game.Guns;
 using Vantrell.Game.Player.Weapons;
+using Vantrell.Game.Scenes.Shared;
 using Vantrell.Game.Scenes.Weapons;
 using Vantrell.Platform.Animation;
 using Vantrell.Platform.Core;
@@ -21,7 +22,7 @@ internal static class TargetFixtures
     {
         SceneObject vehicle = engine.CreateObject(name ?? tag);
         vehicle.Tag = tag;
-        vehicle.Layer = LayerTable.Enemy;
+        vehicle.Layer = GameLayers.Enemy;
         vehicle.Transform.Position = position;
         vehicle.Add(new Rigidbody { IsKinematic = true, UseGravity = false });
         vehicle.Add(new BoxCollider { Size = VehicleSize });
@@ -36,7 +37,7 @@ internal static class TargetFixtures
     {
         SceneObject gun = engine.CreateObject("gun");
         gun.Tag = TargetTags.AirDefence;
-        gun.Layer = LayerTable.Enemy;
+        gun.Layer = GameLayers.Enemy;
         gun.Transform.Position = position;
         gun.Add(new BoxCollider { Size = new Vector3(3f), IsTrigger = true });
         gun.AddComponent<AntiMissileGunController>();
@@ -48,7 +49,7 @@ internal static class TargetFixtures
     {
         SceneObject soldier = engine.CreateObject("soldier");
         soldier.Tag = TargetTags.Soldier;
-        soldier.Layer = LayerTable.EnemySoldier;
+        soldier.Layer = GameLayers.EnemySoldier;
         soldier.Transform.Position = position;
         soldier.Add(new CapsuleCollider { Radius = 0.4f, Height = 1.8f, IsTrigger = true });
         soldier.AddComponent<Animator>();
@@ -60,7 +61,7 @@ internal static class TargetFixtures
     public static MissileDestroy LooseMissile(Engine engine, Vector3 position, Quaternion? rotation = null)
     {
         SceneObject missile = engine.CreateObject("looseMissile");
-        missile.Layer = LayerTable.CarriedMissile;
+        missile.Layer = GameLayers.CarriedMissile;
         missile.Transform.SetPositionAndRotation(position, rotation ?? Quaternion.Identity);
         missile.Add(new Rigidbody { Mass = 1f, UseGravity = false });
         missile.Add(new SphereCollider { Radius = WeaponsBuilder.MissileTriggerRadius, IsTrigger = true });

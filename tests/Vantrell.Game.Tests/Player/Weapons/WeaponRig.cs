@@ -3,6 +3,7 @@ using Vantrell.Game.Art.Helicopters;
 using Vantrell.Game.Flow;
 using Vantrell.Game.Player;
 using Vantrell.Game.Player.Weapons;
+using Vantrell.Game.Scenes.Shared;
 using Vantrell.Game.Scenes.Weapons;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Physics;
@@ -31,6 +32,7 @@ internal sealed class WeaponRig : IDisposable
         Engine = new Engine(new EngineOptions { Seed = seed });
         Engine.Scenes.Register("Weapons", e =>
         {
+            GameLayers.Define(e);
             BuildDirector(e);
             BuildFloor(e);
             BuildHelicopter(e, stock);
@@ -109,7 +111,7 @@ internal sealed class WeaponRig : IDisposable
     {
         SceneObject floor = e.CreateObject("floor");
         floor.Tag = FlightTags.Terrain;
-        floor.Layer = LayerTable.Environment;
+        floor.Layer = GameLayers.Environment;
         floor.Transform.Position = new Vector3(0f, -1f, 0f);
         floor.Add(new BoxCollider { Size = new Vector3(2000f, 2f, 2000f) });
     }
@@ -118,7 +120,7 @@ internal sealed class WeaponRig : IDisposable
     {
         SceneObject heli = e.CreateObject("Helicopter");
         heli.Tag = FlightTags.Player;
-        heli.Layer = LayerTable.Player;
+        heli.Layer = GameLayers.Player;
         heli.Transform.Position = HelicopterPosition;
         heli.Add(new Rigidbody { UseGravity = false, Constraints = RigidbodyConstraints.FreezeAll });
         var models = new List<HelicopterModel>();
