@@ -9,6 +9,9 @@ namespace Vantrell.Platform.Physics;
 /// (7) from an aimed one (8) by these numbers, so they must not move.</item>
 /// <item>9 "Projectile", 10 "Ground", 11 "AirboneTriggerArea", 12 "EnemySoldier", 13 "EnemyPlane",
 /// 14 "EnemyTank", 15 "Player" (the helicopter's own layer, which the aiming ray leaves out)</item>
+/// <item>16 "EnemyProjectile" (turret shells and bullets), 17 "HelicopterAim" (the helicopter's aim
+/// collider at its visible model: it collides with nothing and only the scanners see it),
+/// 18 "CarriedMissile" (missiles on the pylons and the player's launched missiles)</item>
 /// </list>
 /// Every other number is unnamed: its name reads as the empty string.
 /// </summary>
@@ -32,6 +35,9 @@ public static class LayerTable
     public const int EnemyPlane = 13;
     public const int EnemyTank = 14;
     public const int Player = 15;
+    public const int EnemyProjectile = 16;
+    public const int HelicopterAim = 17;
+    public const int CarriedMissile = 18;
 
     /// <summary>Every layer but "Ignore Raycast".</summary>
     public const int DefaultRaycastLayers = ~(1 << IgnoreRaycast);
@@ -101,6 +107,9 @@ public static class LayerTable
         names[EnemyPlane] = "EnemyPlane";
         names[EnemyTank] = "EnemyTank";
         names[Player] = "Player";
+        names[EnemyProjectile] = "EnemyProjectile";
+        names[HelicopterAim] = "HelicopterAim";
+        names[CarriedMissile] = "CarriedMissile";
         return names;
     }
 }

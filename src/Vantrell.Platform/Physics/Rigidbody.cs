@@ -200,6 +200,28 @@ public sealed class Rigidbody : Component
 
     public void WakeUp() => Body?.Body.SetActivationState(true);
 
+    /// <summary>Puts the body at a world pose as a jump, not a move: the path from where it was is
+    /// not swept, so nothing between the two places is touched, and the next step's sweep starts
+    /// here. Velocities are kept. The object's transform moves with it.</summary>
+    public void Teleport(Vector3 position, Quaternion rotation)
+    {
+        Transform.SetPositionAndRotation(position, rotation);
+        if (Body is null)
+        {
+            // Out of physics: the body is made where the transform stands when it comes back.
+            return;
+        }
+
+        Body.Body.Position = position.ToJitter();
+        Body.Body.Orientation = rotation.ToJitter();
+        Body.LastPosition = Body.Body.Position;
+        SeenVersion = Transform.Version;
+        foreach (Collider c in Body.Colliders)
+        {
+            c.SeenVersion = c.Transform.Version;
+        }
+    }
+
     /// <summary>Adds a force in world axes. Continuous modes act over the next physics step (also when
     /// called outside one); instant modes change the velocity at once. Kinematic bodies ignore forces.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)

@@ -15,6 +15,9 @@ public sealed class LayerTableTests
     [InlineData("EnemyPlane", LayerTable.EnemyPlane)]
     [InlineData("EnemyTank", LayerTable.EnemyTank)]
     [InlineData("Player", LayerTable.Player)]
+    [InlineData("EnemyProjectile", 16)]
+    [InlineData("HelicopterAim", 17)]
+    [InlineData("CarriedMissile", 18)]
     [InlineData("Water", LayerTable.Water)]
     [InlineData("UI", LayerTable.UI)]
     public void Names_and_numbers_map_both_ways(string name, int layer)
