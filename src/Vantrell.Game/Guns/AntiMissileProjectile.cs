@@ -76,10 +76,22 @@ public class AntiMissileProjectile : PoolObject
         }
     }
 
-    /// <summary>A copy of <paramref name="effect"/> at the shot's world pose; the effect ends itself.</summary>
+    /// <summary>A copy of <paramref name="effect"/> at the shot's world pose; the effect ends itself.
+    /// Where the scene keeps a pool of that effect the copy comes from the pool, so a gun firing for
+    /// minutes makes no new objects; otherwise a fresh copy is made.</summary>
     protected void LeaveEffect(Template? effect)
     {
-        if (effect is not null)
+        if (effect is null)
+        {
+            return;
+        }
+
+        PoolManager? pool = PoolManager.instance;
+        if (pool is not null && pool.HasPool(effect))
+        {
+            pool.ReuseObject(effect, Transform.Position, Transform.Rotation);
+        }
+        else
         {
             Instantiate(effect, Transform.Position, Transform.Rotation);
         }

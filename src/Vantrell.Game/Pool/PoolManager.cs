@@ -59,6 +59,13 @@ public sealed class PoolManager : Component
         }
     }
 
+    /// <summary>Whether <paramref name="template"/> has a pool here (of any size).</summary>
+    public bool HasPool(Template template)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        return poolDictionary.ContainsKey(template.Id);
+    }
+
     /// <summary>Hands out the next copy of <paramref name="template"/> at a world pose and calls its
     /// short reuse hook. Nothing happens for a template without copies.</summary>
     public void ReuseObject(Template template, Vector3 position, Quaternion rotation) =>

@@ -60,6 +60,8 @@ public static class BattlefieldScene
         var start = new Vector3(0f, BattlefieldLayout.StartHeight, options.HelicopterStartZ);
         Player.PlayerMovement flight = HelicopterBuilder.Build(engine, hud.Joystick, start);
         CameraRigBuilder.Build(engine, flight.Transform);
+        GunSiteBuilder.Build(engine);
+        SmokeColumnBuilder.Build(engine);
         BuildHelicopterShadow(engine, flight.Transform);
 
         SceneObject look = engine.CreateObject(LookName);
