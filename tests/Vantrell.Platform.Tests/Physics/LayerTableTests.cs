@@ -33,7 +33,7 @@ public sealed class LayerTableTests
         string[] names = [.. Enumerable.Range(0, LayerTable.Count).Select(LayerTable.LayerToName).Where(n => n.Length > 0)];
 
         Assert.Equal(names.Length, names.Distinct().Count());
-        Assert.Equal(14, names.Length);
+        Assert.Equal(17, names.Length);
     }
 
     [Fact]

@@ -16,16 +16,16 @@ public static class ProjectileLooks
     private static readonly Color BulletGlow = new(1f, 0.88f, 0.45f);
     private static readonly Color ShellGlow = new(1f, 0.55f, 0.2f);
 
-    private static readonly Material BulletMaterial = new("BulletTracer", BulletGlow) { Unlit = true, EmissionColor = BulletGlow * 2f };
-    private static readonly Material ShellMaterial = new("ShellTracer", ShellGlow) { Unlit = true, EmissionColor = ShellGlow * 2f };
+    private static readonly Material BulletMaterial = new("BulletTracer", BulletGlow) { Unlit = true, EmissionColor = BulletGlow };
+    private static readonly Material ShellMaterial = new("ShellTracer", ShellGlow) { Unlit = true, EmissionColor = ShellGlow };
 
     /// <summary>A bullet's tracer streak as a child "Tracer" of <paramref name="parent"/>.</summary>
     public static SceneObject BulletTracer(Engine engine, Transform parent) =>
-        engine.CreateVisual("Tracer", parent, Streak("Tracer.Bullet", 0.1f, 3.2f, BulletGlow), BulletMaterial);
+        engine.CreateVisual("Tracer", parent, Streak("Tracer.Bullet", 0.3f, 7f, BulletGlow), BulletMaterial);
 
     /// <summary>A shell's tracer streak as a child "Tracer" of <paramref name="parent"/>.</summary>
     public static SceneObject ShellTracer(Engine engine, Transform parent) =>
-        engine.CreateVisual("Tracer", parent, Streak("Tracer.Shell", 0.22f, 2.4f, ShellGlow), ShellMaterial);
+        engine.CreateVisual("Tracer", parent, Streak("Tracer.Shell", 0.55f, 5f, ShellGlow), ShellMaterial);
 
     /// <summary>A streak of <paramref name="thickness"/> and <paramref name="length"/> whose head is
     /// at the origin and whose tail trails along −z.</summary>

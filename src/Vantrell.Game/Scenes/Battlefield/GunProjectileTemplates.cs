@@ -20,8 +20,8 @@ public static class GunProjectileTemplates
     /// <summary>Seconds a bullet flies: its tracer burns out after about 300 units.</summary>
     public const float BulletLife = 1.3f;
 
-    /// <summary>Seconds a shell flies before it bursts: about 170 units, so shells fired at a helicopter in reach burst around it.</summary>
-    public const float ShellLife = 1.0f;
+    /// <summary>Seconds a shell flies before it bursts: about 100 units, so shells burst around a helicopter in reach or in front of it, in the pilot's view.</summary>
+    public const float ShellLife = 0.6f;
 
     public static readonly Template Bullet = new("Bullet", e =>
     {

@@ -140,7 +140,7 @@ public static class GunSiteBuilder
             DownwardsRotationLimit = 5f,
             TurnSpeed = 40f,
             UsePooling = true,
-            FireRate = 0.4f,
+            FireRate = 0.3f,
             ProjectileSpeed = 170f,
             ProjectileCount = 160f,
             ProjectilePrefab = GunProjectileTemplates.Shell,
