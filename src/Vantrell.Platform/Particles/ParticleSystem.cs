@@ -150,7 +150,13 @@ public sealed class ParticleSystem : Component
     /// <summary>Starts a new cycle (a system already playing goes on as it is).</summary>
     public void Play(bool withChildren = true)
     {
-        foreach (ParticleSystem s in withChildren ? Family() : [this])
+        if (!withChildren)
+        {
+            PlayOne();
+            return;
+        }
+
+        foreach (ParticleSystem s in Family())
         {
             s.PlayOne();
         }
@@ -160,21 +166,28 @@ public sealed class ParticleSystem : Component
     /// otherwise they live out their lifetime.</summary>
     public void Stop(bool withChildren = true, bool clear = false)
     {
-        foreach (ParticleSystem s in withChildren ? Family() : [this])
+        if (!withChildren)
         {
-            s.IsPlaying = false;
-            s.IsEmitting = false;
-            if (clear)
-            {
-                s.ParticleCount = 0;
-            }
+            StopOne(clear);
+            return;
+        }
+
+        foreach (ParticleSystem s in Family())
+        {
+            s.StopOne(clear);
         }
     }
 
     /// <summary>Removes the live particles and leaves playing as it is.</summary>
     public void Clear(bool withChildren = true)
     {
-        foreach (ParticleSystem s in withChildren ? Family() : [this])
+        if (!withChildren)
+        {
+            ParticleCount = 0;
+            return;
+        }
+
+        foreach (ParticleSystem s in Family())
         {
             s.ParticleCount = 0;
         }
@@ -252,11 +265,41 @@ public sealed class ParticleSystem : Component
         _hasPlayed = false;
     }
 
+    /// <summary>This system and every system below it, active or not, in the list this system
+    /// keeps (a gun plays its flash at every volley: nothing is allocated).</summary>
     private List<ParticleSystem> Family()
     {
         _scratch.Clear();
-        _scratch.AddRange(SceneObject.GetComponentsInChildren<ParticleSystem>(includeInactive: true));
+        Collect(SceneObject, _scratch);
         return _scratch;
+    }
+
+    private static void Collect(SceneObject obj, List<ParticleSystem> into)
+    {
+        IReadOnlyList<Component> components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is ParticleSystem system && !system.IsRemoved)
+            {
+                into.Add(system);
+            }
+        }
+
+        IReadOnlyList<Transform> children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            Collect(children[i].SceneObject, into);
+        }
+    }
+
+    private void StopOne(bool clear)
+    {
+        IsPlaying = false;
+        IsEmitting = false;
+        if (clear)
+        {
+            ParticleCount = 0;
+        }
     }
 
     private void PlayOne()

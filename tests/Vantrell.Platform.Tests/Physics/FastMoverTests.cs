@@ -121,4 +121,28 @@ public sealed class FastMoverTests
         Assert.Single(stage.Get<ContactRecorder>("near").Collisions);
         Assert.Empty(stage.Get<ContactRecorder>("far").Collisions);
     }
+
+    [Fact]
+    public void A_teleported_shot_touches_nothing_between_its_two_places_while_a_moved_one_hits_what_lies_there()
+    {
+        using var stage = new PhysicsStage(e =>
+        {
+            PhysicsStage.Box(e, "wall", new Vector3(0, 0, 5), new Vector3(4, 4, 1));
+            PhysicsStage.Body(PhysicsStage.Ball(e, "jumper", new Vector3(0, 0, 10), 0.1f), gravity: false);
+            PhysicsStage.Body(PhysicsStage.Ball(e, "mover", new Vector3(1, 0, 10), 0.1f), gravity: false);
+        });
+
+        stage.Get<Rigidbody>("jumper").Teleport(Vector3.Zero, Quaternion.Identity);
+        stage.Find("mover").Transform.Position = new Vector3(1, 0, 0);
+        stage.Step();
+
+        Assert.Equal(Vector3.Zero, stage.Find("jumper").Transform.Position);
+        Assert.Empty(stage.Get<ContactRecorder>("jumper").Collisions);
+        Assert.Single(stage.Get<ContactRecorder>("mover").Collisions);
+
+        // From its new place on, the teleported body is swept again.
+        stage.Find("jumper").Transform.Position = new Vector3(0, 0, 10);
+        stage.Step();
+        Assert.Single(stage.Get<ContactRecorder>("jumper").Collisions);
+    }
 }

@@ -59,6 +59,8 @@ public static class BattlefieldScene
         Player.PlayerMovement flight = HelicopterBuilder.Build(engine, hud.Joystick, start);
         WeaponsBuilder.BindHud(engine, hud, flight.GetComponentInChildren<MisileShooter>(includeInactive: true)!);
         CameraRigBuilder.Build(engine, flight.Transform);
+        GunSiteBuilder.Build(engine);
+        SmokeColumnBuilder.Build(engine);
         BuildHelicopterShadow(engine, flight.Transform);
 
         SceneObject look = engine.CreateObject(LookName);

@@ -21,8 +21,9 @@ namespace Vantrell.Game.Scenes.Battlefield;
 /// radar areas, the sea and the terrain; the looping rotor sound whose pitch the flight sets.
 /// Children: 0 the crash effect (fire and smoke, a glow, and the solid hull that lets the falling
 /// wreck land and tumble on the terrain — it joins the body only when the effect is switched on,
-/// so until then the helicopter has exactly one collider and each volume is entered once), 1 to 4
-/// the four models, all inactive, each carrying its missiles on its pylons; then the weapons'
+/// so until then the helicopter has exactly one collider that meets anything and each volume is
+/// entered once), 1 to 4 the four models, all inactive, each carrying its missiles on its pylons;
+/// 5 the aim collider the gun scanners see (<see cref="HelicopterAimBuilder"/>); then the weapons'
 /// launcher (<see cref="WeaponsBuilder"/>).
 /// <para>The models ride <see cref="ModelLift"/> above the object's origin. The mission camera
 /// looks at the point 1 unit ahead of that origin, so the crosshair in the screen centre marks
@@ -67,7 +68,8 @@ public static class HelicopterBuilder
             models.Add(built);
         }
 
-        // After the models, so that children 1 to 4 stay the models.
+        // After the models, so that children 1 to 4 stay the models and 5 the aim collider.
+        HelicopterAimBuilder.Build(engine, heli.Transform);
         WeaponsBuilder.Arm(engine, heli.Transform, ModelLift, models);
 
         AudioSource rotor = heli.Add(new AudioSource { clip = SoundLibrary.Rotor, loop = true, playOnAwake = true, volume = 0.55f });

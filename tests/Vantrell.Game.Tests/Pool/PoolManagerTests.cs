@@ -1,0 +1,143 @@
+using System.Numerics;
+using Vantrell.Game.Pool;
+using Vantrell.Game.Tests.Guns;
+using Vantrell.Game.Tests.Support;
+using Vantrell.Platform.Core;
+using Vantrell.Platform.Scenes;
+
+namespace Vantrell.Game.Tests.Pool;
+
+[Collection(GameStatics.Name)]
+public sealed class PoolManagerTests
+{
+    [Fact]
+    public void Two_registrations_of_one_template_make_one_pool_and_one_holder_named_after_it_under_the_service()
+    {
+        Template shot = HookRecorder.Template("Shot");
+        using var stage = new GunStage(s =>
+        {
+            s.Pool!.CreatePool(shot, 100);
+            s.Pool.CreatePool(shot, 7);
+        });
+
+        SceneObject holder = stage.Find("Shotpool");
+        Assert.Single(stage.Engine.Objects, o => o.Name == "Shotpool");
+        Assert.Same(stage.Pool!.Transform, holder.Transform.Parent);
+        Assert.Equal(100, holder.Transform.ChildCount);
+        Assert.Equal(100, stage.Pool.poolDictionary[shot.Id].Count);
+        Assert.All(stage.CopiesOf(shot), c => Assert.False(c.ActiveSelf));
+        Assert.All(stage.CopiesOf(shot), c => Assert.True(c.GetComponent<HookRecorder>()!.IsPooling));
+    }
+
+    [Fact]
+    public void Requests_hand_out_the_copies_in_strict_rotation_and_request_n_plus_one_takes_the_first_again_while_it_flies()
+    {
+        Template shot = HookRecorder.Template("Shot");
+        using var stage = new GunStage(s => s.Pool!.CreatePool(shot, 3));
+        var handedOut = new List<SceneObject>();
+        for (int i = 0; i < 4; i++)
+        {
+            stage.Pool!.ReuseObject(shot, new Vector3(i + 1, 0f, 0f), Quaternion.Identity, new Vector3(0f, 0f, i), i);
+            handedOut.Add(stage.CopiesOf(shot).Single(c => c.Transform.Position.X == i + 1));
+        }
+
+        Assert.Equal(3, handedOut.Take(3).Distinct().Count());
+        Assert.Same(handedOut[0], handedOut[3]);
+        HookRecorder first = handedOut[0].GetComponent<HookRecorder>()!;
+        Assert.True(handedOut[0].ActiveSelf);
+        Assert.Equal(new Vector3(4f, 0f, 0f), handedOut[0].Transform.Position);
+        Assert.Equal((new Vector3(0f, 0f, 3f), 3f), first.LongHooks[^1]);
+        Assert.Equal(2, first.LongHooks.Count);
+
+        // Still in play when handed out again: no second enable, every copy stays under its holder.
+        Assert.Equal(1, first.Enables);
+        Assert.All(handedOut, c => Assert.Equal("Shotpool", c.Transform.Parent!.SceneObject.Name));
+    }
+
+    [Fact]
+    public void A_request_enables_the_copy_where_it_was_retired_before_placing_it_and_calls_the_hook_after()
+    {
+        Template shot = HookRecorder.Template("Shot", new Vector3(5f, 6f, 7f));
+        using var stage = new GunStage(s => s.Pool!.CreatePool(shot, 1));
+        stage.Pool!.ReuseObject(shot, new Vector3(1f, 2f, 3f), Quaternion.Identity);
+
+        HookRecorder hooks = stage.CopiesOf(shot)[0].GetComponent<HookRecorder>()!;
+        Assert.Equal(["enable at <5, 6, 7>", "short hook at <1, 2, 3>"], hooks.Events.TakeLast(2));
+        Assert.Empty(hooks.LongHooks);
+    }
+
+    [Fact]
+    public void Moving_the_service_moves_every_copy_and_the_templates_own_pooling_flag_is_untouched()
+    {
+        Template shot = HookRecorder.Template("Shot");
+        using var stage = new GunStage(s => s.Pool!.CreatePool(shot, 2));
+        stage.Pool!.ReuseObject(shot, new Vector3(10f, 0f, 0f), Quaternion.Identity);
+
+        stage.Pool.Transform.Position = new Vector3(0f, 100f, 0f);
+
+        Assert.All(stage.CopiesOf(shot), c => Assert.Equal(100f, c.Transform.Position.Y, 3));
+        Assert.False(stage.Engine.Instantiate(shot).GetComponent<HookRecorder>()!.IsPooling);
+    }
+
+    [Fact]
+    public void Requests_for_an_unregistered_or_empty_template_and_turns_of_a_removed_copy_hand_out_nothing()
+    {
+        Template shot = HookRecorder.Template("Shot");
+        Template empty = HookRecorder.Template("Empty");
+        Template never = HookRecorder.Template("Never");
+        using var stage = new GunStage(s =>
+        {
+            s.Pool!.CreatePool(shot, 2);
+            s.Pool.CreatePool(empty, 0);
+        });
+
+        stage.Pool!.ReuseObject(never, Vector3.Zero, Quaternion.Identity);
+        stage.Pool.ReuseObject(empty, Vector3.Zero, Quaternion.Identity, Vector3.One, 1f);
+        Assert.Empty(stage.CopiesOf(never));
+        Assert.NotNull(stage.Engine.FindIncludingInactive("Emptypool"));
+
+        // The first copy is removed from the scene: its turn comes and goes with nothing handed out.
+        SceneObject gone = stage.CopiesOf(shot)[0];
+        stage.Engine.Destroy(gone);
+        stage.Step();
+        stage.Pool.ReuseObject(shot, Vector3.One, Quaternion.Identity);
+        Assert.Empty(stage.ActiveCopiesOf(shot));
+        stage.Pool.ReuseObject(shot, Vector3.One, Quaternion.Identity);
+        Assert.Single(stage.ActiveCopiesOf(shot));
+    }
+
+    [Fact]
+    public void The_service_is_found_while_live_and_not_on_an_inactive_object()
+    {
+        using (var stage = new GunStage())
+        {
+            Assert.Same(stage.Pool, PoolManager.instance);
+        }
+
+        using var hidden = new GunStage(s => s.Engine.CreateObject("off").AddComponent<PoolManager>().SceneObject.SetActive(false), withPool: false);
+        Assert.Null(PoolManager.instance);
+    }
+}
+
+/// <summary>A pooled component that records its enable steps and reuse hooks, with where the copy stood.</summary>
+internal sealed class HookRecorder : PoolObject
+{
+    public List<string> Events { get; } = [];
+
+    public List<(Vector3 Target, float Speed)> LongHooks { get; } = [];
+
+    public int Enables { get; private set; }
+
+    public static Template Template(string name, Vector3 storedPosition = default) =>
+        new(name, e => e.CreateObject(name).Add(new HookRecorder()).SceneObject) { Position = storedPosition };
+
+    public override void OnobjectReuse() => Events.Add($"short hook at {Transform.Position}");
+
+    public override void OnobjectReuse(Vector3 target, float speed) => LongHooks.Add((target, speed));
+
+    protected override void OnEnable()
+    {
+        Enables++;
+        Events.Add($"enable at {Transform.Position}");
+    }
+}
