@@ -25,7 +25,7 @@ public static class GroundForcesLayout
 
     /// <summary>Where the airborne spawner rides relative to the helicopter: below it and well
     /// ahead, so the drop comes down in front of the camera.</summary>
-    public static readonly Vector3 AirborneSpawnerOffset = new(0f, -6f, 110f);
+    public static readonly Vector3 AirborneSpawnerOffset = new(0f, -8f, 170f);
 
     /// <summary>Size of the box the airborne soldiers are dropped in.</summary>
     public static readonly Vector3 AirborneDropArea = new(50f, 8f, 30f);

@@ -23,8 +23,8 @@ public static class SoldierTemplates
     public const string RagdollName = "Ragdoll";
     public const float LifeTime = 45f;
 
-    /// <summary>Drag of a soldier under an open canopy: it comes down at about 4 units per second.</summary>
-    public const float ParachuteDrag = 2.4f;
+    /// <summary>Drag of a soldier under an open canopy: it comes down at about 3.5 units per second.</summary>
+    public const float ParachuteDrag = 2.9f;
 
     public static Template Ground { get; } = new("Soldier", engine => Build(engine, airborne: false));
 
