@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantrell.Game.Art;
+using Vantrell.Game.Art.Ground;
 using Vantrell.Game.Ground;
 using Vantrell.Game.Scenes.Battlefield.GroundForces;
 using Vantrell.Platform.Core;
@@ -90,6 +91,24 @@ public sealed class VehicleDriverTests
         }
 
         Assert.False(vehicle.IsAlive());
+    }
+
+    [Fact]
+    public void A_tank_driving_forward_rolls_its_wheels_forward_and_runs_its_tracks_back()
+    {
+        using var stage = new GroundStage();
+        stage.Box(PlayerNavMesh.EnemyFinishName, new Vector3(0f, GroundStage.GroundHeight, -90f), new Vector3(30f, 10f, 4f), LayerTable.IgnoreRaycast, PlayerNavMesh.EnemyFinishTag, trigger: true);
+        SceneObject tank = stage.Engine.Instantiate(VehicleTemplates.Of(VehicleTemplates.Tank, BattlefieldLook.Desert), new Vector3(0f, GroundStage.GroundHeight, 60f), Vantrell.Platform.Mathematics.Rotations.Euler(0f, 180f, 0f));
+        Transform wheel = tank.Transform.Find(RollingGear.WheelName)!;
+        Transform links = tank.Transform.Find(RollingGear.TrackLinksName)!;
+        Vector3 linksRest = links.LocalPosition;
+        stage.Run(2f);
+
+        RollingGear gear = tank.GetComponent<RollingGear>()!;
+        Assert.True(gear.Travel > 5f, $"The tank should have driven on, travel {gear.Travel}.");
+        Assert.True(Vantrell.Platform.Mathematics.Rotations.Angle(Quaternion.Identity, wheel.LocalRotation) > 1f);
+        Assert.InRange(links.LocalPosition.Z - linksRest.Z, 0f, RollingGear.TrackLinkSpacing);
+        Assert.Equal(linksRest.X, links.LocalPosition.X);
     }
 
     [Fact]

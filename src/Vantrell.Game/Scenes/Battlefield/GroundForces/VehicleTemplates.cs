@@ -53,7 +53,7 @@ public static class VehicleTemplates
         {
             speed = kind.Speed,
             acceleration = 5f,
-            angularSpeed = 70f,
+            angularSpeed = 160f,
             radius = kind.Size.Z * 0.5f,
             autoBraking = true,
         });
