@@ -13,8 +13,8 @@ namespace Vantrell.Bench.Mission;
 /// 60 frames per second with the stick weaving gently, so the helicopter flies its course inside
 /// the height band and the side limits while the terrain, scenery, triggers, camera and HUD run as
 /// in play. Reports per-frame time p50/p99, the bytes allocated per frame after the warm-up, and the
-/// live objects at the end. The mission has no spawners, turrets or agents yet, so this measures
-/// the battlefield and the flight alone.
+/// live objects at the end. The ground forces stream in as in play (vehicles and soldiers every
+/// 3 s, airborne drops over the bands); turrets are not in the scene yet.
 /// Options: --frames N (measured frames, default 3000), --warmup N (default 600).
 /// </summary>
 public sealed class MissionBenchmark : IBenchmark
@@ -23,7 +23,7 @@ public sealed class MissionBenchmark : IBenchmark
 
     public string Name => "mission";
 
-    public string Description => "the Main scene flown headless (no spawners, turrets or agents yet): ms per frame, bytes per frame";
+    public string Description => "the Main scene flown headless with its ground forces (no turrets yet): ms per frame, bytes per frame";
 
     public int Run(string[] args)
     {
