@@ -15,9 +15,10 @@ namespace Vantrell.Bench.Mission;
 /// 60 frames per second with the stick weaving gently, so the helicopter flies its course inside
 /// the height band and the side limits while the terrain, scenery, triggers, camera and HUD run as
 /// in play, and the weapons firing: the gun in bursts of a second every other second, a missile
-/// every 4 s while the stock lasts. Reports per-frame time p50/p99, the bytes allocated per frame
-/// after the warm-up, and the live objects at the end. The mission has no spawners, turrets or
-/// agents yet, so this measures the battlefield, the flight and the weapons.
+/// every 4 s while the stock lasts. The ground forces stream in as in play (vehicles and soldiers
+/// every 3 s, airborne drops over the bands) and the gun sites fire at the helicopter. Reports
+/// per-frame time p50/p99, the bytes allocated per frame after the warm-up, and the live objects
+/// at the end.
 /// Options: --frames N (measured frames, default 3000), --warmup N (default 600).
 /// </summary>
 public sealed class MissionBenchmark : IBenchmark
@@ -26,7 +27,7 @@ public sealed class MissionBenchmark : IBenchmark
 
     public string Name => "mission";
 
-    public string Description => "the Main scene flown headless with its weapons firing (no spawners, turrets or agents yet): ms per frame, bytes per frame";
+    public string Description => "the Main scene flown headless with its weapons firing, its ground forces and its air defence: ms per frame, bytes per frame";
 
     /// <summary>The HUD stock of model 1 lasts 14 launches; a press beyond it would end the mission.</summary>
     private const int MissilesFired = 14;

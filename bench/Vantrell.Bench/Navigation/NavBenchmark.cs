@@ -13,15 +13,21 @@ namespace Vantrell.Bench.Navigation;
 /// vehicles drive to one finish, units wander between a few waypoints). One-off queries to fresh
 /// random goals (plain search) and the cost of building a field are printed and reported beside them.
 /// Options: --queries N (default 4000), --destinations N (default 16), --seed N (default 1).
+/// <c>nav agents</c> runs the crowd case instead (<see cref="NavAgentsCase"/>).
 /// </summary>
 public sealed class NavBenchmark : IBenchmark
 {
     public string Name => "nav";
 
-    public string Description => "bake the 900 × 3,200 battlefield; path queries p50/p95 in ms";
+    public string Description => "bake the 900 × 3,200 battlefield; path queries p50/p95 in ms ('nav agents': 100 re-planning agents, query and crowd step per physics step)";
 
     public int Run(string[] args)
     {
+        if (args.Contains("agents"))
+        {
+            return TryOption(args, "--seed", 1, out int agentsSeed) ? NavAgentsCase.Run(args, agentsSeed) : 2;
+        }
+
         if (!TryOption(args, "--queries", 4000, out int queries)
             || !TryOption(args, "--destinations", 16, out int destinationCount)
             || !TryOption(args, "--seed", 1, out int seed))

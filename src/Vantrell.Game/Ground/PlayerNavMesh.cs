@@ -1,8 +1,55 @@
 using Vantrell.Platform.Core;
+using Vantrell.Platform.Navigation;
+using Vantrell.Platform.Physics;
+using Vantrell.Platform.Rendering;
 
 namespace Vantrell.Game.Ground;
 
-// The vehicle driver; its full behaviour lives with the ground forces. Its enabled flag is the vehicle's alive flag.
-public class PlayerNavMesh : Component
+/// <summary>
+/// The driver of an enemy vehicle: its agent takes the vehicle to the object named "EnemyFinish",
+/// and the vehicle is removed there, in a volume tagged "EnemyDie", or once it is behind the main
+/// camera. The driver's enabled flag is the vehicle's alive flag: the missile kill disables it
+/// (with the agent), which also ends the removal behind the camera, so a wreck stays where it fell.
+/// Contacts still reach a disabled driver, so a wreck carried into either volume is removed.
+/// <para>The vehicle needs a rigid body (kinematic) for its collider to meet those volumes.</para>
+/// </summary>
+public sealed class PlayerNavMesh : Component
 {
+    public const string EnemyFinishName = "EnemyFinish";
+    public const string EnemyFinishTag = "EnemyFinish";
+    public const string EnemyDieTag = "EnemyDie";
+
+    public NavMeshAgent? navMeshAgent;
+    public SceneObject? target;
+
+    protected override void Awake() => navMeshAgent = GetComponent<NavMeshAgent>();
+
+    protected override void Start()
+    {
+        target = Engine.Find(EnemyFinishName);
+        if (target is null)
+        {
+            Log.WarningOnce("PlayerNavMesh.noFinish", $"PlayerNavMesh on '{Name}': the scene has no object named \"{EnemyFinishName}\"; the vehicle has no destination.");
+            return;
+        }
+
+        navMeshAgent?.SetDestination(target.Transform.Position);
+    }
+
+    protected override void Update()
+    {
+        Camera? camera = Camera.Main(Engine);
+        if (camera is not null && Transform.Position.Z < camera.Transform.Position.Z)
+        {
+            Destroy(SceneObject);
+        }
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.CompareTag(EnemyFinishTag) || other.CompareTag(EnemyDieTag))
+        {
+            Destroy(SceneObject);
+        }
+    }
 }

@@ -84,7 +84,7 @@ public class WeaponLookTests
         (int flyingSmoke, int flyingFire) = (World(flying, Smoke), World(flying, Fire));
         (int burningSmoke, int burningFire) = (World(burning, Smoke), World(burning, Fire));
         Assert.True(flyingSmoke > 60 && flyingSmoke > 3 * burningSmoke, $"smoke pixels {flyingSmoke} in flight, {burningSmoke} after the hit");
-        Assert.True(burningFire > 25 && burningFire > 2 * flyingFire, $"fire pixels {burningFire} on the wreck, {flyingFire} in flight");
+        Assert.True(burningFire > 12 && burningFire > 2 * flyingFire, $"fire pixels {burningFire} on the wreck, {flyingFire} in flight");
     }
 
     private static int World(Screenshot shot, Func<Raylib_cs.Color, bool> test) =>

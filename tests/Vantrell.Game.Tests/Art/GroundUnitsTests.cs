@@ -169,11 +169,20 @@ public sealed class GroundUnitsTests
         var desert = ArtTree.Meshes(GroundUnits.BuildTank(engine, null, BattlefieldLook.Desert));
 
         Assert.Equal(forest.Count, desert.Count);
+        int painted = 0;
         for (int i = 0; i < forest.Count; i++)
         {
             Assert.Equal(forest[i].Positions, desert[i].Positions);
-            Assert.NotEqual(forest[i].Colors, desert[i].Colors);
+
+            // The running gear (wheels, track links) is bare steel and rubber, one mesh for both looks.
+            if (!ReferenceEquals(forest[i], desert[i]))
+            {
+                Assert.NotEqual(forest[i].Colors, desert[i].Colors);
+                painted++;
+            }
         }
+
+        Assert.Equal(3, painted);
 
         // Judge the paint on the vertices the two looks colour differently (the camouflaged skin).
         Color[] green = [.. forest[0].Colors.Where((c, i) => c != desert[0].Colors[i])];

@@ -18,6 +18,7 @@ internal static class ArmoredCarrierModel
         turret.Transform.LocalPosition = new Vector3(0f, 2.0f, 0.5f);
         SceneObject barrel = engine.CreateVisual("Barrel", turret.Transform, Cannon(), painted);
         barrel.Transform.LocalPosition = new Vector3(0f, 0.3f, 0.55f);
+        VehicleParts.WheelObjects(engine, root.Transform, 1.2f, 0.55f, 0.38f, -2.3f, -0.85f, 0.85f, 2.3f);
         return root;
     }
 
@@ -25,7 +26,6 @@ internal static class ArmoredCarrierModel
     {
         var b = new MeshBuilder();
         VehicleParts.Hull(b, [new(-3.2f, 0.75f), new(2.5f, 0.75f), new(3.4f, 1.35f), new(2.5f, 1.95f), new(-3.1f, 2.05f), new(-3.3f, 1.6f)], 2.5f, Color.White);
-        VehicleParts.Wheels(b, 1.2f, 0.55f, 0.38f, -2.3f, -0.85f, 0.85f, 2.3f);
         foreach (float side in new[] { -1f, 1f })
         {
             VehicleParts.Box(b, new Vector3(0.35f, 0.08f, 6.0f), new Vector3(side * 1.3f, 1.2f, 0f), Color.White);

@@ -10,8 +10,12 @@ namespace Vantrell.Game.Art.Ground;
 /// a roll bar with a pintle gun and a spare wheel at the back.</summary>
 internal static class JeepModel
 {
-    public static SceneObject Build(Engine engine, Transform? parent, BattlefieldLook look) =>
-        engine.CreateVisual("Jeep", parent, Mesh(look), ArtMaterials.For(engine).Painted);
+    public static SceneObject Build(Engine engine, Transform? parent, BattlefieldLook look)
+    {
+        SceneObject root = engine.CreateVisual("Jeep", parent, Mesh(look), ArtMaterials.For(engine).Painted);
+        VehicleParts.WheelObjects(engine, root.Transform, 0.82f, 0.38f, 0.3f, 1.3f, -1.3f);
+        return root;
+    }
 
     private static Mesh Mesh(BattlefieldLook look) => GroundCamouflage.Painted("Jeep", look, () =>
     {
@@ -32,7 +36,6 @@ internal static class JeepModel
         VehicleParts.Box(b, new Vector3(0.2f, 0.2f, 0.5f), new Vector3(0f, 2.1f, -0.7f), VehicleParts.Steel);
         VehicleParts.Barrel(b, new Vector3(0f, 2.12f, -0.45f), 0.9f, 0.035f, VehicleParts.Steel);
         b.AddCylinder(0.36f, 0.25f, 12, VehicleParts.Tyre, MeshBuilder.Place(new Vector3(0f, 0.95f, -2.05f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f)));
-        VehicleParts.Wheels(b, 0.82f, 0.38f, 0.3f, 1.3f, -1.3f);
         return b.Build("Jeep");
     });
 }

@@ -25,6 +25,13 @@ internal static class TankModel
         turret.Transform.LocalPosition = TurretMount;
         SceneObject barrel = engine.CreateVisual("Barrel", turret.Transform, Gun(look), painted);
         barrel.Transform.LocalPosition = BarrelMount;
+        VehicleParts.WheelObjects(engine, root.Transform, 1.45f, 0.42f, 0.78f, -2.6f, -1.56f, -0.52f, 0.52f, 1.56f, 2.6f);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            SceneObject links = engine.CreateVisual(RollingGear.TrackLinksName, root.Transform, TrackLinks(), painted);
+            links.Transform.LocalPosition = new Vector3(side * 1.83f, 0f, 0f);
+        }
+
         return root;
     }
 
@@ -37,13 +44,6 @@ internal static class TankModel
             VehicleParts.Box(b, new Vector3(0.72f, 0.95f, 6.4f), new Vector3(side * 1.45f, 0.5f, 0f), VehicleParts.Track);
             VehicleParts.Box(b, new Vector3(0.85f, 0.08f, 6.9f), new Vector3(side * 1.45f, 1.02f, 0.05f), Color.White);
             VehicleParts.Box(b, new Vector3(0.08f, 0.4f, 6.0f), new Vector3(side * 1.86f, 0.85f, 0f), Color.White);
-            for (int w = 0; w < 6; w++)
-            {
-                b.AddWheel(new Vector3(side * 1.45f, 0.42f, -2.6f + (w * 1.04f)), 0.38f, 0.76f, VehicleParts.Steel, VehicleParts.Track);
-            }
-
-            b.AddWheel(new Vector3(side * 1.45f, 0.6f, 3.05f), 0.3f, 0.74f, VehicleParts.Steel, VehicleParts.Track);
-            b.AddWheel(new Vector3(side * 1.45f, 0.6f, -3.05f), 0.3f, 0.74f, VehicleParts.Steel, VehicleParts.Track);
         }
 
         // Engine deck grille and two fuel drums at the back.
@@ -54,6 +54,21 @@ internal static class TankModel
         }
 
         return b.Build("Tank.Hull");
+    });
+
+    /// <summary>The grousers on the outer face of one track, below the skirt: ribs
+    /// <see cref="RollingGear.TrackLinkSpacing"/> apart, slid back along z by the gear as the tank
+    /// drives so the track seems to run.</summary>
+    private static Mesh TrackLinks() => MeshCache.Get("Tank.TrackLinks", () =>
+    {
+        var b = new MeshBuilder();
+        float spacing = RollingGear.TrackLinkSpacing;
+        for (float z = -3.0f; z <= 3.0f + 1e-3f; z += spacing)
+        {
+            VehicleParts.Box(b, new Vector3(0.05f, 0.62f, 0.14f), new Vector3(0f, 0.36f, z), VehicleParts.Steel);
+        }
+
+        return b.Build("Tank.TrackLinks");
     });
 
     private static Mesh Turret(BattlefieldLook look) => GroundCamouflage.Painted("Tank.Turret", look, () =>

@@ -8,8 +8,12 @@ namespace Vantrell.Game.Art.Ground;
 /// <summary>A six-wheeled army lorry with a canvas-covered cargo bed, 7.4 units long.</summary>
 internal static class TruckModel
 {
-    public static SceneObject Build(Engine engine, Transform? parent, BattlefieldLook look) =>
-        engine.CreateVisual("Truck", parent, Mesh(look), ArtMaterials.For(engine).Painted);
+    public static SceneObject Build(Engine engine, Transform? parent, BattlefieldLook look)
+    {
+        SceneObject root = engine.CreateVisual("Truck", parent, Mesh(look), ArtMaterials.For(engine).Painted);
+        VehicleParts.WheelObjects(engine, root.Transform, 1.0f, 0.52f, 0.4f, 2.7f, -1.6f, -2.75f);
+        return root;
+    }
 
     private static Mesh Mesh(BattlefieldLook look) => GroundCamouflage.Painted("Truck", look, () =>
     {
@@ -38,7 +42,6 @@ internal static class TruckModel
         }
 
         b.Add(Shapes.Extrusion.Create("Truck.Cover", cover, 4.5f), Matrix4x4.CreateTranslation(0f, 1.5f, -1.35f), GroundCamouflage.Canvas(look));
-        VehicleParts.Wheels(b, 1.0f, 0.52f, 0.4f, 2.7f, -1.6f, -2.75f);
         return b.Build("Truck");
     });
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Vantrell.Game.Art.Shapes;
+using Vantrell.Platform.Core;
 using Vantrell.Platform.Mathematics;
+using Vantrell.Platform.Rendering;
 using Vantrell.Platform.Rendering.Meshes;
 
 namespace Vantrell.Game.Art.Ground;
@@ -21,6 +23,23 @@ internal static class VehicleParts
         {
             b.AddWheel(new Vector3(-x, radius, z), radius, width, Tyre, Steel);
             b.AddWheel(new Vector3(x, radius, z), radius, width, Tyre, Steel);
+        }
+    }
+
+    /// <summary>Wheels as their own children named <see cref="RollingGear.WheelName"/>, at ±<paramref name="x"/>
+    /// for each z, resting on the ground, so that <see cref="RollingGear"/> can turn them.</summary>
+    public static void WheelObjects(Engine engine, Transform vehicle, float x, float radius, float width, params float[] zs)
+    {
+        Mesh wheel = MeshCache.Get($"Vehicle.Wheel.{radius}.{width}", () => new MeshBuilder().AddWheel(Vector3.Zero, radius, width, Tyre, Steel)
+            .AddBox(new Vector3(width * 1.12f, radius * 0.22f, radius * 1.1f), Steel, MeshBuilder.Place(Vector3.Zero)).Build("Vehicle.Wheel"));
+        Material material = ArtMaterials.For(engine).Painted;
+        foreach (float z in zs)
+        {
+            foreach (float side in new[] { -x, x })
+            {
+                SceneObject w = engine.CreateVisual(RollingGear.WheelName, vehicle, wheel, material);
+                w.Transform.LocalPosition = new Vector3(side, radius, z);
+            }
         }
     }
 

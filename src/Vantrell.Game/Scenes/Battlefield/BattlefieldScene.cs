@@ -53,7 +53,8 @@ public static class BattlefieldScene
         FinishLineBuilder.Build(engine);
         AreaMarkersBuilder.Build(engine);
         RouteBuilder.BuildEnemyFinish(engine);
-        GroundBuilder.BuildGroundPads(engine, RouteBuilder.BuildStartPoints(engine));
+        List<SceneObject> startPoints = RouteBuilder.BuildStartPoints(engine);
+        GroundBuilder.BuildGroundPads(engine, startPoints);
 
         var start = new Vector3(0f, BattlefieldLayout.StartHeight, options.HelicopterStartZ);
         Player.PlayerMovement flight = HelicopterBuilder.Build(engine, hud.Joystick, start);
@@ -62,6 +63,7 @@ public static class BattlefieldScene
         GunSiteBuilder.Build(engine);
         SmokeColumnBuilder.Build(engine);
         BuildHelicopterShadow(engine, flight.Transform);
+        GroundForcesBuilder.Build(engine, flight.Transform, startPoints);
 
         SceneObject look = engine.CreateObject(LookName);
         look.Add(new PlaceLookSelector { forest = forest, desert = desert });

@@ -1,0 +1,218 @@
+using System.Numerics;
+using Vantrell.Platform.Animation;
+using Vantrell.Platform.Core;
+using Vantrell.Platform.Navigation;
+using Vantrell.Platform.Physics;
+
+namespace Vantrell.Game.Ground;
+
+/// <summary>
+/// An enemy soldier. It comes down by physics (under <see cref="Parachute"/> when dropped from the
+/// air) with its agent off; its first contact with the layer "Ground" lands it: the parachute goes,
+/// the agent takes over and it wanders between the <see cref="Manager"/>'s waypoints. A contact
+/// with the layer "Projectile" kills it: the body under <see cref="Anchor"/> is left behind as a
+/// ragdoll and the soldier is removed. It is removed <see cref="SoldierLifeTime"/> seconds after
+/// its start step in any case, ragdoll and all while that is still attached.
+/// <para>Its own rigid body becomes kinematic at landing, so physics and the agent do not both
+/// move it; a projectile still meets it.</para>
+/// </summary>
+public sealed class EnemySoldier : Component
+{
+    public const string RunParameter = "Run";
+
+    /// <summary>Agent speed settings above this make the soldier run.</summary>
+    public const float RunSpeedThreshold = 0.1f;
+
+    public SceneObject? Parachute;
+    public NavMeshAgent? Agent;
+    public float SoldierLifeTime = 60f;
+    public Transform? Anchor;
+
+    private readonly int _animatorRunHash = Animator.StringToHash(RunParameter);
+    private Transform[] _waypoints = [];
+    private Vector3 _targetPoint;
+    private Rigidbody[] _bodyPartsRB = [];
+    private Collider[] _bodyPartsCollder = [];
+    private Animator? _animator;
+    private bool _isdead;
+
+    public bool IsDead => _isdead;
+
+    public Vector3 TargetPoint => _targetPoint;
+
+    /// <summary>The ragdoll's parts, paired by index with <see cref="BodyPartColliders"/>.</summary>
+    public IReadOnlyList<Rigidbody> BodyParts => _bodyPartsRB;
+
+    public IReadOnlyList<Collider> BodyPartColliders => _bodyPartsCollder;
+
+    public void NavAgentControl(bool positionUpdate, bool rotationUpdate)
+    {
+        if (Agent is not null)
+        {
+            Agent.updatePosition = positionUpdate;
+            Agent.updateRotation = rotationUpdate;
+        }
+    }
+
+    /// <summary>Seeks a destination within <paramref name="range"/> of <paramref name="center"/>
+    /// and sends the agent there; when none is found the previous destination stays.</summary>
+    public bool RandomPoint(Vector3 center, float range, out Vector3 result)
+    {
+        bool found = Wandering.Seek(this, Agent, center, range, ref _targetPoint);
+        result = _targetPoint;
+        return found;
+    }
+
+    /// <summary>Removes the soldier (and its ragdoll while that is still attached).</summary>
+    public void Destroy() => Destroy(SceneObject);
+
+    protected override void Awake()
+    {
+        _targetPoint = Transform.Position;
+        if (Anchor is not null)
+        {
+            (_bodyPartsRB, _bodyPartsCollder) = RagdollParts.Collect(Anchor);
+        }
+
+        _animator = GetComponent<Animator>();
+    }
+
+    protected override void Start()
+    {
+        foreach (Rigidbody part in _bodyPartsRB)
+        {
+            part.IsKinematic = true;
+        }
+
+        foreach (Collider part in _bodyPartsCollder)
+        {
+            part.Enabled = false;
+        }
+
+        Invoke(nameof(Destroy), SoldierLifeTime);
+        if (Manager.instance.IsAlive())
+        {
+            _waypoints = Manager.instance!.Waypoints1;
+        }
+
+        if (_waypoints.Length == 0)
+        {
+            Log.Warning($"EnemySoldier on '{Name}': the scene has no Manager with waypoints; the soldier stays where it lands.");
+        }
+    }
+
+    protected override void Update()
+    {
+        if (Agent is not null && _animator is not null)
+        {
+            if (Agent.Enabled && Agent.speed > RunSpeedThreshold)
+            {
+                _animator.SetBool(_animatorRunHash, true);
+            }
+            else if (Agent.speed < RunSpeedThreshold)
+            {
+                _animator.SetBool(_animatorRunHash, false);
+            }
+        }
+
+        Wandering.TurnTowardMotion(Transform, Agent, Time.Delta);
+        if (Agent is not null && Agent.Enabled)
+        {
+            if (Wandering.Arrived(Transform, Agent, _targetPoint))
+            {
+                PickDestination();
+            }
+
+            if (Wandering.LostPath(Agent))
+            {
+                PickDestination();
+            }
+        }
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (_isdead)
+        {
+            return;
+        }
+
+        switch (Physics.LayerToName(collision.SceneObject.Layer))
+        {
+            case "Projectile":
+                Dead();
+                break;
+            case "Ground":
+                Land();
+                break;
+        }
+    }
+
+    /// <summary>Kills the soldier: the ragdoll is detached and falls, the soldier goes.</summary>
+    public void Dead()
+    {
+        _isdead = true;
+        if (Parachute is not null && Parachute.ActiveSelf)
+        {
+            Parachute.SetActive(false);
+        }
+
+        if (Anchor is not null)
+        {
+            Anchor.SetParent(null, keepWorldPose: true);
+        }
+
+        if (Agent is not null && Agent.Enabled)
+        {
+            Agent.Stop();
+        }
+
+        if (_animator is not null)
+        {
+            _animator.Enabled = false;
+        }
+
+        if (Anchor is not null)
+        {
+            for (int i = 0; i < _bodyPartsRB.Length; i++)
+            {
+                _bodyPartsRB[i].IsKinematic = false;
+                _bodyPartsCollder[i].Enabled = true;
+            }
+
+            RagdollJoints.Connect(Anchor, _bodyPartsRB);
+        }
+
+        Destroy();
+    }
+
+    private void Land()
+    {
+        Parachute?.SetActive(false);
+        if (GetComponent<Rigidbody>() is { } body)
+        {
+            body.IsKinematic = true;
+        }
+
+        if (Agent is not null)
+        {
+            Agent.Enabled = true;
+        }
+
+        if (_animator is not null)
+        {
+            _animator.ApplyRootMotion = true;
+        }
+
+        NavAgentControl(true, false);
+        PickDestination();
+    }
+
+    private void PickDestination()
+    {
+        if (Wandering.DrawWaypoint(this, _waypoints) is { } waypoint)
+        {
+            RandomPoint(waypoint.Position, WaypointDestination.Range, out _);
+        }
+    }
+}

@@ -1,0 +1,154 @@
+using System.Numerics;
+using Vantrell.Platform.Core;
+using Vantrell.Platform.Mathematics;
+using Vantrell.Platform.Navigation;
+using Vantrell.Platform.Physics;
+
+namespace Vantrell.Game.Ground;
+
+/// <summary>
+/// A wandering tank: it drives between the <see cref="Manager"/>'s waypoints from its start step.
+/// Each contact with the layer "Projectile" costs one point of <see cref="Health"/>; at 0 or less
+/// it burns (<see cref="DamageFX"/>), still driving, and blows up 10 s later. It blows up at
+/// <see cref="TankLifeTime"/> after its start step if it has not by then. Blowing up leaves the
+/// fire and the explosion (<see cref="ExplosionFX"/>) in the scene; they end by themselves.
+/// </summary>
+public sealed class Tank : Component
+{
+    /// <summary>Seconds from the kill to the explosion.</summary>
+    public const float BurnTime = 10f;
+
+    public float Health = 3f;
+    public float TankLifeTime = 90f;
+
+    /// <summary>Bounds, in degrees, of a random turn about the tank's own vertical axis at start.</summary>
+    public float[] RandomTurnRate = [0f, 360f];
+
+    public SceneObject? DamageFX;
+    public SceneObject? ExplosionFX;
+
+    private Rigidbody? _rb;
+    private bool _isDead;
+    private NavMeshAgent? _agent;
+    private Transform[] _waypoints = [];
+    private Vector3 _targetPoint;
+
+    public bool IsDead => _isDead;
+
+    public Vector3 TargetPoint => _targetPoint;
+
+    public void NavAgentControl(bool positionUpdate, bool rotationUpdate)
+    {
+        if (_agent is not null)
+        {
+            _agent.updatePosition = positionUpdate;
+            _agent.updateRotation = rotationUpdate;
+        }
+    }
+
+    /// <summary>Seeks a destination within <paramref name="range"/> of <paramref name="center"/>
+    /// and sends the agent there; when none is found the previous destination stays.</summary>
+    public bool RandomPoint(Vector3 center, float range, out Vector3 result)
+    {
+        bool found = Wandering.Seek(this, _agent, center, range, ref _targetPoint);
+        result = _targetPoint;
+        return found;
+    }
+
+    /// <summary>Blows the tank up: the fire and the explosion stay where it was, the tank goes.
+    /// Called once more by the other scheduled removal, it finds the tank gone and does nothing.</summary>
+    public void Destroy()
+    {
+        if (SceneObject.IsDestroying || SceneObject.IsDestroyed)
+        {
+            return;
+        }
+
+        if (DamageFX is not null && !DamageFX.ActiveSelf)
+        {
+            DamageFX.SetActive(true);
+        }
+
+        DamageFX?.Transform.SetParent(null, keepWorldPose: true);
+        if (ExplosionFX is not null)
+        {
+            ExplosionFX.Transform.SetParent(null, keepWorldPose: true);
+            ExplosionFX.SetActive(true);
+        }
+
+        Destroy(SceneObject);
+    }
+
+    protected override void Start()
+    {
+        _rb = GetComponent<Rigidbody>();
+        float low = RandomTurnRate.Length > 0 ? RandomTurnRate[0] : 0f;
+        float high = RandomTurnRate.Length > 1 ? RandomTurnRate[1] : low;
+        Transform.Rotation *= Rotations.AngleAxis(Random.Range(low, high), Vector3.UnitY);
+        DamageFX?.SetActive(false);
+        ExplosionFX?.SetActive(false);
+        _agent = GetComponent<NavMeshAgent>();
+        _targetPoint = Transform.Position;
+        if (Manager.instance.IsAlive())
+        {
+            _waypoints = Manager.instance!.Waypoints1;
+        }
+
+        if (_waypoints.Length == 0)
+        {
+            Log.Warning($"Tank on '{Name}': the scene has no Manager with waypoints; the tank stays where it is.");
+        }
+
+        PickDestination();
+        NavAgentControl(true, false);
+        Invoke(nameof(Destroy), TankLifeTime);
+    }
+
+    protected override void Update()
+    {
+        Wandering.TurnTowardMotion(Transform, _agent, Time.Delta);
+        if (_agent is null)
+        {
+            return;
+        }
+
+        if (Wandering.Arrived(Transform, _agent, _targetPoint))
+        {
+            PickDestination();
+        }
+
+        if (Wandering.LostPath(_agent))
+        {
+            PickDestination();
+        }
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (_isDead || Physics.LayerToName(collision.SceneObject.Layer) != "Projectile")
+        {
+            return;
+        }
+
+        Health -= 1f;
+        if (Health <= 0f)
+        {
+            _isDead = true;
+            DamageFX?.SetActive(true);
+            if (_rb is not null)
+            {
+                _rb.UseGravity = true;
+            }
+
+            Invoke(nameof(Destroy), BurnTime);
+        }
+    }
+
+    private void PickDestination()
+    {
+        if (Wandering.DrawWaypoint(this, _waypoints) is { } waypoint)
+        {
+            RandomPoint(waypoint.Position, WaypointDestination.Range, out _);
+        }
+    }
+}

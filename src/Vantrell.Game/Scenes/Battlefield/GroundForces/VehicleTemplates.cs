@@ -1,0 +1,66 @@
+using System.Numerics;
+using Vantrell.Game.Art;
+using Vantrell.Game.Art.Ground;
+using Vantrell.Game.Ground;
+using Vantrell.Game.Scenes.Shared;
+using Vantrell.Platform.Core;
+using Vantrell.Platform.Indicators;
+using Vantrell.Platform.Navigation;
+using Vantrell.Platform.Physics;
+using Vantrell.Platform.Scenes;
+
+namespace Vantrell.Game.Scenes.Battlefield.GroundForces;
+
+/// <summary>One kind of enemy vehicle: its model, the tag the quota counts it by, its collider's
+/// size (standing on the model's origin) and its top speed.</summary>
+public sealed record VehicleKind(string Name, string Tag, Func<Engine, Transform?, BattlefieldLook, SceneObject> Model, Vector3 Size, float Speed);
+
+/// <summary>
+/// The vehicles the spawner sends down the roads, one template per kind and look. A copy is on the
+/// layer "Enemy" (so a missile launched at it homes), carries its driver <see cref="PlayerNavMesh"/>
+/// with a navigation agent, an enabled off-screen marker, a kinematic rigid body (so its collider
+/// meets the finish and removal volumes, and a missile kill can throw that body) and the rolling
+/// gear that turns its wheels and tracks.
+/// </summary>
+public static class VehicleTemplates
+{
+    public static readonly VehicleKind Tank = new("Tank", GroundForceTags.Tank, GroundUnits.BuildTank, new Vector3(3.8f, 2.3f, 7.2f), 6f);
+    public static readonly VehicleKind Armored = new("Armored", GroundForceTags.Armored, GroundUnits.BuildArmored, new Vector3(2.8f, 2.2f, 6.6f), 8f);
+    public static readonly VehicleKind Truck = new("Truck", GroundForceTags.Vehicle, GroundUnits.BuildTruck, new Vector3(2.5f, 2.8f, 7.4f), 9f);
+    public static readonly VehicleKind Jeep = new("Jeep", GroundForceTags.Vehicle, GroundUnits.BuildJeep, new Vector3(2.0f, 1.9f, 4.2f), 11f);
+
+    public static readonly IReadOnlyList<VehicleKind> Kinds = [Tank, Armored, Truck, Jeep];
+
+    /// <summary>Marker colour of the ground vehicles on the off-screen indicators.</summary>
+    public static readonly Vector4 MarkerColor = new(1f, 0.55f, 0.15f, 1f);
+
+    /// <summary>A template of every kind in <paramref name="look"/>, in the order of <see cref="Kinds"/>.</summary>
+    public static Template[] For(BattlefieldLook look) => [.. Kinds.Select(kind => Of(kind, look))];
+
+    public static Template Of(VehicleKind kind, BattlefieldLook look)
+    {
+        ArgumentNullException.ThrowIfNull(kind);
+        return new Template($"{kind.Name}.{look}", engine => Build(engine, kind, look));
+    }
+
+    private static SceneObject Build(Engine engine, VehicleKind kind, BattlefieldLook look)
+    {
+        SceneObject vehicle = kind.Model(engine, null, look);
+        vehicle.Tag = kind.Tag;
+        vehicle.Layer = GameLayers.Enemy;
+        vehicle.Add(new Rigidbody { IsKinematic = true, UseGravity = false, Mass = 100f });
+        vehicle.Add(new BoxCollider { Size = kind.Size, Center = new Vector3(0f, kind.Size.Y * 0.5f, 0f) });
+        vehicle.Add(new NavMeshAgent
+        {
+            speed = kind.Speed,
+            acceleration = 5f,
+            angularSpeed = 160f,
+            radius = kind.Size.Z * 0.5f,
+            autoBraking = true,
+        });
+        vehicle.Add(new PlayerNavMesh());
+        vehicle.Add(new TargetIndicator { color = MarkerColor, offset = new Vector3(0f, kind.Size.Y, 0f) });
+        vehicle.Add(new RollingGear());
+        return vehicle;
+    }
+}

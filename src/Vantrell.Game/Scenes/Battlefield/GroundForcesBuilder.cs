@@ -1,0 +1,176 @@
+using System.Numerics;
+using Vantrell.Game.Art;
+using Vantrell.Game.Ground;
+using Vantrell.Game.Player;
+using Vantrell.Game.Scenes.Battlefield.GroundForces;
+using Vantrell.Game.Scenes.Shared;
+using Vantrell.Platform.Core;
+using Vantrell.Platform.Mathematics;
+using Vantrell.Platform.Physics;
+
+namespace Vantrell.Game.Scenes.Battlefield;
+
+/// <summary>
+/// The enemy's ground forces on the battlefield: the waypoint registry, the spawner on the start
+/// points (vehicles of both looks, soldiers), the airborne drop bands across the route with the
+/// "Ground" under them on which the dropped soldiers land, the airborne spawner riding ahead of the
+/// helicopter, the keyboard control's tank batches, and "EnemyFinish" and "EnemyDie" volumes
+/// where the scene lacks them.
+/// </summary>
+public static class GroundForcesBuilder
+{
+    public const string ManagerName = "Waypoints";
+    public const string SpawnerName = "EnemySpawner";
+    public const string AirborneSpawnerName = "AirBoneSpawner";
+    public const string AirborneAreasName = "AirboneTriggerAreas";
+    public const string TankManagerName = "EnemyTankManager";
+    public const string EnemyDieName = "EnemyDie";
+
+    /// <summary>Height of the landing surface above the drawn ground, so a soldier meets it first.</summary>
+    private const float LandingLift = 0.05f;
+
+    /// <summary>How far along z from a band's middle its drop can come down: the drop box's half
+    /// depth and the band's, with room to spare.</summary>
+    private const float LandingReach = 50f;
+
+    public static void Build(Engine engine, Transform helicopter, IReadOnlyList<SceneObject> startPoints)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(helicopter);
+        ArgumentNullException.ThrowIfNull(startPoints);
+
+        // Ragdoll parts and soldiers never push each other: the parts of one body overlap at the
+        // joints, and the agents keep walking soldiers apart.
+        engine.Physics.IgnoreLayerCollision(GameLayers.EnemySoldier, GameLayers.EnemySoldier);
+
+        BuildManager(engine);
+        BuildEnemyFinishIfAbsent(engine);
+        BuildEnemyDieVolumes(engine);
+        BuildSpawner(engine, startPoints);
+        BuildAirborneBands(engine);
+        BuildAirborneSpawner(engine, helicopter);
+        BuildTankManager(engine);
+    }
+
+    private static void BuildManager(Engine engine)
+    {
+        SceneObject registry = engine.CreateObject(ManagerName);
+        var waypoints = new List<Transform>();
+        foreach (Vector3 at in GroundForcesLayout.Waypoints(BattlefieldHeights.Grid))
+        {
+            SceneObject point = engine.CreateObject($"Waypoint {waypoints.Count + 1:00}", registry.Transform);
+            point.Transform.Position = at;
+            waypoints.Add(point.Transform);
+        }
+
+        registry.Add(new Manager { Waypoints1 = [.. waypoints] });
+    }
+
+    private static void BuildEnemyFinishIfAbsent(Engine engine)
+    {
+        if (engine.FindIncludingInactive(PlayerNavMesh.EnemyFinishName) is null)
+        {
+            RouteBuilder.BuildEnemyFinish(engine);
+        }
+    }
+
+    /// <summary>Volumes along both sides of the area and across its far end: anything carried
+    /// out there (a thrown wreck, a vehicle pushed off its way) is removed.</summary>
+    private static void BuildEnemyDieVolumes(Engine engine)
+    {
+        if (engine.FindWithTag(GroundForceTags.EnemyDie) is not null)
+        {
+            return;
+        }
+
+        Transform parent = engine.CreateObject("EnemyDieVolumes").Transform;
+        float length = BattlefieldLayout.GroundMaxZ - BattlefieldLayout.GroundMinZ;
+        float middleZ = (BattlefieldLayout.GroundMaxZ + BattlefieldLayout.GroundMinZ) * 0.5f;
+        Volume(engine, parent, new Vector3(-440f, 0f, middleZ), new Vector3(20f, 200f, length));
+        Volume(engine, parent, new Vector3(440f, 0f, middleZ), new Vector3(20f, 200f, length));
+        Volume(engine, parent, new Vector3(0f, 0f, BattlefieldLayout.GroundMaxZ - 40f), new Vector3(900f, 200f, 20f));
+    }
+
+    private static void Volume(Engine engine, Transform parent, Vector3 at, Vector3 size)
+    {
+        SceneObject volume = engine.CreateObject(EnemyDieName, parent);
+        volume.Tag = GroundForceTags.EnemyDie;
+        volume.Layer = LayerTable.IgnoreRaycast;
+        volume.Transform.Position = at;
+        volume.Add(new BoxCollider { IsTrigger = true, Size = size });
+    }
+
+    private static void BuildSpawner(Engine engine, IReadOnlyList<SceneObject> startPoints)
+    {
+        SceneObject spawner = engine.CreateObject(SpawnerName);
+        spawner.Add(new EnemySpawner
+        {
+            enemyVehiclesForest = VehicleTemplates.For(BattlefieldLook.Forest),
+            enemyVehiclesDesert = VehicleTemplates.For(BattlefieldLook.Desert),
+            startPoints = [.. startPoints],
+            soldiers = [SoldierTemplates.Ground],
+        });
+    }
+
+    /// <summary>Bands across the whole area on the layer "AirboneTriggerArea", and under each the
+    /// stretch of ground (on the layer "Ground") where its drop comes down.</summary>
+    private static void BuildAirborneBands(Engine engine)
+    {
+        Transform parent = engine.CreateObject(AirborneAreasName).Transform;
+        Vector3 size = GroundForcesLayout.AirborneBandSize;
+        int n = 0;
+        foreach (float z in GroundForcesLayout.AirborneBandsZ)
+        {
+            SceneObject band = engine.CreateObject($"AirboneTriggerArea {++n:00}", parent);
+            band.Layer = GameLayers.AirboneTriggerArea;
+            band.Transform.Position = new Vector3(0f, size.Y * 0.5f, z);
+            band.Add(new BoxCollider { IsTrigger = true, Size = size });
+
+            SceneObject landing = engine.CreateObject($"airborneLanding{n:00}", parent);
+            landing.Tag = FlightTags.Terrain;
+            landing.Layer = GameLayers.Ground;
+            landing.Add(new TerrainCollider { Grid = LandingPatch(z - LandingReach, z + LandingReach) });
+        }
+    }
+
+    /// <summary>The ground between two z, on the battlefield's own cells and a little above it.</summary>
+    private static HeightGrid LandingPatch(float fromZ, float toZ)
+    {
+        HeightGrid ground = BattlefieldHeights.Grid;
+        float cell = ground.CellSize;
+        int firstRow = Math.Max(0, (int)MathF.Floor((fromZ - ground.Origin.Y) / cell));
+        int lastRow = Math.Min(ground.Rows - 1, (int)MathF.Ceiling((toZ - ground.Origin.Y) / cell));
+        int firstColumn = Math.Max(0, (int)MathF.Floor((-450f - ground.Origin.X) / cell));
+        int lastColumn = Math.Min(ground.Columns - 1, (int)MathF.Ceiling((450f - ground.Origin.X) / cell));
+        var patch = new HeightGrid(lastColumn - firstColumn + 1, lastRow - firstRow + 1, cell, ground.Origin + new Vector2(firstColumn * cell, firstRow * cell));
+        for (int j = 0; j < patch.Rows; j++)
+        {
+            for (int i = 0; i < patch.Columns; i++)
+            {
+                patch[i, j] = ground[firstColumn + i, firstRow + j] + LandingLift;
+            }
+        }
+
+        return patch;
+    }
+
+    /// <summary>The airborne spawner rides with the helicopter, below and ahead of it, and drops a
+    /// batch each time it enters a band.</summary>
+    private static void BuildAirborneSpawner(Engine engine, Transform helicopter)
+    {
+        SceneObject spawner = engine.CreateObject(AirborneSpawnerName, helicopter);
+        spawner.Layer = LayerTable.IgnoreRaycast;
+        spawner.Transform.LocalPosition = GroundForcesLayout.AirborneSpawnerOffset;
+        spawner.Add(new Rigidbody { IsKinematic = true, UseGravity = false });
+        spawner.Add(new SphereCollider { IsTrigger = true, Radius = 1f });
+        spawner.Add(new AirBoneSpawner { AirbonesPrefabs = SoldierTemplates.Airborne, AreaSize = GroundForcesLayout.AirborneDropArea, RespawnCount = 6f });
+    }
+
+    private static void BuildTankManager(Engine engine)
+    {
+        Vector2 at = GroundForcesLayout.TankBatchCentre;
+        SceneObject manager = engine.CreateObject(TankManagerName);
+        manager.Transform.Position = new Vector3(at.X, BattlefieldHeights.Grid.HeightAt(at.X, at.Y), at.Y);
+        manager.Add(new EnemyTankManager { TankPrefabs = TankTemplates.Wandering, AreaSize = new Vector3(60f, 0f, 40f), RespawnCount = 3f, LaunchRate = 5f });
+    }
+}
