@@ -101,6 +101,8 @@ public static class LayerTable
         names[EnemyPlane] = "EnemyPlane";
         names[EnemyTank] = "EnemyTank";
         names[Player] = "Player";
+        names[16] = "EnemyProjectile";
+        names[17] = "HelicopterAim";
         return names;
     }
 }

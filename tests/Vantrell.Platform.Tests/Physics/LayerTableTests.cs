@@ -17,6 +17,8 @@ public sealed class LayerTableTests
     [InlineData("Player", LayerTable.Player)]
     [InlineData("Water", LayerTable.Water)]
     [InlineData("UI", LayerTable.UI)]
+    [InlineData("EnemyProjectile", 16)]
+    [InlineData("HelicopterAim", 17)]
     public void Names_and_numbers_map_both_ways(string name, int layer)
     {
         Assert.Equal(layer, LayerTable.NameToLayer(name));
@@ -30,7 +32,7 @@ public sealed class LayerTableTests
         string[] names = [.. Enumerable.Range(0, LayerTable.Count).Select(LayerTable.LayerToName).Where(n => n.Length > 0)];
 
         Assert.Equal(names.Length, names.Distinct().Count());
-        Assert.Equal(14, names.Length);
+        Assert.Equal(16, names.Length);
     }
 
     [Fact]

@@ -30,6 +30,7 @@ public static class HelicopterBuilder
 {
     public const string HelicopterName = "Helicopter";
     public const string CrashEffectName = "CrashEffect";
+    public const string AimName = "HelicopterAim";
 
     public static readonly Vector3 ModelLift = new(0f, 7f, 0f);
 
@@ -62,6 +63,7 @@ public static class HelicopterBuilder
             visual.SetActive(false);
         }
 
+        BuildAimCollider(engine, heli.Transform);
         AudioSource rotor = heli.Add(new AudioSource { clip = SoundLibrary.Rotor, loop = true, playOnAwake = true, volume = 0.55f });
         return heli.Add(new PlayerMovement
         {
@@ -69,6 +71,21 @@ public static class HelicopterBuilder
             moveSpeed = BattlefieldLayout.FlightSpeed,
             rotorAudio = rotor,
         });
+    }
+
+    /// <summary>The point the radars see and the interceptors steer at: a sphere at the visible
+    /// model on the "HelicopterAim" layer, which touches nothing. It is the helicopter's last
+    /// child, so the crash effect and the models keep their places.</summary>
+    private static void BuildAimCollider(Engine engine, Transform heli)
+    {
+        SceneObject aim = engine.CreateObject(AimName, heli);
+        aim.Layer = LayerTable.NameToLayer("HelicopterAim");
+        aim.Transform.LocalPosition = ModelLift;
+        aim.Add(new SphereCollider { Radius = TriggerRadius });
+        for (int layer = 0; layer < LayerTable.Count; layer++)
+        {
+            engine.Physics.IgnoreLayerCollision(aim.Layer, layer);
+        }
     }
 
     private static void BuildCrashEffect(Engine engine, Transform heli)
