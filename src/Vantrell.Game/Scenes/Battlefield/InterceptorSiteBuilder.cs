@@ -53,7 +53,7 @@ public static class InterceptorSiteBuilder
         ArgumentNullException.ThrowIfNull(engine);
         int layer = AirLayers.EnemyProjectile;
         engine.Physics.IgnoreLayerCollision(layer, layer);
-        Template missile = MissileTemplate(BlastTemplates.Create("InterceptorBlast", 1f, 0.5f));
+        Template missile = MissileTemplate(BlastTemplates.Create("InterceptorBlast", 0.7f, 0.5f));
 
         Transform parent = engine.CreateObject(SitesName).Transform;
         var launchers = new List<InterceptMissileController>();
@@ -155,7 +155,7 @@ public static class InterceptorSiteBuilder
             MissileExplosion = blast,
             LaunchSFX = motor,
         });
-        missile.Add(new ProximityFuse { radius = 4f });
+        missile.Add(new ProximityFuse { radius = 6f });
         return missile;
     });
 }
