@@ -11,8 +11,8 @@ namespace Vantrell.Game.Hud;
 /// <summary>
 /// The HUD's missile warning: while a missile entered in <see cref="watched"/> closes in, the
 /// <see cref="sign"/> blinks (<see cref="BlinkPeriod"/> real seconds per on-and-off, so it blinks
-/// in slow motion too), <see cref="arrow"/> stands at the edge of <see cref="edge"/> on the line
-/// from the screen's centre toward the nearest such missile and points at it, and
+/// in slow motion too), <see cref="arrow"/> stands on the ellipse inscribed in <see cref="edge"/>
+/// on the line from the screen's centre toward the nearest such missile and points at it, and
 /// <see cref="tone"/> loops. With no missile closing in all three are off.
 /// </summary>
 public sealed class MissileWarning : Component
@@ -89,9 +89,12 @@ public sealed class MissileWarning : Component
             direction = new Vector2(0f, 1f);
         }
 
+        // The arrow rides the ellipse inscribed in the edge frame: on the frame's sides in the
+        // middle of each edge, and clear of the HUD's corner read-outs and controls on the diagonals.
         UiRect area = edge!.Rect;
-        Vector2 half = new Vector2(area.Width, area.Height) * 0.5f;
-        float reach = MathF.Min(half.X / MathF.Max(MathF.Abs(direction.X), 1e-6f), half.Y / MathF.Max(MathF.Abs(direction.Y), 1e-6f));
+        float a = MathF.Max(area.Width * 0.5f, 1f);
+        float b = MathF.Max(area.Height * 0.5f, 1f);
+        float reach = 1f / MathF.Sqrt((direction.X * direction.X / (a * a)) + (direction.Y * direction.Y / (b * b)));
         RectTransform? place = arrow!.SceneObject.GetComponent<RectTransform>();
         if (place is null)
         {

@@ -47,7 +47,9 @@ public sealed class MissileWarningTests : IDisposable
         Assert.Equal(MissileWarningBuilder.SignText, _warning.sign.text);
         RectTransform arrow = _warning.arrow!.SceneObject.GetComponent<RectTransform>()!;
         UiRect edge = _warning.edge!.Rect;
-        Assert.Equal(edge.Width * 0.5f, arrow.anchoredPosition.X, 1);
+        Vector2 onEllipse = arrow.anchoredPosition / new Vector2(edge.Width * 0.5f, edge.Height * 0.5f);
+        Assert.Equal(1f, onEllipse.Length(), 3);
+        Assert.True(arrow.anchoredPosition.X > 0f);
         Assert.InRange(arrow.rotation, -120f, -60f);
 
         _world.Engine.Destroy(missile);

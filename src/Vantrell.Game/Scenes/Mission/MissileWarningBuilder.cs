@@ -12,8 +12,8 @@ namespace Vantrell.Game.Scenes.Mission;
 
 /// <summary>
 /// The missile warning on the mission HUD: the blinking "MISSILE" sign "missileWarning" under the
-/// crosshair, below the area warning's line, the red arrow "missileArrow" riding an edge frame
-/// inset from the screen's border, and the looping warning beep, all driven by a
+/// crosshair, below the area warning's line, the red arrow "missileArrow" riding the ellipse of an
+/// edge frame inset from the screen's border, and the looping warning beep, all driven by a
 /// <see cref="MissileWarning"/> that watches the missiles aimed at the helicopter.
 /// </summary>
 public static class MissileWarningBuilder
@@ -24,8 +24,9 @@ public static class MissileWarningBuilder
     public const string EdgeName = "missileArrowEdge";
     public const string SignText = "MISSILE";
 
-    /// <summary>Distance of the arrow's centre from the screen's border, in reference pixels.</summary>
-    public const float EdgeInset = 70f;
+    /// <summary>Distance of the arrow's path from the screen's border in the middle of each edge,
+    /// in reference pixels.</summary>
+    public const float EdgeInset = 110f;
 
     public static MissileWarning Build(Engine engine, Canvas canvas, IncomingMissiles watched)
     {
