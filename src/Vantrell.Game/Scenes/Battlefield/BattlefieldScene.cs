@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantrell.Game.Air;
 using Vantrell.Game.Art;
 using Vantrell.Game.Art.Shadows;
 using Vantrell.Game.Flow;
@@ -14,9 +15,10 @@ namespace Vantrell.Game.Scenes.Battlefield;
 /// <summary>
 /// Builds the mission scene "Main": the battlefield of <see cref="BattlefieldLayout"/> with its
 /// forest and desert dressings (one shown per mission by <see cref="PlaceLookSelector"/>), the
-/// ground's colliders, the sea, radar sites, the finish line, the area's edge markers, the enemy's
-/// goal and start points, the helicopter with its weapons, its following camera and its shadow, the director
-/// with its HUD, the environment, the audio and time services, the sky of the mission
+/// ground's colliders, the sea, radar sites with their homing missiles, interceptor sites, enemy
+/// planes, the finish line, the area's edge markers, the enemy's goal and start points, the
+/// helicopter with its weapons, its following camera, its shadow and its missile warning, the
+/// director with its HUD, the environment, the audio and time services, the sky of the mission
 /// (<see cref="SkyLook"/>) and the navigation bake.
 /// </summary>
 public static class BattlefieldScene
@@ -64,6 +66,11 @@ public static class BattlefieldScene
         SmokeColumnBuilder.Build(engine);
         BuildHelicopterShadow(engine, flight.Transform);
         GroundForcesBuilder.Build(engine, flight.Transform, startPoints);
+
+        MissileWarningBuilder.Build(engine, hud.Canvas, flight.SceneObject.AddComponent<IncomingMissiles>());
+        InterceptorSiteBuilder.Build(engine);
+        InterceptorSiteBuilder.BuildViewSwitch(engine);
+        PlanesBuilder.Build(engine, flight.Transform);
 
         SceneObject look = engine.CreateObject(LookName);
         look.Add(new PlaceLookSelector { forest = forest, desert = desert });
