@@ -73,7 +73,7 @@ internal static class InstrumentPanelBuilder
         var size = new Vector2(PitchWindow * 2f * PitchScale, 26f);
         RectTransform window = UiFactory.Group(panel, "pitchWindow", Anchors.Center, center, size);
         window.SceneObject.Add(new RectMask());
-        UiFactory.Image(window.Transform, "pitchBack", model == 2 ? ImageShape.Frame : ImageShape.RoundedRectangle, Anchors.Center, Vector2.Zero, size).color = new Color(0f, 0f, 0f, model == 2 ? 0.6f : 0.28f);
+        UiFactory.Image(window.Transform, "pitchBack", model == 2 ? ImageShape.Frame : ImageShape.RoundedRectangle, Anchors.Center, Vector2.Zero, size).color = new Color(0f, 0f, 0f, model == 2 ? 0.6f : 0.4f);
 
         // The ladder slides right as the nose drops; a mark sits under the index when the sight's
         // elevation (up positive) is its label, so the labels read upwards to the right.
@@ -86,7 +86,7 @@ internal static class InstrumentPanelBuilder
             UiFactory.Image(ladder.Transform, "pitchMark", ImageShape.Rectangle, Anchors.Center, new Vector2(x, major ? -7f : -9f), new Vector2(2f, major ? 10f : 6f)).color = faint;
             if (major)
             {
-                UiFactory.Text(ladder.Transform, "pitchLabel", elevation.ToString(CultureInfo.InvariantCulture), 12, Anchors.Center, new Vector2(x, 6f), new Vector2(30f, 14f)).Colored(color);
+                UiFactory.Text(ladder.Transform, "pitchLabel", elevation.ToString(CultureInfo.InvariantCulture), 13, Anchors.Center, new Vector2(x, 6f), new Vector2(30f, 14f)).Colored(color);
             }
         }
 
@@ -108,7 +108,7 @@ internal static class InstrumentPanelBuilder
         var size = new Vector2(HeadingWindow * 2f * HeadingScale, 40f);
         RectTransform window = UiFactory.Group(panel, "headingWindow", Anchors.Center, new Vector2(0f, 34f), size);
         window.SceneObject.Add(new RectMask());
-        UiFactory.Image(window.Transform, "headingBack", ImageShape.RoundedRectangle, Anchors.Center, Vector2.Zero, size).color = new Color(0f, 0f, 0f, 0.28f);
+        UiFactory.Image(window.Transform, "headingBack", ImageShape.RoundedRectangle, Anchors.Center, Vector2.Zero, size).color = new Color(0f, 0f, 0f, 0.4f);
 
         // A fixed card centred on the route's course; the index slides over it to the heading.
         RectTransform card = UiFactory.Group(window.Transform, "compassCard", Anchors.Center, new Vector2(-90f * HeadingScale, 0f), new Vector2(4f, size.Y));
@@ -120,7 +120,7 @@ internal static class InstrumentPanelBuilder
             if (major)
             {
                 string label = degrees == 90 ? "E" : (degrees / 10).ToString("00", CultureInfo.InvariantCulture);
-                UiFactory.Text(card.Transform, "headingLabel", label, 13, Anchors.Center, new Vector2(x, 8f), new Vector2(28f, 16f)).Colored(color);
+                UiFactory.Text(card.Transform, "headingLabel", label, 14, Anchors.Center, new Vector2(x, 8f), new Vector2(28f, 16f)).Colored(color);
             }
         }
 
