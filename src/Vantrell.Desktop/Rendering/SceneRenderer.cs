@@ -9,7 +9,7 @@ namespace Vantrell.Desktop.Rendering;
 /// <summary>
 /// Draws one frame of the world for the host, in this order: (into the off-screen picture when
 /// the quality level has post-processing) clear to the sky colour; enter the mirrored 3D view of
-/// the main camera; opaque meshes (instanced), translucent meshes (far to near), particles, the
+/// the main camera; opaque meshes (instanced), translucent meshes (far to near), particles, sprites, the
 /// debug shapes when asked for, the world-stage passes; leave 3D; then the post pass to the
 /// screen. Without a live camera only the sky is drawn. Needs an open window.
 /// </summary>
@@ -18,6 +18,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly GpuMeshCache _gpuMeshes = new();
     private readonly MeshBatchRenderer _meshes;
     private readonly ParticleRenderer _particles;
+    private readonly SpritePainter _sprites = new();
     private readonly PostProcessor _post = new();
     private readonly SceneLighting _lighting = new();
 
@@ -65,6 +66,7 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _particles.Dispose();
+        _sprites.Dispose();
         _meshes.Dispose();
         _post.Dispose();
         _gpuMeshes.Dispose();
@@ -81,6 +83,7 @@ public sealed class SceneRenderer : IDisposable
         {
             _meshes.Draw(world, frustum, eye, _lighting, Stats);
             _particles.Draw(engine.Particles, camera, _lighting, Stats);
+            _sprites.Draw(world, camera, Stats);
             if (showDebugShapes)
             {
                 DebugShapeRenderer.Draw(engine.DebugDraw);

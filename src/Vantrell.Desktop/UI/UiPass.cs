@@ -6,6 +6,8 @@ using Vantrell.Platform.UI;
 using Vantrell.Platform.UI.Controls;
 using Vantrell.Platform.UI.Elements;
 using Vantrell.Platform.UI.Immediate;
+using Raylib = Raylib_cs.Raylib;
+using Rlgl = Raylib_cs.Rlgl;
 
 namespace Vantrell.Desktop.UI;
 
@@ -33,8 +35,15 @@ public sealed class UiPass(DebugLog log, string? fontFolder = null) : IHostPass,
         float scale = ui.Scale;
         var canvasRect = new UiRect(0f, 0f, ui.CanvasSize.X, ui.CanvasSize.Y);
 
+        UiRect? scissor = null;
         foreach (UiDrawEntry entry in ui.CollectDrawList())
         {
+            if (entry.Clip != scissor)
+            {
+                Clip(entry.Clip, scale);
+                scissor = entry.Clip;
+            }
+
             switch (entry.Element)
             {
                 case Image image:
@@ -56,9 +65,29 @@ public sealed class UiPass(DebugLog log, string? fontFolder = null) : IHostPass,
             }
         }
 
+        if (scissor is not null)
+        {
+            Clip(null, scale);
+        }
+
         foreach (GuiLabel label in ui.GuiLabels)
         {
             painters.Text.Draw(TextBlock.Of(label), label.Rect, scale);
+        }
+    }
+
+    /// <summary>Ends the clip in force and starts the given one (window pixels, whole pixels
+    /// covering the rectangle); null draws unclipped.</summary>
+    private static void Clip(UiRect? clip, float scale)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndScissorMode();
+        if (clip is { } rect)
+        {
+            UiRect px = rect.Scaled(scale);
+            int left = (int)MathF.Floor(px.X);
+            int top = (int)MathF.Floor(px.Y);
+            Raylib.BeginScissorMode(left, top, Math.Max(0, (int)MathF.Ceiling(px.Right) - left), Math.Max(0, (int)MathF.Ceiling(px.Bottom) - top));
         }
     }
 

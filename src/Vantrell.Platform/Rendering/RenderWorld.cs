@@ -5,7 +5,7 @@ using Vantrell.Platform.Rendering.PostProcessing;
 namespace Vantrell.Platform.Rendering;
 
 /// <summary>
-/// The engine's register of what is drawn: live mesh renderers, lights, cameras and
+/// The engine's register of what is drawn: live mesh renderers, sprites, lights, cameras and
 /// post-processing volumes (each registers itself while enabled and on an active object), and the
 /// scene's <see cref="RenderSettings"/>. It is <see cref="Engine.Rendering"/>. The host reads
 /// it once per frame after the late steps; nothing here touches a GPU.
@@ -16,6 +16,7 @@ public sealed class RenderWorld : EngineSystem
     public const int MaxPointLights = 4;
 
     private readonly List<MeshRenderer> _renderers = [];
+    private readonly List<SpriteRenderer> _sprites = [];
     private readonly List<Light> _lights = [];
     private readonly List<Camera> _cameras = [];
     private readonly List<PostProcessVolume> _volumes = [];
@@ -28,6 +29,8 @@ public sealed class RenderWorld : EngineSystem
     public RenderSettings Settings { get; } = new();
 
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+
+    public IReadOnlyList<SpriteRenderer> Sprites => _sprites;
 
     public IReadOnlyList<Light> Lights => _lights;
 
@@ -124,6 +127,10 @@ public sealed class RenderWorld : EngineSystem
     internal void Register(MeshRenderer r) => AddOnce(_renderers, r);
 
     internal void Unregister(MeshRenderer r) => _renderers.Remove(r);
+
+    internal void Register(SpriteRenderer s) => AddOnce(_sprites, s);
+
+    internal void Unregister(SpriteRenderer s) => _sprites.Remove(s);
 
     internal void Register(Light l) => AddOnce(_lights, l);
 

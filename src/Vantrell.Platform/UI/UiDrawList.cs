@@ -7,6 +7,8 @@ namespace Vantrell.Platform.UI;
 /// orders by creation), then each canvas's tree depth first, a parent before its children and
 /// siblings in order, so later siblings draw on top. Inactive objects and their subtrees, disabled
 /// elements and nested canvases (drawn as canvases of their own) are left out of a canvas's walk.
+/// An object with a <see cref="RectMask"/> clips itself and its subtree to its rectangle (within any
+/// clip it already lies in).
 /// </summary>
 internal sealed class UiDrawList
 {
@@ -32,11 +34,11 @@ internal sealed class UiDrawList
         _sorted.Sort(static (a, b) => a.sortOrder != b.sortOrder ? a.sortOrder.CompareTo(b.sortOrder) : a.ComponentId.CompareTo(b.ComponentId));
         foreach (Canvas canvas in _sorted)
         {
-            Walk(canvas.SceneObject, canvas.Rect, canvas, isRoot: true);
+            Walk(canvas.SceneObject, canvas.Rect, canvas, null, isRoot: true);
         }
     }
 
-    private void Walk(SceneObject obj, UiRect parentRect, Canvas canvas, bool isRoot)
+    private void Walk(SceneObject obj, UiRect parentRect, Canvas canvas, UiRect? clip, bool isRoot)
     {
         if (!obj.ActiveInHierarchy || obj.IsDestroyed)
         {
@@ -57,20 +59,25 @@ internal sealed class UiDrawList
             }
         }
 
+        if (obj.GetComponent<RectMask>() is { Enabled: true })
+        {
+            clip = clip is { } outer ? UiRect.Intersection(outer, rect) : rect;
+        }
+
         // Index loops: these run for every UI object every frame and must not allocate enumerators.
         IReadOnlyList<Component> components = obj.Components;
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is UiElement element && element.IsLive)
             {
-                _entries.Add(new UiDrawEntry(element, rect, canvas));
+                _entries.Add(new UiDrawEntry(element, rect, canvas, clip));
             }
         }
 
         IReadOnlyList<Transform> children = obj.Transform.Children;
         for (int i = 0; i < children.Count; i++)
         {
-            Walk(children[i].SceneObject, rect, canvas, isRoot: false);
+            Walk(children[i].SceneObject, rect, canvas, clip, isRoot: false);
         }
     }
 }

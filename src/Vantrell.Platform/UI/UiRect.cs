@@ -27,5 +27,16 @@ public readonly record struct UiRect(float X, float Y, float Width, float Height
 
     public UiRect Inset(float amount) => new(X + amount, Y + amount, Width - (2f * amount), Height - (2f * amount));
 
+    /// <summary>The area two rectangles share; an empty rectangle (zero size at the nearer corner)
+    /// when they do not meet.</summary>
+    public static UiRect Intersection(UiRect a, UiRect b)
+    {
+        float left = MathF.Max(a.X, b.X);
+        float top = MathF.Max(a.Y, b.Y);
+        float right = MathF.Min(a.Right, b.Right);
+        float bottom = MathF.Min(a.Bottom, b.Bottom);
+        return new UiRect(left, top, MathF.Max(0f, right - left), MathF.Max(0f, bottom - top));
+    }
+
     public static UiRect FromCenter(Vector2 center, Vector2 size) => new(center.X - (size.X * 0.5f), center.Y - (size.Y * 0.5f), size.X, size.Y);
 }

@@ -28,8 +28,23 @@ internal static class LayoutChecks
         return data;
     }
 
-    /// <summary>The box an object is drawn in: its rectangle, grown to hold its own rotation.</summary>
+    /// <summary>The box an object is drawn in: its rectangle, grown to hold its own rotation and
+    /// clipped by the masks above it (empty when a mask hides it wholly).</summary>
     public static UiRect DrawnRect(SceneObject obj)
+    {
+        UiRect rect = Turned(obj);
+        for (Transform? t = obj.Transform; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<RectMask>() is not null)
+            {
+                rect = UiRect.Intersection(rect, UiLayout.RectOf(t.SceneObject));
+            }
+        }
+
+        return rect;
+    }
+
+    private static UiRect Turned(SceneObject obj)
     {
         UiRect rect = UiLayout.RectOf(obj);
         float degrees = obj.GetComponent<RectTransform>()?.rotation ?? 0f;
@@ -56,6 +71,11 @@ internal static class LayoutChecks
         foreach (SceneObject obj in objects)
         {
             UiRect rect = DrawnRect(obj);
+            if (rect.Width <= 0f || rect.Height <= 0f)
+            {
+                continue; // masked away: not drawn
+            }
+
             Assert.True(Contains(screen, rect), $"'{obj.Name}' at {rect} leaves the screen {screen}.");
         }
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantrell.Game.Art;
 using Vantrell.Game.Art.Helicopters;
 using Vantrell.Game.Art.Scenery;
+using Vantrell.Game.Scenes.Shared;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Mathematics;
 using Vantrell.Platform.Rendering;
@@ -12,12 +13,16 @@ namespace Vantrell.Game.Scenes.Menu;
 /// <summary>
 /// The menu's 3D set: a display pad on a hangar floor, the main camera looking at it, a sun, and
 /// <c>helicoptersContainer</c> with one turning model display per helicopter model (child i shows
-/// model i + 1; only the first is shown when the scene opens).
+/// model i + 1; only the first is shown when the scene opens). Two LED chains run lights round the
+/// pad's rim from the front (the camera's side) to the back.
 /// </summary>
 public static class HangarBuilder
 {
     public const string ContainerName = "helicoptersContainer";
     public const int ModelCount = 4;
+    public const int PadLedsPerSide = 12;
+
+    private static readonly Color PadLedColor = new(1f, 0.62f, 0.18f);
 
     /// <summary>Where the camera looks: the middle of a model standing on the pad.</summary>
     public static readonly Vector3 Focus = new(0f, 3.2f, 0f);
@@ -44,6 +49,7 @@ public static class HangarBuilder
         floor.Add(new MeshRenderer { Mesh = Primitives.Plane(new Vector2(80f, 80f), new Color(0.22f, 0.23f, 0.25f)), Material = new Material("hangarFloor") });
 
         LandingPad.Build(engine, null);
+        BuildPadLights(engine);
         HangarWalls.Build(engine);
 
         SceneObject container = engine.CreateObject(ContainerName);
@@ -60,5 +66,24 @@ public static class HangarBuilder
         }
 
         return container.Transform;
+    }
+
+    /// <summary>Half rings of <see cref="PadLedsPerSide"/> lamps each, left and right, on the
+    /// deck's outer edge between the pad's fixed lamps.</summary>
+    private static void BuildPadLights(Engine engine)
+    {
+        float radius = LandingPad.Radius + 0.75f;
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var points = new List<Vector3>();
+            for (int i = 0; i < PadLedsPerSide; i++)
+            {
+                // From straight in front of the camera (−z) round to straight behind (+z).
+                float a = MathF.PI * (i + 0.5f) / PadLedsPerSide;
+                points.Add(new Vector3(side * MathF.Sin(a) * radius, LandingPad.DeckHeight + 0.1f, -MathF.Cos(a) * radius));
+            }
+
+            LedChainBuilder.Build(engine, null, side < 0f ? "padLedsLeft" : "padLedsRight", points, PadLedColor, 0.2f);
+        }
     }
 }

@@ -13,7 +13,8 @@ namespace Vantrell.Game.Scenes.Mission;
 /// The four HUD variants under <c>uavUIs</c>, one per helicopter model (child i for model i + 1),
 /// all hidden in the scene; the director shows the selected model's. Each has its own colour
 /// scheme, reticle around the crosshair, flank scales at ±<see cref="FlankOffset"/> from the
-/// screen centre and a model label under the altitude read-out.
+/// screen centre with gauge bars, a model label under the altitude read-out, and an instrument
+/// panel of its own (<see cref="InstrumentPanelBuilder"/>) read from the HUD sight.
 /// </summary>
 internal static class HudVariantsBuilder
 {
@@ -39,7 +40,7 @@ internal static class HudVariantsBuilder
         Color.FromHex("#FF3B30"),
     ];
 
-    public static SceneObject Build(Transform canvas, List<Graphic> primaryParts, List<Graphic> warningParts)
+    public static SceneObject Build(Transform canvas, List<Graphic> primaryParts, List<Graphic> warningParts, HudSightRig sight)
     {
         RectTransform container = UiFactory.Stretched(canvas, ContainerName);
         for (int i = 0; i < ModelNames.Length; i++)
@@ -51,8 +52,11 @@ internal static class HudVariantsBuilder
             BuildReticle(variant.Transform, model, color);
             foreach (float side in new[] { -1f, 1f })
             {
-                BuildFlank(variant.Transform, model, side, color);
+                BuildFlank(variant.Transform, model, side, color, sight.Compass);
             }
+
+            var worldParts = new List<SceneObject>();
+            InstrumentPanelBuilder.Build(variant.Transform, model, color, Warnings[i], sight, worldParts);
 
             variant.SceneObject.Add(new HudVariantTheme
             {
@@ -60,6 +64,7 @@ internal static class HudVariantsBuilder
                 warning = Warnings[i],
                 primaryParts = primaryParts,
                 warningParts = warningParts,
+                worldParts = worldParts,
             });
             variant.SceneObject.SetActive(false);
         }
@@ -95,12 +100,13 @@ internal static class HudVariantsBuilder
 
     /// <summary>A scale on one side of the view: a bar with ticks, a tall bracket, a column of dots,
     /// or an inward chevron, by model.</summary>
-    private static void BuildFlank(Transform variant, int model, float side, Color color)
+    private static void BuildFlank(Transform variant, int model, float side, Color color, Transform compass)
     {
         string suffix = side < 0f ? "Left" : "Right";
         RectTransform flank = UiFactory.Group(variant, "flank" + suffix, Anchors.Center, new Vector2(side * FlankOffset, 0f), new Vector2(40f, FlankHeight));
         Transform f = flank.Transform;
         Color faint = color.WithAlpha(0.7f);
+        InstrumentPanelBuilder.BuildGauge(f, side, color, compass);
         switch (model)
         {
             case 1:

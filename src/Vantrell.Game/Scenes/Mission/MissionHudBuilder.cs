@@ -49,7 +49,7 @@ public static class MissionHudBuilder
         AlarmFrameAnimation.Attach(director.redBorder);
         warningParts.Add(director.redBorder);
 
-        director.uavUIs = HudVariantsBuilder.Build(root, primaryParts, warningParts);
+        director.uavUIs = HudVariantsBuilder.Build(root, primaryParts, warningParts, HudSightRig.Build(engine));
 
         Image crosshair = UiFactory.Image(root, CrosshairName, ImageShape.Crosshair, Anchors.Center, Vector2.Zero, new Vector2(56f, 56f));
         crosshair.thickness = 3f;
