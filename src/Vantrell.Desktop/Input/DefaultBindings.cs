@@ -24,5 +24,8 @@ public static class DefaultBindings
         new("ShareGame", ControlMode.Press, [], []),
         new("RateOkay", ControlMode.Press, [], [GamepadButtonName.A]),
         new("Later", ControlMode.Press, [], [GamepadButtonName.B]),
+        new("Demos", ControlMode.Press, [Key.F2], []),
+        new("Scene1", ControlMode.Press, [Key.One], []),
+        new("Scene2", ControlMode.Press, [Key.Two], []),
     ];
 }
