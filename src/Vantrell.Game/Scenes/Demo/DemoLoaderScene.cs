@@ -33,8 +33,8 @@ public static class DemoLoaderScene
         UiFactory.Text(root, "demosTitle", "DEMOS", 52, Anchors.TopCenter, new Vector2(0f, 44f), new Vector2(600f, 70f)).Bold().Outlined();
         UiFactory.Text(root, "demosSubtitle", "Two small scenes to walk around in", 22, Anchors.TopCenter, new Vector2(0f, 112f), new Vector2(700f, 34f)).Colored(UiStyle.Caption);
 
-        Card(root, nameof(BootstrapManager.Scene1), "FLARE GUN", "A night range: fire, reload\nand watch the flares burn", new Vector2(-220f, 90f), loader.Scene1);
-        Card(root, nameof(BootstrapManager.Scene2), "ENDLESS CORRIDOR", "Walk on: the hall\nnever ends", new Vector2(220f, 90f), loader.Scene2);
+        Card(root, nameof(BootstrapManager.Scene1), "FLARE GUN", "A night range: fire, reload\nand watch the flares burn", new Vector2(-220f, 170f), loader.Scene1);
+        Card(root, nameof(BootstrapManager.Scene2), "ENDLESS CORRIDOR", "Walk on: the hall\nnever ends", new Vector2(220f, 170f), loader.Scene2);
 
         Button back = UiFactory.Button(root, nameof(BackToScene.Back), "MENU", Anchors.BottomLeft, new Vector2(28f, -28f), new Vector2(140f, 50f), 20);
         back.keyHint = "Esc";
@@ -62,7 +62,7 @@ public static class DemoLoaderScene
         SceneObject camera = engine.CreateObject("mainCamera");
         camera.Tag = Camera.MainCameraTag;
         camera.Transform.Position = new Vector3(0f, 1.45f, -2.4f);
-        camera.Transform.Forward = new Vector3(0f, 1.05f, 0f) - camera.Transform.Position;
+        camera.Transform.Forward = new Vector3(0f, 0.78f, 0.6f) - camera.Transform.Position;
         camera.Add(new Camera { FieldOfView = 45f, NearClipPlane = 0.05f, FarClipPlane = 60f });
 
         SceneObject key = engine.CreateObject("keyLight");

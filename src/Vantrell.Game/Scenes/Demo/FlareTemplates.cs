@@ -69,7 +69,8 @@ public static class FlareTemplates
         StartColorAlternate = new Color(0.85f, 0.8f, 0.8f, 0.55f),
         GravityModifier = -0.05f,
         Drag = 0.6f,
-        MaxParticleSize = 0.2f,
+        MaxParticleSize = 0.08f,
+        StartDelay = 0.15f,
         ColorOverLifetime = new Gradient((0f, new Color(1f, 1f, 1f, 0.8f)), (0.4f, new Color(1f, 1f, 1f, 0.45f)), (1f, new Color(1f, 1f, 1f, 0f))),
         SizeOverLifetime = Curve.Linear(0.5f, 2.4f),
     };
