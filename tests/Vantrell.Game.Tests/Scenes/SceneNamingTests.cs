@@ -67,12 +67,12 @@ public sealed class SceneNamingTests
     }
 
     [Fact]
-    public void The_game_registers_its_two_scenes_and_opens_the_menu()
+    public void The_game_registers_its_scenes_and_opens_the_menu()
     {
         using var engine = new Engine();
         GameScenes.Register(engine);
 
-        Assert.Equal(["Menu", "Main"], engine.Scenes.Names);
+        Assert.Equal(["Menu", "Main", "Demos", "Example Scene", "Example1 Scene"], engine.Scenes.Names);
         Assert.Equal("Menu", GameScenes.FirstScene);
     }
 
