@@ -21,6 +21,9 @@ public interface IInputDevices
 
     bool IsLeftMouseDown { get; }
 
+    /// <summary>Hides the mouse pointer and holds it in the window (its motion still counts), or lets it go.</summary>
+    void SetCursorLocked(bool locked);
+
     bool IsGamepadAvailable { get; }
 
     /// <summary>The first gamepad's left stick as the device reports it (each axis −1..1, y down).</summary>

@@ -14,7 +14,8 @@ namespace Vantrell.Desktop.Input;
 /// keys per frame (<see cref="KeyLatch"/>: a tap shorter than a frame still presses, and Alt+Enter
 /// stays with the window). It also gives the UI its key hints. While the interstitial advertisement shows, the game gets nothing: everything held is let
 /// go once (keys up, pointer up, stick centred, holds released) and the devices are ignored until it
-/// closes. Each change it feeds goes to the recorder, if there is one. It draws nothing.
+/// closes. It holds the pointer in the window while the game asks for it (a first-person view) and
+/// no advertisement shows. Each change it feeds goes to the recorder, if there is one. It draws nothing.
 /// </summary>
 public sealed class InputPass : IHostPass
 {
@@ -28,6 +29,7 @@ public sealed class InputPass : IHostPass
     private Vector2 _pointer;
     private Vector2 _stick;
     private bool _blocked;
+    private bool _cursorLocked;
 
     public InputPass(KeyBindings bindings, IInputDevices? devices = null, IInputRecorder? recorder = null)
     {
@@ -56,7 +58,9 @@ public sealed class InputPass : IHostPass
 
         // Read even while the game is blocked, so a press does not wait in the queue for the advertisement to close.
         _keys.Capture(_devices);
-        if (engine.App.Interstitial.IsShowing)
+        bool showingAdvertisement = engine.App.Interstitial.IsShowing;
+        LockCursor(input.CursorLocked && !showingAdvertisement);
+        if (showingAdvertisement)
         {
             if (!_blocked)
             {
@@ -78,6 +82,15 @@ public sealed class InputPass : IHostPass
 
     public void Draw(Engine engine, HostFrame frame)
     {
+    }
+
+    private void LockCursor(bool locked)
+    {
+        if (locked != _cursorLocked)
+        {
+            _cursorLocked = locked;
+            _devices.SetCursorLocked(locked);
+        }
     }
 
     private void FeedKeys(InputState input, float time)

@@ -18,6 +18,18 @@ public sealed class RaylibInputDevices : IInputDevices
 
     public bool IsLeftMouseDown => Raylib.IsMouseButtonDown(MouseButton.Left);
 
+    public void SetCursorLocked(bool locked)
+    {
+        if (locked)
+        {
+            Raylib.DisableCursor();
+        }
+        else
+        {
+            Raylib.EnableCursor();
+        }
+    }
+
     public bool IsGamepadAvailable => Raylib.IsGamepadAvailable(Gamepad);
 
     public Vector2 GamepadLeftStick => IsGamepadAvailable

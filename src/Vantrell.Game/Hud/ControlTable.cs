@@ -27,6 +27,13 @@ public static class ControlTable
     /// the stick.</summary>
     public const string Steer = "Steer";
 
+    /// <summary>The menu's way into the demo scenes, and the loader's two scene buttons.</summary>
+    public const string Demos = "Demos";
+
+    public const string Scene1 = "Scene1";
+
+    public const string Scene2 = "Scene2";
+
     private static readonly Dictionary<string, ControlBinding> ByName;
 
     static ControlTable()
@@ -45,6 +52,9 @@ public static class ControlTable
             new(nameof(MenuManager.ShareGame), ControlMode.Press, [], []),
             new(nameof(RateMechanics.RateOkay), ControlMode.Press, [], [GamepadButtonName.A]),
             new(nameof(RateMechanics.Later), ControlMode.Press, [], [GamepadButtonName.B]),
+            new(Demos, ControlMode.Press, [Key.F2], []),
+            new(Scene1, ControlMode.Press, [Key.One], []),
+            new(Scene2, ControlMode.Press, [Key.Two], []),
         ];
         ByName = All.ToDictionary(row => row.ControlName, StringComparer.Ordinal);
     }

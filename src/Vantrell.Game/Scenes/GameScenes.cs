@@ -1,5 +1,6 @@
 using Vantrell.Game.Flow;
 using Vantrell.Game.Scenes.Battlefield;
+using Vantrell.Game.Scenes.Demo;
 using Vantrell.Game.Scenes.Menu;
 using Vantrell.Game.Scenes.Shared;
 using Vantrell.Platform.Core;
@@ -21,5 +22,9 @@ public static class GameScenes
         engine.Scenes.Register(SceneNames.Menu, MenuScene.Build);
 
         engine.Scenes.Register(SceneNames.Main, BattlefieldScene.Build);
+
+        engine.Scenes.Register(SceneNames.Demos, DemoLoaderScene.Build);
+        engine.Scenes.Register(SceneNames.ExampleScene, FlareGunScene.Build);
+        engine.Scenes.Register(SceneNames.Example1Scene, CorridorScene.Build);
     }
 }

@@ -35,6 +35,11 @@ public sealed class InputState
 
     public Vector2 PointerDelta { get; private set; }
 
+    /// <summary>Asked for by a first-person view: the host hides the mouse pointer and holds it in the
+    /// window, so its motion ("Mouse X", "Mouse Y") never stops at a screen edge. A headless run has no
+    /// pointer to hold and ignores it.</summary>
+    public bool CursorLocked { get; set; }
+
     /// <summary>Named controls currently held by scripts or key bindings.</summary>
     public IReadOnlyCollection<string> HeldControls => _heldControls;
 

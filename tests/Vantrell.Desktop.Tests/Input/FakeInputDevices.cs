@@ -21,6 +21,11 @@ internal sealed class FakeInputDevices : IInputDevices
 
     public bool IsLeftMouseDown { get; set; }
 
+    /// <summary>Every change of the pointer hold the pass asked for, in order.</summary>
+    public List<bool> CursorLocks { get; } = [];
+
+    public void SetCursorLocked(bool locked) => CursorLocks.Add(locked);
+
     public bool IsGamepadAvailable { get; set; }
 
     public Vector2 GamepadLeftStick { get; set; }

@@ -266,6 +266,25 @@ public sealed class InputPassTests : IDisposable
         return button;
     }
 
+    [Fact]
+    public void The_pointer_is_held_while_the_game_asks_and_let_go_while_an_advertisement_shows()
+    {
+        var ad = new FakeInterstitial();
+        _engine.App.Interstitial = ad;
+
+        Step();
+        _engine.Input.CursorLocked = true;
+        Step(2);
+        ad.IsShowing = true;
+        Step();
+        ad.IsShowing = false;
+        Step();
+        _engine.Input.CursorLocked = false;
+        Step();
+
+        Assert.Equal([true, false, true, false], _devices.CursorLocks);
+    }
+
     private void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++)

@@ -74,7 +74,7 @@ public sealed class HeadlessLaunchTests
         CliResult result = session.Run(["--headless", "--duration", "1", "--scene", "Hangar"]);
 
         Assert.Equal(2, result.Code);
-        Assert.Contains("There is no scene named 'Hangar'. Known scenes: Menu, Main.", result.Error, StringComparison.Ordinal);
+        Assert.Contains("There is no scene named 'Hangar'. Known scenes: Menu, Main, Demos, Example Scene, Example1 Scene.", result.Error, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -68,7 +68,7 @@ public sealed class SceneNamingTests
     }
 
     [Fact]
-    public void The_game_registers_its_identity_and_its_two_scenes_and_opens_the_menu()
+    public void The_game_registers_its_identity_and_its_scenes_and_opens_the_menu()
     {
         using var engine = new Engine();
         engine.App.StoreHost = "store.example";
@@ -76,7 +76,7 @@ public sealed class SceneNamingTests
 
         GameScenes.Register(engine);
 
-        Assert.Equal(["Menu", "Main"], engine.Scenes.Names);
+        Assert.Equal(["Menu", "Main", "Demos", "Example Scene", "Example1 Scene"], engine.Scenes.Names);
         Assert.Equal("Menu", GameScenes.FirstScene);
         Assert.Equal("https://store.example/store/apps/details?id=com.vantrell.game", engine.App.StorePageAddress);
     }

@@ -41,6 +41,7 @@ public static class MenuScene
         BuildCarousel(root, menu);
         (menu.lockIcon, menu.openLevel) = BuildLockSign(root);
         menu.playButton = BuildPlay(root, menu);
+        DemosControlBuilder.Build(root);
         (menu.settingsPanel, menu.qualitySlider) = SettingsPanelBuilder.Build(root, menu, engine.App.Platform);
         menu.loadingPanel = BuildLoadingPanel(root);
         RatePromptBuilder.Build(root);
