@@ -21,6 +21,11 @@ public static class TargetIndicatorLayout
             }
 
             Vector3 viewport = view.WorldToViewportPoint(marker.MarkedPoint);
+            if (MathF.Abs(viewport.Z) > registry.MaxDistance)
+            {
+                continue;
+            }
+
             marks.Add(new IndicatorMark(marker, IndicatorGeometry.Place(viewport, screenSize, edgeMargin)));
         }
     }

@@ -10,6 +10,11 @@ public sealed class TargetIndicatorRegistry : EngineSystem
 
     public IReadOnlyList<TargetIndicator> Markers => _markers;
 
+    /// <summary>Markers whose point lies farther than this in front of or behind the view, in scene
+    /// units, are not shown: a battlefield full of targets would otherwise crowd the screen with the
+    /// far ones. Unlimited by default.</summary>
+    public float MaxDistance { get; set; } = float.PositiveInfinity;
+
     internal TargetIndicatorRegistry(Engine engine)
         : base(engine)
     {
@@ -25,5 +30,9 @@ public sealed class TargetIndicatorRegistry : EngineSystem
 
     internal void Remove(TargetIndicator marker) => _markers.Remove(marker);
 
-    protected internal override void SceneUnloaded() => _markers.Clear();
+    protected internal override void SceneUnloaded()
+    {
+        _markers.Clear();
+        MaxDistance = float.PositiveInfinity;
+    }
 }

@@ -32,6 +32,24 @@ public sealed class TargetIndicatorTests
     }
 
     [Fact]
+    public void Markers_beyond_the_registry_distance_are_left_out_in_front_and_behind()
+    {
+        using var engine = new Engine();
+        TargetIndicator near = Marker(engine, "near", new Vector3(0f, 0f, 300f));
+        Marker(engine, "far", new Vector3(0f, 0f, 301f));
+        TargetIndicator behind = Marker(engine, "behind", new Vector3(0f, 0f, -300f));
+        Marker(engine, "farBehind", new Vector3(0f, 0f, -400f));
+        var marks = new List<IndicatorMark>();
+
+        Layout(engine, marks);
+        Assert.Equal(4, marks.Count);
+
+        engine.Indicators.MaxDistance = 300f;
+        Layout(engine, marks);
+        Assert.Equal([near, behind], marks.Select(m => m.Marker));
+    }
+
+    [Fact]
     public void A_destroyed_target_leaves_the_indicators_at_the_end_of_the_frame()
     {
         using var engine = new Engine();

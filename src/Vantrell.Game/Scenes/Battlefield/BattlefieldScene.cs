@@ -32,6 +32,11 @@ public static class BattlefieldScene
     /// camera sees are lit and the ridges throw their shade toward the right.</summary>
     private static readonly Vector3 SunDirection = Vector3.Normalize(new Vector3(0.45f, -0.8f, 0.55f));
 
+    /// <summary>How far ahead (or behind) the off-screen indicators mark targets: about what the
+    /// helicopter meets in the next 40 s, so the screen shows the fight ahead, not every site of
+    /// the route at once.</summary>
+    public const float IndicatorReach = 650f;
+
     public static void Build(Engine engine) => Build(engine, BattlefieldOptions.Default);
 
     public static void Build(Engine engine, BattlefieldOptions options)
@@ -39,6 +44,7 @@ public static class BattlefieldScene
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(options);
         GameLayers.Define(engine);
+        engine.Indicators.MaxDistance = IndicatorReach;
         SkyLook.Write(engine, SkyPalette.ForestDay, null);
 
         FlowServicesBuilder.Build(engine);

@@ -33,7 +33,7 @@ public static class MissileWarningBuilder
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(canvas);
         Transform root = canvas.Transform;
-        Text sign = UiFactory.Text(root, SignName, SignText, 40, Anchors.Center, new Vector2(0f, 196f), new Vector2(320f, 56f), TextAlignment.MiddleCenter)
+        Text sign = UiFactory.Text(root, SignName, SignText, 40, Anchors.Center, new Vector2(0f, 118f), new Vector2(320f, 56f), TextAlignment.MiddleCenter)
             .Bold().Outlined().Colored(UiStyle.Warning);
         RectTransform edge = UiFactory.Stretched(root, EdgeName, EdgeInset);
         Image arrow = UiFactory.Image(edge.Transform, ArrowName, ImageShape.Arrow, Anchors.Center, Vector2.Zero, new Vector2(54f, 72f));
