@@ -2,6 +2,7 @@ using Raylib_cs;
 using Vantrell.Desktop.Hosting;
 using Vantrell.Desktop.Tests.UI;
 using Vantrell.Platform.Core;
+using Vantrell.Tests.Shared;
 
 namespace Vantrell.Desktop.Tests.Native;
 

@@ -3,6 +3,7 @@ using Raylib_cs;
 using Vantrell.Desktop.Hosting;
 using Vantrell.Desktop.Tests.Native;
 using Vantrell.Platform.Core;
+using Vantrell.Tests.Shared;
 
 namespace Vantrell.Desktop.Tests.Rendering;
 

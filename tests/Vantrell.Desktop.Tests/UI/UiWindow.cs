@@ -1,8 +1,8 @@
 using Raylib_cs;
 using Vantrell.Desktop.Hosting;
-using Vantrell.Desktop.Tests.Native;
 using Vantrell.Desktop.UI;
 using Vantrell.Platform.Core;
+using Vantrell.Tests.Shared;
 
 namespace Vantrell.Desktop.Tests.UI;
 

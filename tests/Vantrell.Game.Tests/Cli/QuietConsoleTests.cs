@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Vantrell.Game.Tests.Support;
+using Vantrell.Tests.Shared;
 
 namespace Vantrell.Game.Tests.Cli;
 

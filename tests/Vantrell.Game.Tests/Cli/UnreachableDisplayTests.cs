@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
-using Vantrell.Game.Tests.Support;
+using Vantrell.Tests.Shared;
 
 namespace Vantrell.Game.Tests.Cli;
 

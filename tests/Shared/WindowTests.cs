@@ -1,10 +1,10 @@
-namespace Vantrell.Desktop.Tests.Native;
+namespace Vantrell.Tests.Shared;
 
 /// <summary>
 /// Whether the window tests can run here. Without a display they are skipped, except where the
 /// environment variable <see cref="RequiredVariable"/> is "1" (CI sets it, and runs every test
 /// under a virtual display): there a window test that cannot run fails, so CI never passes with
-/// its window tests silently skipped.
+/// its window tests silently skipped. One file, compiled into each test project that opens windows.
 /// </summary>
 internal static class WindowTests
 {
