@@ -99,8 +99,10 @@ public sealed class DebugLog : IDisposable
             Console.Error.WriteLine(line);
         }
 
-        WriteToFile(line);
         LineWritten?.Invoke(level, message);
+
+        // Last: a failing file logs a line of its own, which must come after this one.
+        WriteToFile(line);
     }
 
     /// <summary>True when some line contains the text.</summary>

@@ -135,11 +135,16 @@ internal sealed class GameCommand
     {
         Root.SetAction(result => launch(Read(result)));
         ParseResult parsed = Root.Parse(args);
-        if (parsed.Errors.Count > 0)
+        // --help and --version would otherwise hide what else is wrong with the line.
+        IEnumerable<string> problems = parsed.Errors.Select(e => e.Message)
+            .Concat(parsed.UnmatchedTokens.Select(t => $"Unrecognized command or argument '{t}'."))
+            .Distinct(StringComparer.Ordinal)
+            .ToList();
+        if (problems.Any())
         {
-            foreach (ParseError problem in parsed.Errors)
+            foreach (string problem in problems)
             {
-                error.WriteLine(problem.Message);
+                error.WriteLine(problem);
             }
 
             error.WriteLine("Run with --help to see the options.");
