@@ -43,9 +43,12 @@ internal sealed class DataFolderLock : IDisposable
 
     public void Dispose() => _file?.Dispose();
 
-    // The sharing violation (Windows' code, which .NET also reports for a lock held on Unix) or
-    // the lock violation.
-    private static bool IsHeldElsewhere(IOException ex) => (ex.HResult & 0xFFFF) is 32 or 33;
+    // How the lock held by another process is reported: Windows' sharing or lock violation; on
+    // Unix, .NET reports the failed exclusive lock with the errno "would block" (11 on Linux,
+    // 35 on macOS).
+    private static bool IsHeldElsewhere(IOException ex) => OperatingSystem.IsWindows()
+        ? (ex.HResult & 0xFFFF) is 32 or 33
+        : ex.HResult == (OperatingSystem.IsMacOS() ? 35 : 11);
 }
 
 /// <summary>Another running copy of the game uses the data folder.</summary>

@@ -167,7 +167,7 @@ internal sealed class GameLauncher(TextWriter output, TextWriter error, Action<E
 
     /// <summary>A screenshot timed after the script quits is never taken (a run ended by
     /// --duration takes a late one in its last frame).</summary>
-    private static void WarnOfAnUnreachableScreenshot(LaunchOptions options, InputScript? script, DebugLog log)
+    private void WarnOfAnUnreachableScreenshot(LaunchOptions options, InputScript? script, DebugLog log)
     {
         if (options.ScreenshotPath is null || script?.QuitTime is not { } quit)
         {
@@ -177,7 +177,10 @@ internal sealed class GameLauncher(TextWriter output, TextWriter error, Action<E
         double at = options.ScreenshotAt ?? DesktopOptionsMapping.DefaultScreenshotAt;
         if (at > quit && !(options.Duration is { } d && d < quit))
         {
-            log.Warning($"The screenshot is timed at {at} s but the input script quits at {quit} s; it will not be taken.");
+            string warning = $"The screenshot is timed at {at} s but the input script quits at {quit} s; it will not be taken.";
+            log.Warning(warning);
+            // Screenshots are taken in a window, whose log goes only to its file.
+            error.WriteLine("[warning] " + warning);
         }
     }
 

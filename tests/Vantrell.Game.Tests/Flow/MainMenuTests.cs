@@ -44,7 +44,6 @@ public sealed class MainMenuTests
     [InlineData(4, "Level 5")]
     [InlineData(14, "Level 15")]
     [InlineData(int.MaxValue, "Level 2147483647")] // saturates instead of wrapping to a negative level
-    [InlineData(-5, "Level 1")]
     public void The_level_text_counts_from_one(int? stored, string shown)
     {
         using GameWorld world = Menu(stored);

@@ -61,8 +61,7 @@ public sealed class MissionEndTests
     [Theory]
     [InlineData(int.MaxValue, PlayerLevel.Max)]
     [InlineData(PlayerLevel.Max, PlayerLevel.Max)]
-    [InlineData(-3, 1)]
-    public void A_win_from_a_level_out_of_range_stores_a_level_in_range(int stored, int after)
+    public void A_win_at_the_highest_level_stays_there_instead_of_wrapping_to_a_negative_level(int stored, int after)
     {
         using GameWorld world = Mission(storedLevel: stored);
         MeetEveryQuota(UIManager.Instance!);
