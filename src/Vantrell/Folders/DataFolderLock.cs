@@ -53,7 +53,4 @@ internal sealed class DataFolderLock : IDisposable
 
 /// <summary>Another running copy of the game uses the data folder.</summary>
 internal sealed class DataFolderInUseException(string folder)
-    : Exception($"The data folder '{folder}' is in use by another copy of Vantrell. Close that copy, or start this one with --data-dir DIR to keep its data in another folder.")
-{
-    public string Folder { get; } = folder;
-}
+    : Exception($"The data folder '{folder}' is in use by another copy of Vantrell. Close that copy, or start this one with --data-dir DIR to keep its data in another folder.");
