@@ -19,7 +19,7 @@ public static class DesktopHost
     /// <summary>Opens the window and runs the engine until the window closes, the game quits or the
     /// duration ends. <paramref name="passes"/> add drawing and devices (UI, audio, services).
     /// Returns the process exit code: 0 after a normal end, 1 when no window could be opened,
-    /// 2 for unusable options.</summary>
+    /// 2 for unusable options, 3 when the run ended but the options' screenshot could not be saved.</summary>
     public static int Run(Engine engine, DesktopHostOptions options, IReadOnlyList<IHostPass> passes)
     {
         ArgumentNullException.ThrowIfNull(engine);
@@ -39,7 +39,7 @@ public static class DesktopHost
 
         using var loop = new HostLoop(engine, options, passes, window);
         loop.Run();
-        return 0;
+        return loop.RequestedScreenshotFailed ? 3 : 0;
     }
 
     private sealed class HostLoop(Engine engine, DesktopHostOptions options, IReadOnlyList<IHostPass> passes, HostWindow window) : IDisposable
@@ -54,6 +54,9 @@ public static class DesktopHost
         private string? _shotNow;
         private HostFrame _frame;
         private double _drawMs;
+
+        /// <summary>The screenshot of the options (not one taken by key) could not be saved.</summary>
+        public bool RequestedScreenshotFailed { get; private set; }
 
         public void Run()
         {
@@ -143,7 +146,10 @@ public static class DesktopHost
                 if (_shotNow is { } path)
                 {
                     _shotNow = null;
-                    ScreenshotWriter.Write(path, engine.Log);
+                    if (!ScreenshotWriter.Write(path, engine.Log) && path == options.ScreenshotPath)
+                    {
+                        RequestedScreenshotFailed = true;
+                    }
                 }
             }
             finally

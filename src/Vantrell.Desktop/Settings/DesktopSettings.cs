@@ -7,8 +7,9 @@ namespace Vantrell.Desktop.Settings;
 
 /// <summary>
 /// Desktop-only settings (volumes, window mode, key bindings), kept in <c>settings.json</c> beside
-/// the store but never in it. Saved atomically; a file that does not parse is moved aside and the
-/// defaults are used.
+/// the store but never in it, read and written with the store's care: saved atomically; a file that
+/// cannot be read, parsed or used gives the defaults and a warning, never a crash (see
+/// <see cref="StoredFileReader"/>), and one that could not be read or moved aside is never overwritten.
 /// </summary>
 public sealed class DesktopSettings
 {
@@ -37,6 +38,8 @@ public sealed class DesktopSettings
     [JsonIgnore]
     public string? FilePath { get; private set; }
 
+    private bool _fileOffLimits;
+
     public static DesktopSettings Load(string? folder, DebugLog log)
     {
         if (folder is null)
@@ -45,36 +48,9 @@ public sealed class DesktopSettings
         }
 
         string path = Path.Combine(folder, FileName);
-        DesktopSettings settings = new();
-        if (File.Exists(path))
-        {
-            try
-            {
-                settings = JsonSerializer.Deserialize<DesktopSettings>(File.ReadAllText(path), JsonOptions) ?? new DesktopSettings();
-                settings.Clamp();
-            }
-            catch (JsonException ex)
-            {
-                string aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddTHHmmssfffZ");
-                try
-                {
-                    File.Move(path, aside);
-                    log.Error($"The settings file '{path}' is corrupt ({ex.Message}); it was moved to '{aside}' and defaults are used.");
-                }
-                catch (IOException moveEx)
-                {
-                    log.Error($"The settings file '{path}' is corrupt ({ex.Message}) and could not be moved aside ({moveEx.Message}); defaults are used.");
-                }
-
-                settings = new DesktopSettings();
-            }
-            catch (IOException ex)
-            {
-                log.Warning($"Cannot read the settings file '{path}' ({ex.Message}); defaults are used.");
-            }
-        }
-
+        DesktopSettings settings = ReadFrom(path, log, out bool offLimits);
         settings.FilePath = path;
+        settings._fileOffLimits = offLimits;
         return settings;
     }
 
@@ -82,6 +58,12 @@ public sealed class DesktopSettings
     {
         if (FilePath is null)
         {
+            return;
+        }
+
+        if (_fileOffLimits)
+        {
+            log.WarningOnce("settings-unwritable", $"The settings file '{FilePath}' is left untouched; changed settings last for this run only.");
             return;
         }
 
@@ -93,6 +75,59 @@ public sealed class DesktopSettings
         {
             log.WarningOnce("settings-unwritable", $"Cannot write the settings file '{FilePath}' ({ex.Message}).");
         }
+    }
+
+    /// <summary>The settings in the file, or the defaults with a warning when it cannot be read,
+    /// parsed or used. <paramref name="offLimits"/> is set when the file is still there but held
+    /// something this run could not read: saving would destroy it.</summary>
+    private static DesktopSettings ReadFrom(string path, DebugLog log, out bool offLimits)
+    {
+        offLimits = false;
+        AtomicFile.RemoveStaleTemporaryFiles(path);
+        StoredFileRead file = StoredFileReader.Read(path);
+        string problem;
+        string reason;
+        switch (file.Outcome)
+        {
+            case StoredFileOutcome.Missing:
+                return new DesktopSettings();
+            case StoredFileOutcome.Unreadable:
+                log.Warning($"Cannot read the settings file '{path}' ({file.Problem}); defaults are used and the file is left untouched.");
+                offLimits = true;
+                return new DesktopSettings();
+            case StoredFileOutcome.Refused:
+                problem = file.Problem!;
+                reason = "unusable";
+                break;
+            default:
+                try
+                {
+                    DesktopSettings settings = JsonSerializer.Deserialize<DesktopSettings>(file.Text!, JsonOptions) ?? new DesktopSettings();
+                    settings.Clamp();
+                    return settings;
+                }
+                catch (Exception ex) when (ex is JsonException or NotSupportedException or ArgumentException or InvalidOperationException)
+                {
+                    problem = ex.Message;
+                    reason = "corrupt";
+                }
+
+                break;
+        }
+
+        string what = reason == "corrupt" ? "is corrupt" : "cannot be used";
+        try
+        {
+            string aside = StoredFileReader.SetAside(path, reason);
+            log.Warning($"The settings file '{path}' {what} ({problem}); it was moved to '{aside}' and defaults are used.");
+        }
+        catch (Exception moveEx) when (moveEx is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"The settings file '{path}' {what} ({problem}) and could not be moved aside ({moveEx.Message}); defaults are used and the file is left untouched.");
+            offLimits = true;
+        }
+
+        return new DesktopSettings();
     }
 
     private void Clamp()

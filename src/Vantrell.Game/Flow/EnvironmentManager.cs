@@ -40,7 +40,7 @@ public sealed class EnvironmentManager : Component
         colorAdjust = volume?.Profile.Get<ColorAdjustments>();
         filmGrain = volume?.Profile.Get<FilmGrain>();
         vignette = volume?.Profile.Get<Vignette>();
-        level = Store.GetInt(StoreKeys.Level, 0);
+        level = PlayerLevel.Read(Store);
         if (IsNightMission)
         {
             WriteNightLook();

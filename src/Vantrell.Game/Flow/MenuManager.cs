@@ -48,7 +48,7 @@ public sealed class MenuManager : Component
     protected override void Start()
     {
         Tweens.Initialise();
-        level = Store.GetInt(StoreKeys.Level, 0);
+        level = PlayerLevel.Read(Store);
         ApplyLock(current);
         UiText.Set(levelText, "Level " + (level + 1).ToString(CultureInfo.InvariantCulture));
         int quality = Store.GetInt(StoreKeys.Quality, 2);

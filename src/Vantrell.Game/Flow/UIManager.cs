@@ -75,7 +75,7 @@ public sealed class UIManager : Component
     protected override void Awake()
     {
         Instance = this;
-        level = Store.GetInt(StoreKeys.Level, 0);
+        level = PlayerLevel.Read(Store);
         placeType = level % 2;
     }
 
@@ -189,7 +189,7 @@ public sealed class UIManager : Component
 
         if (isWin)
         {
-            Store.SetInt(StoreKeys.Level, level + 1);
+            Store.SetInt(StoreKeys.Level, PlayerLevel.AfterWin(level));
             winPanel?.SetActive(true);
             App.Interstitial.Show();
         }

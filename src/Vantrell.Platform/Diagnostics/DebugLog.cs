@@ -9,13 +9,24 @@ public enum LogLevel
 
 /// <summary>
 /// The debug log: every line goes to the in-memory record (tests and snapshots read it), to the
-/// console when asked, and to a log file when one is attached. It has no effect on play.
+/// console when asked, and to a log file when one is attached. It has no effect on play: a log
+/// file that cannot be written (a full disk, a removed drive) is dropped with one line saying so,
+/// and the log goes on in memory. Lines are cut at <see cref="MaxLineLength"/> characters and the
+/// file stops growing at <see cref="MaxFileBytes"/>, so a runaway message cannot fill the disk.
 /// </summary>
 public sealed class DebugLog : IDisposable
 {
+    /// <summary>Characters kept of one line; the rest is replaced by a note of how much was cut.</summary>
+    public const int MaxLineLength = 8 * 1024;
+
+    /// <summary>Bytes (roughly, as UTF-16 characters) a log file may reach before it is closed.</summary>
+    public const long MaxFileBytes = 16L * 1024 * 1024;
+
     private readonly List<string> _lines = [];
     private readonly HashSet<string> _onceKeys = [];
     private StreamWriter? _file;
+    private string? _filePath;
+    private long _fileCharacters;
     private int _snapshotCursor;
 
     /// <summary>Write each line to standard error as well.</summary>
@@ -28,12 +39,19 @@ public sealed class DebugLog : IDisposable
 
     public event Action<LogLevel, string>? LineWritten;
 
+    /// <summary>The log file was closed because it could not be written or grew too large; the
+    /// message says which and is also logged.</summary>
+    public event Action<string>? FileDropped;
+
     /// <summary>Appends to a log file from now on (created with its folder if missing).</summary>
     public void AttachFile(string path)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        _file?.Dispose();
-        _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        CloseFile();
+        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        _file = new StreamWriter(stream) { AutoFlush = true };
+        _filePath = path;
+        _fileCharacters = stream.Length;
     }
 
     public void Info(string message) => Write(LogLevel.Info, message);
@@ -57,6 +75,11 @@ public sealed class DebugLog : IDisposable
 
     public void Write(LogLevel level, string message)
     {
+        if (message.Length > MaxLineLength)
+        {
+            message = message[..MaxLineLength] + $" [... {message.Length - MaxLineLength} more characters cut]";
+        }
+
         string line = level switch
         {
             LogLevel.Warning => "[warning] " + message,
@@ -76,8 +99,10 @@ public sealed class DebugLog : IDisposable
             Console.Error.WriteLine(line);
         }
 
-        _file?.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {line}");
         LineWritten?.Invoke(level, message);
+
+        // Last: a failing file logs a line of its own, which must come after this one.
+        WriteToFile(line);
     }
 
     /// <summary>True when some line contains the text.</summary>
@@ -91,5 +116,55 @@ public sealed class DebugLog : IDisposable
         return result;
     }
 
-    public void Dispose() => _file?.Dispose();
+    public void Dispose() => CloseFile();
+
+    private void WriteToFile(string line)
+    {
+        if (_file is null)
+        {
+            return;
+        }
+
+        string stamped = $"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {line}";
+        string? problem = null;
+        try
+        {
+            if (_fileCharacters + stamped.Length > MaxFileBytes)
+            {
+                _file.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} [warning] The log file reached its size limit; the rest of this run is logged in memory only.");
+                problem = $"The log file '{_filePath}' reached its size limit of {MaxFileBytes / (1024 * 1024)} MB; the rest of this run is logged in memory only.";
+            }
+            else
+            {
+                _file.WriteLine(stamped);
+                _fileCharacters += stamped.Length + 1;
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            problem = $"Cannot write the log file '{_filePath}' ({ex.Message}); the rest of this run is logged in memory only.";
+        }
+
+        if (problem is not null)
+        {
+            // Dropped before the line is written, so the note cannot come back here.
+            CloseFile();
+            Write(LogLevel.Warning, problem);
+            FileDropped?.Invoke(problem);
+        }
+    }
+
+    private void CloseFile()
+    {
+        StreamWriter? file = _file;
+        _file = null;
+        try
+        {
+            file?.Dispose();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // What the writer still held is lost with the disk; the in-memory record has it.
+        }
+    }
 }

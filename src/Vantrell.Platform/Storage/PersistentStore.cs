@@ -10,7 +10,9 @@ namespace Vantrell.Platform.Storage;
 /// <see cref="AtomicFile"/> (temporary file, flush, rename), so a kill mid-write leaves the old or
 /// the new file, never a broken one. A file that does not parse (or holds a non-finite number) is
 /// moved aside to <c>store.json.corrupt-&lt;UTC time&gt;</c>, an error is logged and the game starts
-/// from defaults; the next write makes a good file. An unwritable folder keeps values in memory and
+/// from defaults; the next write makes a good file. Something that is not a regular file, or is
+/// larger than <see cref="StoredFileReader.MaxBytes"/>, is moved to <c>store.json.unusable-&lt;UTC time&gt;</c>
+/// the same way (see <see cref="StoredFileReader"/>). An unwritable folder keeps values in memory and
 /// warns once. A file that cannot be read, or a corrupt one that cannot be moved aside, is never
 /// overwritten: the run keeps its values in memory only.
 /// </summary>
@@ -148,45 +150,59 @@ public sealed class PersistentStore
 
     private void Load()
     {
-        if (FilePath is null || !File.Exists(FilePath))
+        if (FilePath is null)
         {
             return;
         }
 
-        string text;
-        try
+        AtomicFile.RemoveStaleTemporaryFiles(FilePath);
+        StoredFileRead file = StoredFileReader.Read(FilePath);
+        switch (file.Outcome)
         {
-            text = File.ReadAllText(FilePath);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            _log.Warning($"Cannot read the store file '{FilePath}' ({ex.Message}); starting from defaults without overwriting it.");
-            _warnedUnwritable = true;
-            _fileOffLimits = true;
-            return;
+            case StoredFileOutcome.Missing:
+                return;
+            case StoredFileOutcome.Unreadable:
+                _log.Warning($"Cannot read the store file '{FilePath}' ({file.Problem}); starting from defaults without overwriting it.");
+                KeepOffTheFile();
+                return;
+            case StoredFileOutcome.Refused:
+                SetAside(file.Problem!, "unusable");
+                return;
         }
 
         try
         {
-            Parse(text);
+            Parse(file.Text!);
         }
         catch (Exception ex) when (ex is not OutOfMemoryException)
         {
             _ints.Clear();
             _floats.Clear();
-            string aside = FilePath + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddTHHmmssfffZ");
-            try
-            {
-                File.Move(FilePath, aside);
-                _log.Error($"The store file '{FilePath}' is corrupt ({ex.Message}); it was moved to '{aside}' and the game starts from defaults.");
-            }
-            catch (Exception moveEx) when (moveEx is IOException or UnauthorizedAccessException)
-            {
-                _log.Error($"The store file '{FilePath}' is corrupt ({ex.Message}) and could not be moved aside ({moveEx.Message}); starting from defaults in memory.");
-                _warnedUnwritable = true;
-                _fileOffLimits = true;
-            }
+            SetAside(ex.Message, "corrupt");
         }
+    }
+
+    /// <summary>Moves a file this run cannot use out of the way, so the next write makes a good one;
+    /// one that cannot be moved is left alone and never overwritten.</summary>
+    private void SetAside(string problem, string reason)
+    {
+        string what = reason == "corrupt" ? "is corrupt" : "cannot be used";
+        try
+        {
+            string aside = StoredFileReader.SetAside(FilePath!, reason);
+            _log.Error($"The store file '{FilePath}' {what} ({problem}); it was moved to '{aside}' and the game starts from defaults.");
+        }
+        catch (Exception moveEx) when (moveEx is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"The store file '{FilePath}' {what} ({problem}) and could not be moved aside ({moveEx.Message}); starting from defaults in memory.");
+            KeepOffTheFile();
+        }
+    }
+
+    private void KeepOffTheFile()
+    {
+        _warnedUnwritable = true;
+        _fileOffLimits = true;
     }
 
     private void Parse(string text)

@@ -10,6 +10,13 @@ namespace Vantrell.CommandLine;
 /// need the game (scene names, script files) are checked by the launcher.</summary>
 internal sealed class GameCommand
 {
+    /// <summary>Seconds of the longest run that can be asked for (a day): an end beyond it is a
+    /// typing mistake that would otherwise run for ever without a word.</summary>
+    public const double LongestRun = 24 * 60 * 60;
+
+    /// <summary>Characters of the longest --screenshot path; longer ones no file system takes.</summary>
+    public const int MaxScreenshotPathLength = 4096;
+
     private static readonly Dictionary<string, RuntimePlatform> Platforms = new(StringComparer.Ordinal)
     {
         ["linux"] = RuntimePlatform.Linux,
@@ -53,7 +60,7 @@ internal sealed class GameCommand
 
     private readonly Option<double?> _duration = new("--duration")
     {
-        Description = "Stop after this many seconds (real time).",
+        Description = "Stop after this many seconds (real time), at most a day.",
         HelpName = "SECONDS",
         CustomParser = r => ParseSeconds(r, "--duration", allowZero: false),
     };
@@ -98,6 +105,7 @@ internal sealed class GameCommand
     {
         Description = "Save a screenshot of the window to this PNG file.",
         HelpName = "FILE",
+        CustomParser = ParseScreenshotPath,
     };
 
     private readonly Option<double?> _screenshotAt = new("--screenshot-at")
@@ -127,11 +135,16 @@ internal sealed class GameCommand
     {
         Root.SetAction(result => launch(Read(result)));
         ParseResult parsed = Root.Parse(args);
-        if (parsed.Errors.Count > 0)
+        // --help and --version would otherwise hide what else is wrong with the line.
+        IEnumerable<string> problems = parsed.Errors.Select(e => e.Message)
+            .Concat(parsed.UnmatchedTokens.Select(t => $"Unrecognized command or argument '{t}'."))
+            .Distinct(StringComparer.Ordinal)
+            .ToList();
+        if (problems.Any())
         {
-            foreach (ParseError problem in parsed.Errors)
+            foreach (string problem in problems)
             {
-                error.WriteLine(problem.Message);
+                error.WriteLine(problem);
             }
 
             error.WriteLine("Run with --help to see the options.");
@@ -234,6 +247,76 @@ internal sealed class GameCommand
             return null;
         }
 
+        if (value > LongestRun)
+        {
+            result.AddError($"{name} must be at most {LongestRun} seconds (a day), not {text}.");
+            return null;
+        }
+
         return value;
+    }
+
+    /// <summary>What can be told of a screenshot path before the run: it names a PNG file that
+    /// is not a folder, under a folder that is not a file. Whether it can be written is found
+    /// when it is saved.</summary>
+    private static string? ParseScreenshotPath(ArgumentResult result)
+    {
+        string text = result.Tokens.Count == 1 ? result.Tokens[0].Value : string.Empty;
+        string? problem = ScreenshotPathProblem(text);
+        if (problem is not null)
+        {
+            result.AddError($"--screenshot: {problem}");
+            return null;
+        }
+
+        return text;
+    }
+
+    private static string? ScreenshotPathProblem(string text)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            return "needs a file name, for example shot.png.";
+        }
+
+        if (text.Length > MaxScreenshotPathLength)
+        {
+            return $"the path is {text.Length} characters long; at most {MaxScreenshotPathLength} can be written.";
+        }
+
+        string full;
+        try
+        {
+            full = Path.GetFullPath(text);
+        }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"'{text}' is not a usable path ({ex.Message}).";
+        }
+
+        if (Directory.Exists(full))
+        {
+            return $"'{text}' is a folder; name a file in it, for example {Path.Combine(text, "shot.png")}.";
+        }
+
+        if (!string.Equals(Path.GetExtension(full), ".png", StringComparison.OrdinalIgnoreCase))
+        {
+            return $"'{text}' does not end in .png; screenshots are saved as PNG files.";
+        }
+
+        for (string? folder = Path.GetDirectoryName(full); !string.IsNullOrEmpty(folder); folder = Path.GetDirectoryName(folder))
+        {
+            if (File.Exists(folder))
+            {
+                return $"'{folder}' is a file, so '{text}' cannot be made under it.";
+            }
+
+            if (Directory.Exists(folder))
+            {
+                break;
+            }
+        }
+
+        return null;
     }
 }

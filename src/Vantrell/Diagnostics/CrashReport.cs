@@ -2,14 +2,20 @@ using System.Globalization;
 using System.Reflection;
 using System.Runtime.InteropServices;
 using System.Text;
+using Vantrell.Platform.Storage;
 
 namespace Vantrell.Diagnostics;
 
 /// <summary>The file written when an unexpected exception ends a run:
 /// <c>crash-&lt;UTC time&gt;.log</c> in the log folder, with the version, the system, the scene and the
-/// exception with its stack, so a player can attach it to a bug report.</summary>
+/// exception with its stack, so a player can attach it to a bug report. Only the newest
+/// <see cref="Kept"/> reports are kept.</summary>
 internal static class CrashReport
 {
+    public const int Kept = 10;
+
+    private const string Prefix = "crash-";
+
     public static string Version =>
         typeof(CrashReport).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
         ?? typeof(CrashReport).Assembly.GetName().Version?.ToString()
@@ -29,17 +35,19 @@ internal static class CrashReport
     }
 
     /// <summary>Writes the report and returns its path; null when the folder cannot be written
-    /// (the caller then shows the report on standard error).</summary>
+    /// (the caller then shows the report on standard error). Written whole or not at all, so a
+    /// full disk leaves no empty report behind.</summary>
     public static string? Write(string logFolder, string report, DateTime utcNow)
     {
         try
         {
             Directory.CreateDirectory(logFolder);
-            string path = Path.Combine(logFolder, $"crash-{utcNow.ToString("yyyy-MM-dd'T'HH-mm-ss.fff'Z'", CultureInfo.InvariantCulture)}.log");
-            File.WriteAllText(path, report);
+            string path = Path.Combine(logFolder, $"{Prefix}{utcNow.ToString("yyyy-MM-dd'T'HH-mm-ss.fff'Z'", CultureInfo.InvariantCulture)}.log");
+            AtomicFile.WriteAllText(path, report);
+            OldestFiles.Remove(logFolder, Prefix + "*.log", Kept, keep: path);
             return path;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             return null;
         }

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Vantrell.Diagnostics;
 
 /// <summary>One log file per run, named by its UTC start time, in the log folder; only the newest
-/// <see cref="Kept"/> run logs are kept (crash reports are never removed).</summary>
+/// <see cref="Kept"/> run logs are kept.</summary>
 internal static class RunLogFile
 {
     public const int Kept = 10;
@@ -15,23 +15,8 @@ internal static class RunLogFile
     {
         Directory.CreateDirectory(logFolder);
         string name = Prefix + utcNow.ToString("yyyy-MM-dd'T'HH-mm-ss'Z'", CultureInfo.InvariantCulture) + ".log";
-        // The names sort by time, so the oldest come first.
-        string[] old = Directory.GetFiles(logFolder, Prefix + "*.log")
-            .Where(p => Path.GetFileName(p) != name)
-            .Order(StringComparer.Ordinal)
-            .ToArray();
-        foreach (string path in old.Take(Math.Max(0, old.Length - (Kept - 1))))
-        {
-            try
-            {
-                File.Delete(path);
-            }
-            catch (IOException)
-            {
-                // Another run may still have it open; it goes next time.
-            }
-        }
-
-        return Path.Combine(logFolder, name);
+        string path = Path.Combine(logFolder, name);
+        OldestFiles.Remove(logFolder, Prefix + "*.log", Kept, keep: path);
+        return path;
     }
 }

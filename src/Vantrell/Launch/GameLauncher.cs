@@ -23,6 +23,7 @@ internal sealed class GameLauncher(TextWriter output, TextWriter error, Action<E
         try
         {
             folders = UserFolders.Resolve(options.DataDir, environment.System, environment.Variable, environment.Home);
+            OutputPaths.RequireApartFromInput(options);
             script = LoadScript(options.InputScript);
             RequireAnEnd(options, script);
         }
@@ -32,11 +33,27 @@ internal sealed class GameLauncher(TextWriter output, TextWriter error, Action<E
             return ExitCodes.Usage;
         }
 
+        DataFolderLock folderLock;
+        try
+        {
+            folderLock = DataFolderLock.Take(folders.Data);
+        }
+        catch (DataFolderInUseException ex)
+        {
+            error.WriteLine(ex.Message);
+            return ExitCodes.DataFolderInUse;
+        }
+
         var log = new DebugLog();
         if (options.Headless)
         {
             // The line as the log wrote it (with its level prefix) is the newest one it holds.
             log.LineWritten += (_, _) => error.WriteLine(log.Lines[^1]);
+        }
+        else
+        {
+            // A windowed run logs only to its file: when that file is lost, say so here.
+            log.FileDropped += message => error.WriteLine("[warning] " + message);
         }
 
         Engine? engine = null;
@@ -49,6 +66,11 @@ internal sealed class GameLauncher(TextWriter output, TextWriter error, Action<E
             registerScenes(engine);
             RequireScene(engine, scene);
             AttachLogFile(log, folders);
+            if (folderLock.Problem is { } lockProblem)
+            {
+                log.Warning(lockProblem);
+            }
+
             if (options.Platform is { } platform)
             {
                 engine.App.Platform = platform;
@@ -58,23 +80,31 @@ internal sealed class GameLauncher(TextWriter output, TextWriter error, Action<E
             log.Info($"Vantrell {CrashReport.Version} on {RuntimeInformation.OSDescription}: scene '{scene}', seed {seed}, "
                 + (options.Headless ? $"headless at {options.FrameRate} frames per second" : "windowed")
                 + $", platform {engine.App.Platform}, data in '{folders.Data}'.");
+            WarnOfAnUnreachableScreenshot(options, script, log);
             engine.Scenes.Load(scene);
-            if (options.Headless)
+            int code = options.Headless
+                ? HeadlessLaunch.Run(engine, options, script, outputs)
+                : WindowedLaunch.Run(engine, options, script, outputs, folders);
+            outputs.Dispose();
+            if (code == ExitCodes.Success && outputs.Failed)
             {
-                return HeadlessLaunch.Run(engine, options, script, outputs);
+                code = ExitCodes.OutputFailed;
             }
 
-            int code = WindowedLaunch.Run(engine, options, script, outputs, folders);
-            if (code != ExitCodes.Success)
+            if (code != ExitCodes.Success && !options.Headless)
             {
-                // A windowed run logs only to its file; say here why the window did not run.
-                error.WriteLine("The game window could not run:");
+                // A windowed run logs only to its file; say here why it did not end well.
+                error.WriteLine(code == ExitCodes.OutputFailed ? "The game ran, but a file it was asked to write could not be written:" : "The game window could not run:");
                 foreach (string line in log.Lines.Where(l => l.StartsWith("[error]", StringComparison.Ordinal)))
                 {
                     error.WriteLine(line);
                 }
 
                 error.WriteLine($"The log is in '{folders.Logs}'.");
+            }
+            else if (code == ExitCodes.OutputFailed)
+            {
+                error.WriteLine("The run ended, but a file it was asked to write could not be written (see the errors above).");
             }
 
             return code;
@@ -93,6 +123,7 @@ internal sealed class GameLauncher(TextWriter output, TextWriter error, Action<E
             outputs?.Dispose();
             engine?.Dispose();
             log.Dispose();
+            folderLock.Dispose();
         }
     }
 
@@ -126,6 +157,30 @@ internal sealed class GameLauncher(TextWriter output, TextWriter error, Action<E
         if (options.Headless && options.Duration is null && script?.QuitTime is null)
         {
             throw new UsageException("A headless run needs an end: pass --duration SECONDS, or an --input script with a 'quit' line.");
+        }
+
+        if (options.Duration is null && script?.QuitTime is { } quit && quit > GameCommand.LongestRun)
+        {
+            throw new UsageException($"The input script quits at {quit} s, beyond the longest run of {GameCommand.LongestRun} s (a day); quit earlier or add --duration.");
+        }
+    }
+
+    /// <summary>A screenshot timed after the script quits is never taken (a run ended by
+    /// --duration takes a late one in its last frame).</summary>
+    private void WarnOfAnUnreachableScreenshot(LaunchOptions options, InputScript? script, DebugLog log)
+    {
+        if (options.ScreenshotPath is null || script?.QuitTime is not { } quit)
+        {
+            return;
+        }
+
+        double at = options.ScreenshotAt ?? DesktopOptionsMapping.DefaultScreenshotAt;
+        if (at > quit && !(options.Duration is { } d && d < quit))
+        {
+            string warning = $"The screenshot is timed at {at} s but the input script quits at {quit} s; it will not be taken.";
+            log.Warning(warning);
+            // Screenshots are taken in a window, whose log goes only to its file.
+            error.WriteLine("[warning] " + warning);
         }
     }
 

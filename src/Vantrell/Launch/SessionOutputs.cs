@@ -1,5 +1,6 @@
 using Vantrell.CommandLine;
 using Vantrell.Platform.Core;
+using Vantrell.Platform.Diagnostics;
 using Vantrell.Platform.Headless.Scripts;
 using Vantrell.Platform.Headless.Snapshots;
 
@@ -7,16 +8,19 @@ namespace Vantrell.Launch;
 
 /// <summary>The files a session writes besides its log: snapshots (a file, or standard output)
 /// and the input recording, opened before the first frame so a bad path is a usage error rather
-/// than a lost run.</summary>
+/// than a lost run. A write that fails later (a full disk) is logged and the run goes on; see
+/// <see cref="Failed"/>.</summary>
 internal sealed class SessionOutputs : IDisposable
 {
-    private readonly TextWriter? _snapshotFile;
+    private readonly GuardedFileWriter? _snapshotFile;
+    private readonly GuardedFileWriter? _recordingFile;
 
-    private SessionOutputs(SnapshotWriter snapshots, TextWriter? snapshotFile, InputRecorder? recorder)
+    private SessionOutputs(SnapshotWriter snapshots, GuardedFileWriter? snapshotFile, InputRecorder? recorder, GuardedFileWriter? recordingFile)
     {
         Snapshots = snapshots;
         _snapshotFile = snapshotFile;
         Recorder = recorder;
+        _recordingFile = recordingFile;
     }
 
     public SnapshotWriter Snapshots { get; }
@@ -26,31 +30,37 @@ internal sealed class SessionOutputs : IDisposable
 
     public InputRecorder? Recorder { get; }
 
+    /// <summary>A snapshot or recording file could not be written to its end.</summary>
+    public bool Failed => _snapshotFile?.Failed == true || _recordingFile?.Failed == true;
+
     /// <exception cref="UsageException">A file cannot be created.</exception>
     public static SessionOutputs Open(Engine engine, LaunchOptions options, TextWriter standardOutput, int seed, string scene)
     {
-        TextWriter? snapshotFile = null;
+        GuardedFileWriter? snapshotFile = null;
+        GuardedFileWriter? recordingFile = null;
         InputRecorder? recorder = null;
         try
         {
             if (options.SnapshotPath is { } snapshotPath)
             {
-                snapshotFile = CreateText(snapshotPath, "snapshot");
+                snapshotFile = CreateText(snapshotPath, "snapshot", engine.Log);
             }
 
             if (options.RecordPath is { } recordPath)
             {
-                recorder = new InputRecorder(engine, CreateText(recordPath, "recording"), RecordingHeader(options, seed, scene));
+                recordingFile = CreateText(recordPath, "recording", engine.Log);
+                recorder = new InputRecorder(engine, recordingFile, RecordingHeader(options, seed, scene));
                 engine.AddSystem(recorder);
             }
         }
         catch (UsageException)
         {
             snapshotFile?.Dispose();
+            recordingFile?.Dispose();
             throw;
         }
 
-        return new SessionOutputs(new SnapshotWriter(snapshotFile ?? standardOutput), snapshotFile, recorder);
+        return new SessionOutputs(new SnapshotWriter((TextWriter?)snapshotFile ?? standardOutput), snapshotFile, recorder, recordingFile);
     }
 
     public void Dispose()
@@ -59,13 +69,13 @@ internal sealed class SessionOutputs : IDisposable
         Recorder?.Dispose();
     }
 
-    private static StreamWriter CreateText(string path, string what)
+    private static GuardedFileWriter CreateText(string path, string what, DebugLog log)
     {
         try
         {
             string full = Path.GetFullPath(path);
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            return new StreamWriter(full, append: false);
+            return new GuardedFileWriter(new StreamWriter(full, append: false), full, what, log);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

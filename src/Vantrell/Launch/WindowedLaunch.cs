@@ -36,6 +36,11 @@ internal static class WindowedLaunch
         }
 
         outputs.Recorder?.Finish(engine.Time.UnscaledNow);
-        return code == 0 ? ExitCodes.Success : ExitCodes.HostFailed;
+        return code switch
+        {
+            0 => ExitCodes.Success,
+            3 => ExitCodes.OutputFailed,
+            _ => ExitCodes.HostFailed,
+        };
     }
 }

@@ -30,13 +30,16 @@ internal sealed class CliSession : IDisposable
     }
 
     /// <summary>Runs with <c>--data-dir</c> added; <paramref name="scenes"/> replaces the game's scenes.</summary>
-    public CliResult Run(string[] args, Action<Engine>? scenes = null)
+    public CliResult Run(string[] args, Action<Engine>? scenes = null) => RunOn(DataDir, args, scenes);
+
+    /// <summary>Runs with <c>--data-dir</c> <paramref name="dataDir"/> added.</summary>
+    public static CliResult RunOn(string dataDir, string[] args, Action<Engine>? scenes = null)
     {
         // The executable builds the game's scenes in this process.
         GameStatics.RequireMembership();
         var output = new StringWriter();
         var error = new StringWriter();
-        int code = Program.Run(["--data-dir", DataDir, .. args], output, error, scenes);
+        int code = Program.Run(["--data-dir", dataDir, .. args], output, error, scenes);
         return new CliResult(code, output.ToString(), error.ToString());
     }
 

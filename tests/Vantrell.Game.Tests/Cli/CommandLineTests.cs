@@ -42,6 +42,11 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--screenshot-at", "2" }, "--screenshot-at needs --screenshot FILE")]
     [InlineData(new[] { "--screenshot", "a.png", "--screenshot-at", "-1" }, "--screenshot-at must be zero or more seconds")]
     [InlineData(new[] { "--duration" }, "Required argument missing for option: '--duration'")]
+    [InlineData(new[] { "--help", "--bogus" }, "Unrecognized command or argument '--bogus'")]
+    [InlineData(new[] { "--headless", "--duration", "1e12" }, "--duration must be at most 86400 seconds (a day)")]
+    [InlineData(new[] { "--screenshot", "" }, "--screenshot: needs a file name")]
+    [InlineData(new[] { "--screenshot", "/" }, "--screenshot: '/' is a folder")]
+    [InlineData(new[] { "--screenshot", "shot.jpg" }, "--screenshot: 'shot.jpg' does not end in .png")]
     public void A_bad_flag_or_value_exits_with_code_2_and_says_what_is_wrong_without_starting(string[] args, string message)
     {
         using var session = new CliSession();
@@ -51,6 +56,22 @@ public sealed class CommandLineTests
         Assert.Equal(2, result.Code);
         Assert.Contains(message, result.Error, StringComparison.Ordinal);
         Assert.Contains("--help", result.Error, StringComparison.Ordinal);
+        Assert.False(Directory.Exists(session.DataDir));
+    }
+
+    [Fact]
+    public void A_screenshot_under_a_file_or_with_an_endless_path_is_refused_before_the_window_opens()
+    {
+        using var session = new CliSession();
+        string file = session.WriteFile("plain.txt", "a file");
+        string tooLong = Path.Combine(session.Folder, new string('a', 5000) + ".png");
+
+        CliResult underFile = session.Run(["--screenshot", Path.Combine(file, "shot.png")]);
+        CliResult endless = session.Run(["--screenshot", tooLong]);
+
+        Assert.Equal((2, 2), (underFile.Code, endless.Code));
+        Assert.Contains($"'{file}' is a file", underFile.Error, StringComparison.Ordinal);
+        Assert.Contains("at most 4096 can be written", endless.Error, StringComparison.Ordinal);
         Assert.False(Directory.Exists(session.DataDir));
     }
 }

@@ -43,6 +43,7 @@ public sealed class MainMenuTests
     [InlineData(0, "Level 1")]
     [InlineData(4, "Level 5")]
     [InlineData(14, "Level 15")]
+    [InlineData(int.MaxValue, "Level 2147483647")] // saturates instead of wrapping to a negative level
     public void The_level_text_counts_from_one(int? stored, string shown)
     {
         using GameWorld world = Menu(stored);

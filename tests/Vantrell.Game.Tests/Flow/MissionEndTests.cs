@@ -58,6 +58,20 @@ public sealed class MissionEndTests
         Assert.Equal(7, world.Engine.Store.GetInt(StoreKeys.Level));
     }
 
+    [Theory]
+    [InlineData(int.MaxValue, PlayerLevel.Max)]
+    [InlineData(PlayerLevel.Max, PlayerLevel.Max)]
+    public void A_win_at_the_highest_level_stays_there_instead_of_wrapping_to_a_negative_level(int stored, int after)
+    {
+        using GameWorld world = Mission(storedLevel: stored);
+        MeetEveryQuota(UIManager.Instance!);
+
+        world.Run(2.1f);
+
+        Assert.True(world.IsShown("winPanel"));
+        Assert.Equal(after, world.Engine.Store.GetInt(StoreKeys.Level));
+    }
+
     [Fact]
     public void A_win_stores_one_more_than_the_level_read_at_wake_however_many_wins_fire()
     {

@@ -137,16 +137,17 @@ public sealed class PersistentStoreTests : IDisposable
         bool finished = AtomicFile.Write(StorePath, store.Serialize(), (stage, _) => stage != AtomicWriteStage.TemporaryFlushed);
 
         Assert.False(finished);
-        Assert.True(File.Exists(AtomicFile.TemporaryPathFor(StorePath)), "the crash left its temporary file");
+        Assert.Single(Directory.GetFiles(_folder.Path, AtomicFile.TemporaryFilePattern(StorePath)));
         Assert.Equal(old, File.ReadAllText(StorePath));
         PersistentStore afterCrash = Open();
         Assert.Equal(5, afterCrash.GetInt("KorvaneLevel"));
+        Assert.Empty(Directory.GetFiles(_folder.Path, AtomicFile.TemporaryFilePattern(StorePath))); // the next start clears the leftover
         Assert.Empty(Directory.GetFiles(_folder.Path, "store.json.corrupt-*"));
 
         afterCrash.SetInt("KorvaneLevel", 6);
         afterCrash.Flush();
         Assert.Equal(6, Open().GetInt("KorvaneLevel"));
-        Assert.False(File.Exists(AtomicFile.TemporaryPathFor(StorePath)), "the next write replaced the leftover");
+        Assert.Empty(Directory.GetFiles(_folder.Path, AtomicFile.TemporaryFilePattern(StorePath)));
     }
 
     [Fact]

@@ -27,5 +27,5 @@ public sealed class PlaceLookSelector : Component
 
     /// <summary>The director's place type, or the stored level's remainder by 2 without a director.</summary>
     internal static int PlaceOf(Component reader) =>
-        UIManager.Instance.IsAlive() ? UIManager.Instance.placeType : reader.Engine.Store.GetInt(StoreKeys.Level, 0) % 2;
+        UIManager.Instance.IsAlive() ? UIManager.Instance.placeType : PlayerLevel.Read(reader.Engine.Store) % 2;
 }

@@ -62,7 +62,7 @@ public sealed class SkyLook : Component
 
     protected override void Start()
     {
-        bool night = IsNightLevel(Store.GetInt(StoreKeys.Level, 0));
+        bool night = IsNightLevel(PlayerLevel.Read(Store));
         BattlefieldLook look = PlaceLookSelector.PlaceOf(this) == 1 ? BattlefieldLook.Desert : BattlefieldLook.Forest;
         Applied = For(night, look);
         Write(Engine, Applied, sun);

@@ -10,7 +10,7 @@ internal static class MissionLook
 {
     public static BattlefieldLook Of(Engine engine)
     {
-        int place = UIManager.Instance.IsAlive() ? UIManager.Instance!.placeType : engine.Store.GetInt(StoreKeys.Level, 0) % 2;
+        int place = UIManager.Instance.IsAlive() ? UIManager.Instance!.placeType : PlayerLevel.Read(engine.Store) % 2;
         return place == 1 ? BattlefieldLook.Desert : BattlefieldLook.Forest;
     }
 }
