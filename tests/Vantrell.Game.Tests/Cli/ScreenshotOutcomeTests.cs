@@ -1,4 +1,4 @@
-using Vantrell.Game.Tests.Support;
+using Vantrell.Tests.Shared;
 
 namespace Vantrell.Game.Tests.Cli;
 
