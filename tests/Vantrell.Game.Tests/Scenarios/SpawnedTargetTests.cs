@@ -1,5 +1,4 @@
 using System.Numerics;
-using Plane = Vantrell.Game.Air.Plane;
 using Vantrell.Game.Air;
 using Vantrell.Game.Flow;
 using Vantrell.Game.Ground;
@@ -11,6 +10,7 @@ using Vantrell.Platform.Core;
 using Vantrell.Platform.Indicators;
 using Vantrell.Platform.Physics;
 using Vantrell.Platform.Rendering;
+using Plane = Vantrell.Game.Air.Plane;
 
 namespace Vantrell.Game.Tests.Scenarios;
 
