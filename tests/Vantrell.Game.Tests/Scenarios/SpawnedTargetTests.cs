@@ -4,6 +4,7 @@ using Vantrell.Game.Flow;
 using Vantrell.Game.Ground;
 using Vantrell.Game.Guns;
 using Vantrell.Game.Player.Weapons;
+using Vantrell.Game.Scenes.Battlefield;
 using Vantrell.Game.Scenes.Battlefield.GroundForces;
 using Vantrell.Game.Tests.Support;
 using Vantrell.Platform.Core;
@@ -103,6 +104,40 @@ public sealed class SpawnedTargetTests
         Assert.True(soldier.IsDead, "the soldier survived the gun");
         Assert.True(tank.IsDead, "the tank survived the gun");
         Assert.True(plane.IsDead, "the plane survived the gun");
+    }
+
+    [Fact]
+    public void Spawned_vehicles_drive_down_the_middle_of_their_road()
+    {
+        using SceneFixture game = SceneFixture.Battlefield(level: 0, seed: 6);
+        var watched = new HashSet<SceneObject>();
+        float worst = 0f;
+        float travelled = 0f;
+        var startZ = new Dictionary<SceneObject, float>();
+        for (int second = 0; second < 30; second++)
+        {
+            game.Run(1f);
+            foreach (SceneObject vehicle in VehicleTags.SelectMany(game.Engine.FindAllWithTag))
+            {
+                if (vehicle.GetComponent<PlayerNavMesh>() is not { Enabled: true })
+                {
+                    continue;
+                }
+
+                Vector3 at = vehicle.Transform.Position;
+                watched.Add(vehicle);
+                if (!startZ.TryAdd(vehicle, at.Z))
+                {
+                    travelled = MathF.Max(travelled, startZ[vehicle] - at.Z);
+                }
+
+                worst = MathF.Max(worst, BattlefieldLayout.DistanceToRoad(at.X, at.Z));
+            }
+        }
+
+        Assert.True(watched.Count >= 5, $"{watched.Count} vehicles seen");
+        Assert.True(travelled > 150f, $"the furthest went {travelled:F0} units down the road");
+        Assert.True(worst <= BattlefieldLayout.RoadHalfWidth + 1f, $"a vehicle was {worst:F1} units off a road's middle");
     }
 
     private static int Kills(UIManager director) => director.tanksKilled + director.aromoredKilled + director.vehicleKilled;
