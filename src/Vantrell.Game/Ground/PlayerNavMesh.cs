@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Navigation;
 using Vantrell.Platform.Physics;
@@ -6,7 +7,8 @@ using Vantrell.Platform.Rendering;
 namespace Vantrell.Game.Ground;
 
 /// <summary>
-/// The driver of an enemy vehicle: its agent takes the vehicle to the object named "EnemyFinish",
+/// The driver of an enemy vehicle: its agent takes the vehicle to the object named "EnemyFinish"
+/// (along its <see cref="route"/> when it has one),
 /// and the vehicle is removed there, in a volume tagged "EnemyDie", or once it is behind the main
 /// camera. The driver's enabled flag is the vehicle's alive flag: the missile kill disables it
 /// (with the agent), which also ends the removal behind the camera, so a wreck stays where it fell.
@@ -22,6 +24,10 @@ public sealed class PlayerNavMesh : Component
     public NavMeshAgent? navMeshAgent;
     public SceneObject? target;
 
+    /// <summary>The way to the finish from a start point, as corners ending at the finish (a road,
+    /// say), or null there; without a route, or where it gives none, the agent plans its own way.</summary>
+    public Func<Vector3, IReadOnlyList<Vector3>?>? route;
+
     protected override void Awake() => navMeshAgent = GetComponent<NavMeshAgent>();
 
     protected override void Start()
@@ -33,7 +39,14 @@ public sealed class PlayerNavMesh : Component
             return;
         }
 
-        navMeshAgent?.SetDestination(target.Transform.Position);
+        if (route?.Invoke(Transform.Position) is { Count: > 0 } corners)
+        {
+            navMeshAgent?.SetPath(corners);
+        }
+        else
+        {
+            navMeshAgent?.SetDestination(target.Transform.Position);
+        }
     }
 
     protected override void Update()

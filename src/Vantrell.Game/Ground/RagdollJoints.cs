@@ -32,24 +32,26 @@ public static class RagdollJoints
         return joints;
     }
 
-    /// <summary>Joins the parts of a ragdoll that has just been let go.</summary>
-    public static IReadOnlyList<RagdollJoint> Connect(Transform anchor, IReadOnlyList<Rigidbody> parts)
+    /// <summary>Joins the parts of a ragdoll that has just been let go (its parts dynamic and in the
+    /// physics world) with ball-and-socket joints limited to <see cref="SwingDegrees"/>, so that it
+    /// collapses as one body with swinging limbs. The joints go with the parts when the ragdoll is
+    /// removed. A part out of physics (its object inactive) is left loose, with a warning.</summary>
+    public static IReadOnlyList<PhysicsJoint> Connect(Transform anchor, IReadOnlyList<Rigidbody> parts)
     {
         ArgumentNullException.ThrowIfNull(anchor);
-        List<RagdollJoint> joints = Plan(parts);
-        foreach (RagdollJoint joint in joints)
+        PhysicsWorld physics = anchor.SceneObject.Engine.Physics;
+        var made = new List<PhysicsJoint>(Math.Max(0, parts.Count - 1));
+        foreach (RagdollJoint joint in Plan(parts))
         {
-            AddJoint(joint);
+            if (!joint.Torso.SceneObject.ActiveInHierarchy || !joint.Limb.SceneObject.ActiveInHierarchy)
+            {
+                anchor.SceneObject.Engine.Log.Warning($"The ragdoll '{anchor.SceneObject.Name}' leaves '{joint.Limb.Name}' loose: a part is not active.");
+                continue;
+            }
+
+            made.Add(physics.AddBallSocket(joint.Torso, joint.Limb, joint.Pivot, joint.SwingDegrees));
         }
 
-        return joints;
+        return made;
     }
-
-    /// <summary>
-    /// THE PLACE WHERE JOINTS GO. The physics world has no joints yet; once it offers ball-and-socket
-    /// joints with limits, this becomes
-    /// <c>joint.Torso.Engine.Physics.AddBallSocket(joint.Torso, joint.Limb, joint.Pivot, joint.SwingDegrees)</c>.
-    /// Until then each part falls on its own, and a dead soldier collapses into a heap where it stood.
-    /// </summary>
-    private static void AddJoint(RagdollJoint joint) => _ = joint;
 }

@@ -1,9 +1,7 @@
-using System.Collections;
 using System.Numerics;
 using Vantrell.Game.Pool;
 using Vantrell.Platform.Physics;
 using Vantrell.Platform.Scenes;
-using Vantrell.Platform.Timing;
 
 namespace Vantrell.Game.Guns;
 
@@ -29,7 +27,14 @@ public class AntiMissileProjectile : PoolObject
     /// <summary>Left where the shot retires at the end of its life (and on a hit, by this class).</summary>
     public Template? Explosion;
 
+    /// <summary>Game seconds a wait on game time may fall short of its end and still be over:
+    /// frame times are floats, and thirty frames of 1/60 s must count as 0.5 s.</summary>
+    private const float LifeTolerance = 1e-4f;
+
     private Rigidbody? _body;
+
+    /// <summary>Game time at which this flight ends; set by each enabling.</summary>
+    private float _retireAt;
 
     /// <summary>Turns the shot toward the world point <paramref name="target"/> and takes the speed.
     /// The pool has just put it at a barrel; that may be a jump from far along an earlier flight, so
@@ -42,17 +47,23 @@ public class AntiMissileProjectile : PoolObject
         _body?.Teleport(Transform.Position, Transform.Rotation);
     }
 
-    /// <summary>The life timer: waits the life time, then retires and leaves <see cref="Explosion"/>.</summary>
-    public IEnumerator DestroyDelay()
+    /// <summary>The life timer starts at each enabling. It is a clock read in the frame step rather
+    /// than a timed routine, so that a hand-out from the pool allocates nothing.</summary>
+    protected override void OnEnable() => _retireAt = Time.Now + TimeTodestroy;
+
+    /// <summary>Flies on, then retires and leaves <see cref="Explosion"/> in the first frame whose game
+    /// time has reached the end of the life.</summary>
+    protected override void Update()
     {
-        yield return Wait.Seconds(TimeTodestroy);
-        Retire();
-        LeaveEffect(Explosion);
+        Transform.Translate(new Vector3(0f, 0f, Speed * Time.Delta));
+        if (Time.Now + LifeTolerance >= _retireAt)
+        {
+            // A one-shot copy flies on until it is removed; its life ends only once.
+            _retireAt = float.PositiveInfinity;
+            Retire();
+            LeaveEffect(Explosion);
+        }
     }
-
-    protected override void OnEnable() => StartRoutine(DestroyDelay());
-
-    protected override void Update() => Transform.Translate(new Vector3(0f, 0f, Speed * Time.Delta));
 
     protected sealed override void OnCollisionEnter(Collision collision) => OnHit(collision);
 

@@ -71,6 +71,16 @@ public sealed class PoolManager : Component
     public void ReuseObject(Template template, Vector3 position, Quaternion rotation) =>
         Next(template)?.Reuse(position, rotation);
 
+    /// <summary>As the short form of <see cref="ReuseObject(Template, Vector3, Quaternion)"/>, and
+    /// returns the copy handed out (null when nothing was), for a caller that goes on to push or
+    /// turn it.</summary>
+    public SceneObject? Spawn(Template template, Vector3 position, Quaternion rotation)
+    {
+        ObjectInstance? entry = Next(template);
+        entry?.Reuse(position, rotation);
+        return entry?.gameobject;
+    }
+
     /// <summary>As the short form, then tells the copy a target point and a speed through its long
     /// reuse hook. This is the form the gun turrets use.</summary>
     public void ReuseObject(Template template, Vector3 position, Quaternion rotation, Vector3 target, float speed) =>

@@ -146,6 +146,45 @@ public sealed class NavMeshAgent : Component
         return _follower.Replan(_world, _position, _destination);
     }
 
+    /// <summary>Follows a route laid out by the caller (a road, say) instead of a planned path: from
+    /// where the agent stands through <paramref name="corners"/> (world x/z; each is put on the
+    /// terrain) in order. The last
+    /// corner becomes the destination, so a stale bake or a blocked way plans afresh to it. Nothing
+    /// is planned now, however long the route. False, as for <see cref="SetDestination"/>, when the
+    /// agent is not live or not on walkable ground; the destination is remembered either way.</summary>
+    public bool SetPath(IReadOnlyList<Vector3> corners)
+    {
+        ArgumentNullException.ThrowIfNull(corners);
+        if (corners.Count == 0)
+        {
+            throw new ArgumentException("A route needs at least one corner.", nameof(corners));
+        }
+
+        for (int i = 0; i < corners.Count; i++)
+        {
+            Vector3 c = corners[i];
+            if (!float.IsFinite(c.X) || !float.IsFinite(c.Y) || !float.IsFinite(c.Z))
+            {
+                throw new ArgumentException($"Route corner {i} must be finite, got {c}.", nameof(corners));
+            }
+        }
+
+        _destination = corners[^1];
+        if (!IsLive || _world is null)
+        {
+            Log.WarningOnce("NavMeshAgent.SetPath.inactive", $"NavMeshAgent on '{Name}': a route was set while the agent is not active on a navigation world; it is not followed.");
+            return false;
+        }
+
+        if ((!_onNavMesh && !TryPlace()) || _world.Grid is not { } grid)
+        {
+            return false;
+        }
+
+        _follower.Follow(_world.BakeVersion, grid, _position, corners);
+        return true;
+    }
+
     /// <summary>Halts the agent (see <see cref="isStopped"/>).</summary>
     public void Stop() => isStopped = true;
 

@@ -29,6 +29,32 @@ internal sealed class PathFollower
             return false;
         }
 
+        Measure();
+        return true;
+    }
+
+    /// <summary>Holds a route laid out by the caller: from <paramref name="from"/> through
+    /// <paramref name="corners"/> in order, as a complete path of bake <paramref name="bakeVersion"/>.
+    /// Nothing is planned; each corner is put on the terrain at its x/z, as planned corners are, so
+    /// the distance left reads true.</summary>
+    public void Follow(int bakeVersion, WalkableGrid grid, Vector3 from, IReadOnlyList<Vector3> corners)
+    {
+        Path.Clear();
+        Path.BakeVersion = bakeVersion;
+        Path.AddCorner(from);
+        for (int i = 0; i < corners.Count; i++)
+        {
+            Path.AddCorner(grid.OnSurface(new Vector2(corners[i].X, corners[i].Z)));
+        }
+
+        Path.Status = NavPathStatus.Complete;
+        HasPath = true;
+        Measure();
+    }
+
+    /// <summary>The length beyond each corner, and the first corner to head for.</summary>
+    private void Measure()
+    {
         IReadOnlyList<Vector3> corners = Path.Corners;
         _lengthAfterCorner.Clear();
         float after = 0f;
@@ -43,7 +69,6 @@ internal sealed class PathFollower
 
         _lengthAfterCorner.Reverse();
         _next = Math.Min(1, corners.Count - 1);
-        return true;
     }
 
     public void Clear()

@@ -21,6 +21,7 @@ public sealed class ParticleSystem : Component
     public const float Gravity = 9.81f;
 
     private Particle[] _particles = new Particle[16];
+    private bool _reserved;
     private readonly List<ParticleSystem> _scratch = [];
     private float _emitAccumulator;
     private float _distanceAccumulator;
@@ -249,6 +250,7 @@ public sealed class ParticleSystem : Component
 
     protected internal override void OnEnable()
     {
+        ReserveForOnePlay();
         Engine.Particles.Register(this);
         if (PlayOnAwake)
         {
@@ -299,6 +301,35 @@ public sealed class ParticleSystem : Component
         if (clear)
         {
             ParticleCount = 0;
+        }
+    }
+
+    /// <summary>Sizes the particle store, once, for what a play is expected to hold at a time: its
+    /// bursts plus its steady rate over a particle's longest life (within <see cref="MaxParticles"/>).
+    /// The first enabling of a copy happens as it is made (a pooled effect's copies are all made at
+    /// the pool's registration), so a play later grows nothing in the common case. A system driven
+    /// by distance or emitted by hand may still grow as it plays.</summary>
+    private void ReserveForOnePlay()
+    {
+        if (_reserved)
+        {
+            return;
+        }
+
+        _reserved = true;
+        double expected = 0;
+        foreach (ParticleBurst burst in Bursts)
+        {
+            expected += Math.Max(0, burst.Count);
+        }
+
+        float life = Math.Max(StartLifetime.Min, StartLifetime.Max);
+        float emitting = Looping ? life : Math.Min(life, Duration);
+        expected += Math.Ceiling(Math.Max(0f, RateOverTime) * Math.Max(0f, emitting));
+        int wanted = (int)Math.Min(Math.Max(0, MaxParticles), expected);
+        if (wanted > _particles.Length)
+        {
+            Array.Resize(ref _particles, wanted);
         }
     }
 

@@ -43,7 +43,7 @@ public sealed class SoldierTests
     }
 
     [Fact]
-    public void One_projectile_leaves_a_ragdoll_of_loose_parts_behind_and_removes_the_soldier()
+    public void One_projectile_leaves_a_jointed_ragdoll_behind_that_collapses_limbs_on_and_removes_the_soldier()
     {
         using var stage = new GroundStage();
         stage.Waypoints(new Vector3(30f, GroundStage.GroundHeight, 30f));
@@ -70,13 +70,24 @@ public sealed class SoldierTests
         Assert.All(unit.BodyPartColliders, c => Assert.True(c.Enabled));
         Assert.False(animator.Enabled);
 
-        // The limbs hang from the torso at their own pivots (shoulders and hips).
+        // The limbs hang from the torso at their own pivots (shoulders and hips), and stay there
+        // while the body falls: each pivot keeps its place on the torso.
         List<RagdollJoint> joints = RagdollJoints.Plan(unit.BodyParts);
         Assert.Equal(4, joints.Count);
         Assert.All(joints, j => Assert.Same(unit.BodyParts[0], j.Torso));
         Assert.All(joints, j => Assert.Equal(j.Limb.Transform.Position, j.Pivot));
+        Transform torso = unit.BodyParts[0].Transform;
+        Vector3[] onTorso = [.. joints.Select(j => torso.InverseTransformPoint(j.Limb.Transform.Position))];
+        Quaternion torsoAtDeath = torso.Rotation;
         stage.Run(2f);
         Assert.All(unit.BodyParts, p => Assert.True(p.Transform.Position.Y > GroundStage.GroundHeight - 1f, "The parts come to rest on the ground."));
+        for (int i = 0; i < joints.Count; i++)
+        {
+            float drift = Vector3.Distance(torso.TransformPoint(onTorso[i]), joints[i].Limb.Transform.Position);
+            Assert.True(drift < 0.1f, $"{joints[i].Limb.Name} came {drift:F2} units off its pivot on the torso");
+        }
+
+        Assert.True(Quaternion.Dot(torsoAtDeath, torso.Rotation) is > -0.999f and < 0.999f, "the torso turned as it collapsed");
     }
 
     [Fact]

@@ -54,6 +54,42 @@ public sealed class NavMeshAgentTests
     }
 
     [Fact]
+    public void An_agent_given_a_route_drives_through_its_corners_in_order_to_the_last_one_and_rejects_an_empty_route()
+    {
+        NavMeshAgent agent = null!;
+        Engine engine = NavFixtures.Scene(Hills, populate: e => agent = NavFixtures.AddAgent(e, "truck", new Vector3(20f, 0f, 20f), a => a.speed = 10f));
+        Vector3[] route = [new(20f, 0f, 100f), new(100f, 0f, 100f), new(100f, 0f, 40f)];
+
+        Assert.True(agent.SetPath(route));
+        Assert.Equal(route[^1], agent.destination);
+        Assert.Equal(4, agent.pathCorners.Count);
+        Assert.Equal(80f + 80f + 60f, agent.remainingDistance, 0.5f);
+        var nearest = new float[route.Length];
+        Array.Fill(nearest, float.MaxValue);
+        int reachedInOrder = 0;
+        for (int frame = 0; frame < 60 * 30; frame++)
+        {
+            engine.Frame(1f / 60f);
+            Vector3 p = agent.Transform.Position;
+            for (int i = 0; i < route.Length; i++)
+            {
+                nearest[i] = MathF.Min(nearest[i], NavFixtures.Flat(p, route[i]));
+            }
+
+            if (reachedInOrder < route.Length && NavFixtures.Flat(p, route[reachedInOrder]) < 2f)
+            {
+                reachedInOrder++;
+            }
+        }
+
+        // The straight way to the last corner would pass nowhere near the first two.
+        Assert.Equal(route.Length, reachedInOrder);
+        float off = NavFixtures.Flat(agent.Transform.Position, route[^1]);
+        Assert.True(off < 0.1f, $"stopped {off:F2} from the last corner, {agent.remainingDistance:F2} left");
+        Assert.Throws<ArgumentException>(() => agent.SetPath([]));
+    }
+
+    [Fact]
     public void An_agent_walks_round_an_obstacle_without_ever_entering_it()
     {
         NavObstacle[] wall = [NavObstacle.Box(new Vector3(100f, 0f, 90f), new Vector2(6f, 120f))];

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantrell.Game.Flow;
+using Vantrell.Game.Pool;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Physics;
 using Vantrell.Platform.Scenes;
@@ -97,6 +98,21 @@ public sealed class MisileShooter : Component
         };
         fireTimer = Time.Now;
         Director()?.MissileUIUpdate(missiles.Length - index);
+        RegisterBulletPool();
+    }
+
+    /// <summary>Rounds live <see cref="BulletLifetime"/> and leave at most one per
+    /// <see cref="BulletSpacing"/>: this many copies keep every round in flight for its whole life.</summary>
+    public static int BulletPoolSize => (int)MathF.Ceiling(BulletLifetime / BulletSpacing) + 2;
+
+    /// <summary>Where the scene has a pool service, the gun's rounds come from it, so a long burst
+    /// makes no new objects; the round template needs a <see cref="GunRound"/> to go back by itself.</summary>
+    private void RegisterBulletPool()
+    {
+        if (bullet?.Peek<GunRound>(Engine) is not null && PoolManager.instance is { } pool)
+        {
+            pool.CreatePool(bullet, BulletPoolSize);
+        }
     }
 
     /// <summary>The gun: at most one bullet per <see cref="BulletSpacing"/>, only while the control
@@ -125,14 +141,31 @@ public sealed class MisileShooter : Component
         }
 
         Vector3 spawn = Transform.GetChild(1).Position + BulletSpawnOffset;
-        SceneObject round = Instantiate(bullet, spawn, bullet.Rotation);
+        SceneObject round = NextRound(bullet, spawn, out bool pooled);
         Vector3 aim = AimPoint(hit);
         Tweens.LookAt(round.Transform, aim, TurnToAimDuration, Vector3.UnitZ);
         float r1 = Random.Range(-BulletScatter, BulletScatter);
         float r2 = Random.Range(-BulletScatter, BulletScatter);
         float r3 = Random.Range(-BulletScatter, BulletScatter);
         round.GetComponent<Rigidbody>()?.AddForce((aim + new Vector3(r1, r2, r3) - Transform.Position) * BulletForceFactor);
-        Destroy(round, BulletLifetime);
+        if (!pooled)
+        {
+            Destroy(round, BulletLifetime);
+        }
+    }
+
+    /// <summary>The next round at the muzzle: from the scene's pool when it keeps the gun's rounds
+    /// (each goes back to it after <see cref="BulletLifetime"/>), else a new copy.</summary>
+    private SceneObject NextRound(Template round, Vector3 spawn, out bool pooled)
+    {
+        if (PoolManager.instance is { } pool && pool.HasPool(round) && pool.Spawn(round, spawn, round.Rotation) is { } copy)
+        {
+            pooled = true;
+            return copy;
+        }
+
+        pooled = false;
+        return Instantiate(round, spawn, round.Rotation);
     }
 
     /// <summary>One press of the missile control.</summary>

@@ -17,6 +17,11 @@ public static class NavigationBake
         MaxSlopeDegrees = 35f,
         WaterLevel = BattlefieldLayout.WaterLevel + 0.5f,
         AgentRadius = 2f,
+
+        // The soldiers' waypoints, the tanks' wander points and the vehicles' finish come to a few
+        // dozen destinations at once; with fewer fields than that the cache turns over and every
+        // re-plan rebuilds one (several ms each).
+        FieldCacheCapacity = 96,
     };
 
     public static NavigationWorld Bake(Engine engine)

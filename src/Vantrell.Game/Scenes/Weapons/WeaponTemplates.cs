@@ -40,6 +40,7 @@ public static class WeaponTemplates
         round.Add(new Rigidbody { Mass = 1f, UseGravity = false, ContinuousDetection = true });
         round.Add(new SphereCollider { Radius = 0.12f });
         round.Add(new MeshRenderer { Mesh = TracerMesh(), Material = TracerMaterial });
+        round.Add(new GunRound());
         return round;
     });
 

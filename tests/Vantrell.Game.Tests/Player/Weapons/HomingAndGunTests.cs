@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantrell.Game.Player.Weapons;
+using Vantrell.Game.Pool;
 using Vantrell.Game.Scenes.Shared;
 using Vantrell.Game.Scenes.Weapons;
 using Vantrell.Game.Tests.Support;
@@ -141,6 +142,45 @@ public sealed class HomingAndGunTests
         Assert.True(aliveBefore);
         Assert.True(bullet.IsDestroyed);
         Assert.Equal(GameLayers.Projectile, bullet.Layer);
+    }
+
+    [Fact]
+    public void With_a_pool_in_the_scene_a_long_burst_reuses_the_pooled_rounds_each_for_1_5_s_and_each_flies_at_the_crosshair_again()
+    {
+        var aim = new Vector3(0f, 0f, 100f);
+        using var rig = new WeaponRig(stock: 1, extra: e => e.CreateObject("Pool").Add(new PoolManager()));
+        rig.AimAt(aim);
+        rig.Run(0.5f);
+        int made = rig.Engine.Objects.Count(o => o.Name == WeaponTemplates.BulletName);
+        rig.Shooter.OnPointerDown();
+        rig.Steps();
+        SceneObject first = rig.Engine.Objects.First(o => o.Name == WeaponTemplates.BulletName && o.ActiveSelf);
+        float fired = rig.Engine.Time.Now;
+        rig.Run(1.46f - (rig.Engine.Time.Now - fired));
+        bool flyingBefore = first.ActiveSelf;
+        rig.Run(0.08f);
+        bool backAfter = !first.ActiveSelf && !first.IsDestroyed;
+
+        // The ring comes round to the first round again: it leaves the muzzle at rest and is pushed
+        // at the crosshair as a new one would be.
+        int activeMost = 0;
+        for (int step = 0; step < 150 && !first.ActiveSelf; step++)
+        {
+            rig.Steps();
+            activeMost = Math.Max(activeMost, rig.Engine.Objects.Count(o => o.Name == WeaponTemplates.BulletName && o.ActiveSelf));
+        }
+
+        Assert.True(first.ActiveSelf, "the first round came round again");
+        rig.Steps();
+        Vector3 velocity = first.GetComponent<Rigidbody>()!.Velocity;
+        rig.Shooter.OnPointerUp();
+
+        Assert.Equal(MisileShooter.BulletPoolSize, made);
+        Assert.Equal(made, rig.Engine.Objects.Count(o => o.Name == WeaponTemplates.BulletName && !o.IsDestroyed));
+        Assert.True(flyingBefore && backAfter, "a pooled round flies 1.5 s and goes back to its pool");
+        Assert.InRange(activeMost, 20, MisileShooter.BulletPoolSize);
+        Vector3 toAim = aim - rig.Shooter.Transform.Position;
+        Assert.True(Vector3.Dot(Vector3.Normalize(velocity), Vector3.Normalize(toAim)) > 0.99f, $"flies along {velocity}");
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public sealed record VehicleKind(string Name, string Tag, Func<Engine, Transform
 /// <summary>
 /// The vehicles the spawner sends down the roads, one template per kind and look. A copy is on the
 /// layer "Enemy" (so a missile launched at it homes), carries its driver <see cref="PlayerNavMesh"/>
-/// with a navigation agent, an enabled off-screen marker, a kinematic rigid body (so its collider
+/// with a navigation agent that drives down the road it starts on (<see cref="RoadRoute"/>), an enabled off-screen marker, a kinematic rigid body (so its collider
 /// meets the finish and removal volumes, and a missile kill can throw that body) and the rolling
 /// gear that turns its wheels and tracks.
 /// </summary>
@@ -58,7 +58,7 @@ public static class VehicleTemplates
             radius = kind.Size.Z * 0.5f,
             autoBraking = true,
         });
-        vehicle.Add(new PlayerNavMesh());
+        vehicle.Add(new PlayerNavMesh { route = RoadRoute.Finder });
         vehicle.Add(new TargetIndicator { color = MarkerColor, offset = new Vector3(0f, kind.Size.Y, 0f) });
         vehicle.Add(new RollingGear());
         return vehicle;
