@@ -14,12 +14,16 @@ namespace Vantrell.Desktop.Input;
 /// keys per frame (<see cref="KeyLatch"/>: a tap shorter than a frame still presses, and Alt+Enter
 /// stays with the window). It also gives the UI its key hints. While the interstitial advertisement shows, the game gets nothing: everything held is let
 /// go once (keys up, pointer up, stick centred, holds released) and the devices are ignored until it
-/// closes. It holds the pointer in the window while the game asks for it (a first-person view) and
+/// closes. When the window loses the focus it presses the pause control, if one is on screen. It holds the pointer in the window while the game asks for it (a first-person view) and
 /// no advertisement shows. Each change it feeds goes to the recorder, if there is one. It draws nothing.
 /// </summary>
 public sealed class InputPass : IHostPass
 {
     public const float MouseAxisPerPixel = 0.1f;
+
+    /// <summary>The control pressed when the window loses the focus (the mission's pause), so the
+    /// game does not fly on while the player is in another window.</summary>
+    public const string FocusLostControl = "Pause";
 
     private readonly IInputDevices _devices;
     private readonly ControlDispatcher _dispatcher;
@@ -30,6 +34,7 @@ public sealed class InputPass : IHostPass
     private Vector2 _stick;
     private bool _blocked;
     private bool _cursorLocked;
+    private bool _focused = true;
 
     public InputPass(KeyBindings bindings, IInputDevices? devices = null, IInputRecorder? recorder = null)
     {
@@ -78,6 +83,18 @@ public sealed class InputPass : IHostPass
         FeedPointer(input, time, new Vector2(frame.ScreenWidth, frame.ScreenHeight));
         FeedStick(input, time);
         _dispatcher.Update(engine, _keys, _devices, Queue);
+        FeedFocus(engine, Queue);
+    }
+
+    private void FeedFocus(Engine engine, Action<string, ControlAction> queue)
+    {
+        bool focused = _devices.IsWindowFocused;
+        if (_focused && !focused && ControlDispatcher.IsOnScreen(engine, FocusLostControl))
+        {
+            queue(FocusLostControl, ControlAction.Press);
+        }
+
+        _focused = focused;
     }
 
     public void Draw(Engine engine, HostFrame frame)

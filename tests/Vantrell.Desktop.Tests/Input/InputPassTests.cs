@@ -250,6 +250,51 @@ public sealed class InputPassTests : IDisposable
     }
 
     [Fact]
+    public void Losing_the_window_focus_presses_the_pause_control_once_and_only_while_it_is_on_screen()
+    {
+        var clicks = new List<string>();
+        _devices.IsWindowFocused = false;
+        Step();
+        _devices.IsWindowFocused = true;
+        Step();
+        Button pause = AddButton("Pause", clicks);
+
+        _devices.IsWindowFocused = false;
+        Step(3);
+        _devices.IsWindowFocused = true;
+        Step();
+        pause.SceneObject.SetActive(false);
+        _devices.IsWindowFocused = false;
+        Step();
+
+        Assert.Equal(["Pause"], clicks);
+        Assert.Contains("press Pause", _recorder.Lines);
+    }
+
+    [Fact]
+    public void P_pauses_then_resumes_because_only_the_control_on_screen_is_pressed()
+    {
+        var clicks = new List<string>();
+        Button pause = AddButton("Pause", clicks);
+        Button resume = AddButton("Resume", clicks);
+        resume.SceneObject.SetActive(false);
+        pause.onClick.AddListener(() =>
+        {
+            pause.SceneObject.SetActive(false);
+            resume.SceneObject.SetActive(true);
+        });
+
+        _devices.Keys.Add(Key.P);
+        Step();
+        _devices.Keys.Remove(Key.P);
+        Step();
+        _devices.Gamepad(GamepadButtonName.Start, true);
+        Step();
+
+        Assert.Equal(["Pause", "Resume"], clicks);
+    }
+
+    [Fact]
     public void The_pass_gives_the_interface_its_key_hints()
     {
         Button missile = AddButton("MissileShoot", []);

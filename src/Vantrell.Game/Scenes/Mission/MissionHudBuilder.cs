@@ -16,7 +16,8 @@ namespace Vantrell.Game.Scenes.Mission;
 /// top left the altitude, the model label and under them the briefing, top right the missiles and
 /// the kill progress, around the centre the crosshair with the altitude warning above and the
 /// area warning below, right middle night vision, bottom left the stick, bottom right gun and
-/// missile. The red alarm frame lies under everything; the end panels over everything.
+/// missile. The red alarm frame lies under everything; the end panels and the pause
+/// panel over everything.
 /// </summary>
 public static class MissionHudBuilder
 {
@@ -98,6 +99,17 @@ public static class MissionHudBuilder
         missile.keyHintPlacement = KeyHintPlacement.Above;
 
         EndPanelsBuilder.Build(root, director);
+        MissionPause pause = PausePanelBuilder.Build(engine, root, [joystick, missile, gun, nightVision]);
+        engine.CreateObject(nameof(EndOfMissionCover)).Add(new EndOfMissionCover
+        {
+            director = director,
+            flightParts =
+            [
+                frame.SceneObject, director.messageAltitude.SceneObject, director.messageBorder.SceneObject,
+                crosshair.SceneObject, director.uavUIs, joystick.SceneObject, steering.SceneObject,
+                gun.SceneObject, missile.SceneObject, nightVision.SceneObject, pause.pauseButton!,
+            ],
+        });
         engine.CreateObject(DirectorName).Add(director);
         return new MissionHud(director, canvas, joystick, missile, gun, nightVision);
     }
