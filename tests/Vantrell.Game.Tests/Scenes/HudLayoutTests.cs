@@ -14,7 +14,7 @@ public sealed class HudLayoutTests
     [
         "altitudeCaption", "altitudeText", "missileCaption", "missileCText", "targetsDetails",
         "messageText", "messageAltitude", "messageBorder", "crosshair", "NightVision",
-        "variableJoystickVer", "steeringHint", "GunControl", "MissileShoot",
+        "variableJoystickVer", "steeringHint", "GunControl", "MissileShoot", "Pause",
     ];
 
     private static GameWorld Hud(int width, int height, int model)

@@ -14,8 +14,8 @@ namespace Vantrell.Game.Scenes.Mission;
 /// reference canvas with every part anchored to the nearest edge or the centre, so taller or wider
 /// windows only add space between them:
 /// top left the altitude, the model label and under them the briefing, top right the missiles and
-/// the kill progress, around the centre the crosshair with the altitude warning above and the
-/// area warning below, right middle night vision, bottom left the stick, bottom right gun and
+/// the kill progress, around the centre the crosshair, the altitude warning on the left flank and the
+/// area warning on the right, right middle night vision, bottom left the stick, bottom right gun and
 /// missile. The red alarm frame lies under everything; the end panels and the pause
 /// panel over everything.
 /// </summary>
@@ -72,8 +72,10 @@ public static class MissionHudBuilder
         // helicopter flies, just above the crosshair.
         director.messageText = UiFactory.Text(root, nameof(UIManager.messageText), string.Empty, 22, Anchors.TopLeft, new Vector2(24f, 132f), new Vector2(290f, 200f), TextAlignment.UpperLeft).Bold().Outlined();
         director.messageText.SceneObject.SetActive(false);
-        director.messageAltitude = UiFactory.Text(root, nameof(UIManager.messageAltitude), string.Empty, 26, Anchors.Center, new Vector2(0f, -130f), new Vector2(460f, 64f), TextAlignment.MiddleCenter).Bold().Outlined();
-        director.messageBorder = UiFactory.Text(root, nameof(UIManager.messageBorder), string.Empty, 26, Anchors.Center, new Vector2(0f, 130f), new Vector2(520f, 64f), TextAlignment.MiddleCenter).Bold().Outlined();
+        // The warnings stand on the flanks, outside the variants' scales: above the crosshair is
+        // where the helicopter flies, and below it the missile warning's sign and the instruments.
+        director.messageAltitude = UiFactory.Text(root, nameof(UIManager.messageAltitude), string.Empty, 24, Anchors.Center, new Vector2(-480f, 30f), new Vector2(280f, 56f), TextAlignment.MiddleCenter).Bold().Outlined();
+        director.messageBorder = UiFactory.Text(root, nameof(UIManager.messageBorder), string.Empty, 24, Anchors.Center, new Vector2(480f, 84f), new Vector2(300f, 56f), TextAlignment.MiddleCenter).Bold().Outlined();
         warningParts.Add(director.messageAltitude);
         warningParts.Add(director.messageBorder);
 
@@ -87,6 +89,9 @@ public static class MissionHudBuilder
         director.nightVision = nightVision.SceneObject;
 
         Joystick joystick = UiFactory.Joystick(root, JoystickName, Anchors.BottomLeft, new Vector2(40f, -40f), new Vector2(220f, 220f));
+        // The knob's centre travels only so far that the whole knob stays inside its ring: at full
+        // deflection it neither leaves the screen's edge nor covers the caption above.
+        joystick.HandleRange = 1f - joystick.handleScale;
         string steeringKeys = ui.Hints?.HintFor(ControlTable.Steer) ?? new DesktopKeyHints().HintFor(ControlTable.Steer) ?? string.Empty;
         Text steering = UiFactory.Text(root, SteeringHintName, steeringKeys, 16, Anchors.BottomLeft, new Vector2(40f, -268f), new Vector2(220f, 24f), TextAlignment.MiddleCenter).Outlined().Colored(UiStyle.Caption);
         steering.SceneObject.SetActive(desktop);

@@ -14,7 +14,7 @@ using Vantrell.Platform.UI.Elements;
 namespace Vantrell.Game.Scenes.Mission;
 
 /// <summary>
-/// The mission's pause control (top left, beside the altitude) and the hidden pause panel: a
+/// The mission's pause control (top centre, above where the helicopter flies) and the hidden pause panel: a
 /// dimming cover over the whole HUD that takes its clicks, holding a window with three pages
 /// shown one at a time: the main page (RESUME, SETTINGS, CONTROLS, BACK TO THE MENU and the line
 /// saying that Escape leaves at once), the settings page (the host's volumes and window mode) and
@@ -50,7 +50,7 @@ internal static class PausePanelBuilder
     {
         var pause = new MissionPause { hudControls = [.. hudControls] };
 
-        Button pauseButton = UiFactory.Button(canvas, ControlTable.Pause, "PAUSE", Anchors.TopLeft, new Vector2(196f, 24f), new Vector2(120f, 46f), 20);
+        Button pauseButton = UiFactory.Button(canvas, ControlTable.Pause, "PAUSE", Anchors.TopCenter, new Vector2(0f, 14f), new Vector2(120f, 40f), 20);
         pauseButton.keyHintPlacement = KeyHintPlacement.Right;
         pauseButton.onClick.AddListener(pause.Pause);
         pause.pauseButton = pauseButton.SceneObject;
