@@ -14,7 +14,7 @@ using Vantrell.Platform.UI.Elements;
 namespace Vantrell.Game.Scenes.Mission;
 
 /// <summary>
-/// The mission's pause control (top centre, above where the helicopter flies) and the hidden pause panel: a
+/// The mission's pause control (top right, under the kill progress) and the hidden pause panel: a
 /// dimming cover over the whole HUD that takes its clicks, holding a window with three pages
 /// shown one at a time: the main page (RESUME, SETTINGS, CONTROLS, BACK TO THE MENU and the line
 /// saying that Escape leaves at once), the settings page (the host's volumes and window mode) and
@@ -50,8 +50,8 @@ internal static class PausePanelBuilder
     {
         var pause = new MissionPause { hudControls = [.. hudControls] };
 
-        Button pauseButton = UiFactory.Button(canvas, ControlTable.Pause, "PAUSE", Anchors.TopCenter, new Vector2(0f, 14f), new Vector2(120f, 40f), 20);
-        pauseButton.keyHintPlacement = KeyHintPlacement.Right;
+        Button pauseButton = UiFactory.Button(canvas, ControlTable.Pause, "PAUSE", Anchors.TopRight, new Vector2(-24f, 204f), new Vector2(120f, 40f), 20);
+        pauseButton.keyHintPlacement = KeyHintPlacement.Left;
         pauseButton.onClick.AddListener(pause.Pause);
         pause.pauseButton = pauseButton.SceneObject;
 
