@@ -103,6 +103,7 @@ public static class MissionHudBuilder
         missile.shape = ImageShape.Circle;
         missile.keyHintPlacement = KeyHintPlacement.Above;
 
+        BuildFirstMissionHints(engine, root, joystick, missile, gun, nightVision);
         EndPanelsBuilder.Build(root, director);
         MissionPause pause = PausePanelBuilder.Build(engine, root, [joystick, missile, gun, nightVision]);
         engine.CreateObject(nameof(EndOfMissionCover)).Add(new EndOfMissionCover
@@ -117,5 +118,28 @@ public static class MissionHudBuilder
         });
         engine.CreateObject(DirectorName).Add(director);
         return new MissionHud(director, canvas, joystick, missile, gun, nightVision);
+    }
+
+    /// <summary>The first mission's hints, each beside its control and clear of the HUD's read-outs.</summary>
+    private static void BuildFirstMissionHints(Engine engine, Transform root, Joystick joystick, Button missile, Button gun, Button nightVision)
+    {
+        engine.CreateObject(nameof(FirstMissionHints)).Add(new FirstMissionHints
+        {
+            steerHint = Hint(root, "steerHintText", "STEER\nTHE HELICOPTER", Anchors.BottomLeft, new Vector2(276f, -150f), new Vector2(200f, 50f)),
+            missileHint = Hint(root, "missileHintText", "FIRE AT THE CROSSHAIR", Anchors.BottomRight, new Vector2(-24f, -222f), new Vector2(240f, 24f)),
+            gunHint = Hint(root, "gunHintText", "HOLD FOR GUN", Anchors.BottomRight, new Vector2(-270f, -210f), new Vector2(130f, 24f)),
+            nightVisionHint = Hint(root, "nightVisionHintText", "NIGHT VISION", Anchors.MiddleRight, new Vector2(-24f, 44f), new Vector2(160f, 24f)),
+            stick = joystick,
+            missile = missile,
+            gun = gun,
+            nightVision = nightVision,
+        });
+    }
+
+    private static SceneObject Hint(Transform root, string name, string text, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        Text hint = UiFactory.Text(root, name, text, 16, anchor, position, size, TextAlignment.MiddleCenter).Bold().Outlined().Colored(UiStyle.Accent);
+        hint.SceneObject.SetActive(false);
+        return hint.SceneObject;
     }
 }
