@@ -12,7 +12,7 @@ namespace Vantrell.Desktop.Input;
 /// "Mouse X" / "Mouse Y" axes (0.1 per pixel, up positive), the stick from WASD, the arrows and the
 /// gamepad's left stick, and key and gamepad presses of bound controls, all from one read of the
 /// keys per frame (<see cref="KeyLatch"/>: a tap shorter than a frame still presses, and Alt+Enter
-/// stays with the window). It also gives the UI its key hints. While the interstitial advertisement shows, the game gets nothing: everything held is let
+/// stays with the window). It also gives the UI its key hints, naming gamepad buttons while the gamepad was used last. While the interstitial advertisement shows, the game gets nothing: everything held is let
 /// go once (keys up, pointer up, stick centred, holds released) and the devices are ignored until it
 /// closes. When the window loses the focus it presses the pause control, if one is on screen. It holds the pointer in the window while the game asks for it (a first-person view) and
 /// no advertisement shows. Each change it feeds goes to the recorder, if there is one. It draws nothing.
@@ -35,6 +35,9 @@ public sealed class InputPass : IHostPass
     private bool _blocked;
     private bool _cursorLocked;
     private bool _focused = true;
+    private bool _keyWentDown;
+
+    private static readonly GamepadButtonName[] GamepadButtons = Enum.GetValues<GamepadButtonName>();
 
     public InputPass(KeyBindings bindings, IInputDevices? devices = null, IInputRecorder? recorder = null)
     {
@@ -84,6 +87,36 @@ public sealed class InputPass : IHostPass
         FeedStick(input, time);
         _dispatcher.Update(engine, _keys, _devices, Queue);
         FeedFocus(engine, Queue);
+        NoteLastDevice();
+    }
+
+    /// <summary>Hints follow the device the player touched last: a gamepad button or a stick pushed
+    /// past half way means the gamepad, a key or a mouse button the keyboard.</summary>
+    private void NoteLastDevice()
+    {
+        if (_keyWentDown || _devices.IsLeftMouseDown)
+        {
+            Bindings.PreferGamepad = false;
+        }
+        else if (_devices.IsGamepadAvailable && (_devices.GamepadLeftStick.Length() > 0.5f || AnyGamepadButtonDown()))
+        {
+            Bindings.PreferGamepad = true;
+        }
+
+        _keyWentDown = false;
+    }
+
+    private bool AnyGamepadButtonDown()
+    {
+        foreach (GamepadButtonName button in GamepadButtons)
+        {
+            if (_devices.IsGamepadButtonDown(button))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void FeedFocus(Engine engine, Action<string, ControlAction> queue)
@@ -125,6 +158,7 @@ public sealed class InputPass : IHostPass
     private void SetKey(InputState input, float time, Key key, bool down)
     {
         _keyDown[(int)key] = down;
+        _keyWentDown |= down;
         input.SetKey(key, down);
         Recorder?.KeyChanged(time, key, down);
     }

@@ -295,6 +295,25 @@ public sealed class InputPassTests : IDisposable
     }
 
     [Fact]
+    public void Hints_name_the_gamepad_buttons_after_the_gamepad_is_used_and_the_keys_after_a_key()
+    {
+        Button missile = AddButton("MissileShoot", []);
+        Button gun = AddButton("GunControl", []);
+
+        _devices.Gamepad(GamepadButtonName.B, true);
+        Step();
+        _devices.Gamepad(GamepadButtonName.B, false);
+        Step();
+        (string? Missile, string? Gun, string? Steer) pad = (missile.KeyHint, gun.KeyHint, _pass.Bindings.HintFor(ControlTable.Steer));
+        _devices.Keys.Add(Key.Q);
+        Step();
+
+        Assert.Equal(("A", "RT", "LEFT STICK"), pad);
+        Assert.Equal("Space", missile.KeyHint);
+        Assert.Equal("WASD / ARROWS", _pass.Bindings.HintFor(ControlTable.Steer));
+    }
+
+    [Fact]
     public void The_pass_gives_the_interface_its_key_hints()
     {
         Button missile = AddButton("MissileShoot", []);

@@ -94,6 +94,7 @@ public static class MissionHudBuilder
         joystick.HandleRange = 1f - joystick.handleScale;
         string steeringKeys = ui.Hints?.HintFor(ControlTable.Steer) ?? new DesktopKeyHints().HintFor(ControlTable.Steer) ?? string.Empty;
         Text steering = UiFactory.Text(root, SteeringHintName, steeringKeys, 16, Anchors.BottomLeft, new Vector2(40f, -268f), new Vector2(220f, 24f), TextAlignment.MiddleCenter).Outlined().Colored(UiStyle.Caption);
+        steering.SceneObject.Add(new KeyHintText { text = steering, controlName = ControlTable.Steer });
         steering.SceneObject.SetActive(desktop);
 
         Button gun = UiFactory.Button(root, ControlTable.GunControl, "GUN", Anchors.BottomRight, new Vector2(-214f, -48f), new Vector2(124f, 124f), 24);
