@@ -34,6 +34,8 @@ public sealed class EndOfMissionCover : Component
                     part.SetActive(false);
                 }
             }
+
+            Engine.FindObjectOfType<MissileWarning>()?.Silence();
         }
 
         TargetMarkers.SwitchOff(Engine);
