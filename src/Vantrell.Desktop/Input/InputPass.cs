@@ -193,8 +193,9 @@ public sealed class InputPass : IHostPass
     private void FeedStick(InputState input, float time)
     {
         Vector2 keys = StickComposer.FromKeys(_keys.IsDown);
-        Vector2 pad = _devices.IsGamepadAvailable ? StickComposer.FromGamepad(_devices.GamepadLeftStick) : Vector2.Zero;
-        SetStick(input, time, StickComposer.Combine(keys, pad));
+        StickOptions options = Bindings.Stick;
+        Vector2 pad = _devices.IsGamepadAvailable ? StickComposer.FromGamepad(_devices.GamepadLeftStick, options) : Vector2.Zero;
+        SetStick(input, time, StickComposer.Combine(keys, pad, options));
     }
 
     private void SetStick(InputState input, float time, Vector2 value)

@@ -25,6 +25,9 @@ public sealed class KeyBindings : IControlHints
 
     public IReadOnlyList<ControlBinding> Bindings { get; }
 
+    /// <summary>The player's stick preferences from the settings file (the defaults without one).</summary>
+    public StickOptions Stick { get; private init; } = StickOptions.Default;
+
     /// <summary>The table as it stands, without a settings file.</summary>
     public static KeyBindings From(IReadOnlyList<ControlBinding> table) => new([.. Checked(table)]);
 
@@ -62,7 +65,10 @@ public sealed class KeyBindings : IControlHints
             }
         }
 
-        return new KeyBindings([.. order.Select(name => bindings[name])]);
+        return new KeyBindings([.. order.Select(name => bindings[name])])
+        {
+            Stick = new StickOptions(settings.InvertVertical, settings.StickDeadZone, settings.StickSensitivity).Clamped(),
+        };
     }
 
     public ControlBinding? For(string controlName) => _byName.GetValueOrDefault(controlName);
