@@ -9,7 +9,13 @@ public static class GamepadLabels
     /// <summary>The steering row's hint while a gamepad is in use.</summary>
     public const string Steer = "LEFT STICK";
 
-    public static string For(GamepadButtonName button) => button switch
+    // Hints are read in every drawn frame: each label is made once.
+    private static readonly Dictionary<GamepadButtonName, string> Labels =
+        Enum.GetValues<GamepadButtonName>().ToDictionary(b => b, Make);
+
+    public static string For(GamepadButtonName button) => Labels.TryGetValue(button, out string? label) ? label : Make(button);
+
+    private static string Make(GamepadButtonName button) => button switch
     {
         GamepadButtonName.LeftBumper => "LB",
         GamepadButtonName.RightBumper => "RB",
