@@ -23,8 +23,8 @@ public static class ControlTable
     public const string NextLevel = "NextLevel";
 
     /// <summary>The pause screen's controls: P and Start pause a mission and resume it (the pause
-    /// control is gone while the panel shows, so one key serves both); B also resumes from the main
-    /// page and leads back from a page.</summary>
+    /// control is gone while the panel shows, so one key serves both); A and B also resume from the
+    /// main page (the HUD's own controls are inert then) and B leads back from a page.</summary>
     public const string Pause = nameof(MissionPause.Pause);
 
     public const string Resume = nameof(MissionPause.Resume);
@@ -60,7 +60,7 @@ public static class ControlTable
             new(NightVision, ControlMode.Press, [Key.N], [GamepadButtonName.Y]),
             new(NextLevel, ControlMode.Press, [Key.Enter], [GamepadButtonName.Start]),
             new(Pause, ControlMode.Press, [Key.P], [GamepadButtonName.Start]),
-            new(Resume, ControlMode.Press, [Key.P], [GamepadButtonName.Start, GamepadButtonName.B]),
+            new(Resume, ControlMode.Press, [Key.P], [GamepadButtonName.Start, GamepadButtonName.A, GamepadButtonName.B]),
             new(PauseSettings, ControlMode.Press, [], [GamepadButtonName.X]),
             new(PauseControls, ControlMode.Press, [], [GamepadButtonName.Y]),
             new(PausePageBack, ControlMode.Press, [], [GamepadButtonName.B]),
