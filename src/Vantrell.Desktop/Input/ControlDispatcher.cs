@@ -74,7 +74,7 @@ internal sealed class ControlDispatcher(KeyBindings bindings)
         return false;
     }
 
-    private static bool IsOnScreen(Engine engine, string name)
+    internal static bool IsOnScreen(Engine engine, string name)
     {
         foreach (SceneObject obj in engine.Objects)
         {

@@ -30,4 +30,7 @@ public interface IInputDevices
     Vector2 GamepadLeftStick { get; }
 
     bool IsGamepadButtonDown(GamepadButtonName button);
+
+    /// <summary>The window has the keyboard focus; devices without a window are always focused.</summary>
+    bool IsWindowFocused => true;
 }

@@ -12,14 +12,18 @@ namespace Vantrell.Desktop.Input;
 /// "Mouse X" / "Mouse Y" axes (0.1 per pixel, up positive), the stick from WASD, the arrows and the
 /// gamepad's left stick, and key and gamepad presses of bound controls, all from one read of the
 /// keys per frame (<see cref="KeyLatch"/>: a tap shorter than a frame still presses, and Alt+Enter
-/// stays with the window). It also gives the UI its key hints. While the interstitial advertisement shows, the game gets nothing: everything held is let
+/// stays with the window). It also gives the UI its key hints, naming gamepad buttons while the gamepad was used last. While the interstitial advertisement shows, the game gets nothing: everything held is let
 /// go once (keys up, pointer up, stick centred, holds released) and the devices are ignored until it
-/// closes. It holds the pointer in the window while the game asks for it (a first-person view) and
+/// closes. When the window loses the focus it presses the pause control, if one is on screen. It holds the pointer in the window while the game asks for it (a first-person view) and
 /// no advertisement shows. Each change it feeds goes to the recorder, if there is one. It draws nothing.
 /// </summary>
 public sealed class InputPass : IHostPass
 {
     public const float MouseAxisPerPixel = 0.1f;
+
+    /// <summary>The control pressed when the window loses the focus (the mission's pause), so the
+    /// game does not fly on while the player is in another window.</summary>
+    public const string FocusLostControl = "Pause";
 
     private readonly IInputDevices _devices;
     private readonly ControlDispatcher _dispatcher;
@@ -30,6 +34,10 @@ public sealed class InputPass : IHostPass
     private Vector2 _stick;
     private bool _blocked;
     private bool _cursorLocked;
+    private bool _focused = true;
+    private bool _keyWentDown;
+
+    private static readonly GamepadButtonName[] GamepadButtons = Enum.GetValues<GamepadButtonName>();
 
     public InputPass(KeyBindings bindings, IInputDevices? devices = null, IInputRecorder? recorder = null)
     {
@@ -78,6 +86,48 @@ public sealed class InputPass : IHostPass
         FeedPointer(input, time, new Vector2(frame.ScreenWidth, frame.ScreenHeight));
         FeedStick(input, time);
         _dispatcher.Update(engine, _keys, _devices, Queue);
+        FeedFocus(engine, Queue);
+        NoteLastDevice();
+    }
+
+    /// <summary>Hints follow the device the player touched last: a gamepad button or a stick pushed
+    /// past half way means the gamepad, a key or a mouse button the keyboard.</summary>
+    private void NoteLastDevice()
+    {
+        if (_keyWentDown || _devices.IsLeftMouseDown)
+        {
+            Bindings.PreferGamepad = false;
+        }
+        else if (_devices.IsGamepadAvailable && (_devices.GamepadLeftStick.Length() > 0.5f || AnyGamepadButtonDown()))
+        {
+            Bindings.PreferGamepad = true;
+        }
+
+        _keyWentDown = false;
+    }
+
+    private bool AnyGamepadButtonDown()
+    {
+        foreach (GamepadButtonName button in GamepadButtons)
+        {
+            if (_devices.IsGamepadButtonDown(button))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void FeedFocus(Engine engine, Action<string, ControlAction> queue)
+    {
+        bool focused = _devices.IsWindowFocused;
+        if (_focused && !focused && ControlDispatcher.IsOnScreen(engine, FocusLostControl))
+        {
+            queue(FocusLostControl, ControlAction.Press);
+        }
+
+        _focused = focused;
     }
 
     public void Draw(Engine engine, HostFrame frame)
@@ -108,6 +158,7 @@ public sealed class InputPass : IHostPass
     private void SetKey(InputState input, float time, Key key, bool down)
     {
         _keyDown[(int)key] = down;
+        _keyWentDown |= down;
         input.SetKey(key, down);
         Recorder?.KeyChanged(time, key, down);
     }
@@ -142,8 +193,9 @@ public sealed class InputPass : IHostPass
     private void FeedStick(InputState input, float time)
     {
         Vector2 keys = StickComposer.FromKeys(_keys.IsDown);
-        Vector2 pad = _devices.IsGamepadAvailable ? StickComposer.FromGamepad(_devices.GamepadLeftStick) : Vector2.Zero;
-        SetStick(input, time, StickComposer.Combine(keys, pad));
+        StickOptions options = Bindings.Stick;
+        Vector2 pad = _devices.IsGamepadAvailable ? StickComposer.FromGamepad(_devices.GamepadLeftStick, options) : Vector2.Zero;
+        SetStick(input, time, StickComposer.Combine(keys, pad, options));
     }
 
     private void SetStick(InputState input, float time, Vector2 value)

@@ -25,6 +25,9 @@ public sealed class KeyBindings : IControlHints
 
     public IReadOnlyList<ControlBinding> Bindings { get; }
 
+    /// <summary>The player's stick preferences from the settings file (the defaults without one).</summary>
+    public StickOptions Stick { get; private init; } = StickOptions.Default;
+
     /// <summary>The table as it stands, without a settings file.</summary>
     public static KeyBindings From(IReadOnlyList<ControlBinding> table) => new([.. Checked(table)]);
 
@@ -62,14 +65,41 @@ public sealed class KeyBindings : IControlHints
             }
         }
 
-        return new KeyBindings([.. order.Select(name => bindings[name])]);
+        return new KeyBindings([.. order.Select(name => bindings[name])])
+        {
+            Stick = new StickOptions(settings.InvertVertical, settings.StickDeadZone, settings.StickSensitivity).Clamped(),
+        };
     }
 
     public ControlBinding? For(string controlName) => _byName.GetValueOrDefault(controlName);
 
-    /// <summary>The control's hint (<see cref="ControlBinding.HintText"/>), or null for a control
-    /// without one or unknown.</summary>
-    public string? HintFor(string controlName) => _byName.GetValueOrDefault(controlName)?.HintText;
+    /// <summary>The player's last input came from a gamepad: hints name its buttons, not keys.</summary>
+    public bool PreferGamepad { get; set; }
+
+    /// <summary>The control's hint: its first gamepad button's label while <see cref="PreferGamepad"/>
+    /// (the left stick for a row without buttons whose keys steer), otherwise its key hint
+    /// (<see cref="ControlBinding.HintText"/>); null for a control without one or unknown.</summary>
+    public string? HintFor(string controlName)
+    {
+        ControlBinding? binding = _byName.GetValueOrDefault(controlName);
+        if (binding is null)
+        {
+            return null;
+        }
+
+        if (PreferGamepad)
+        {
+            if (binding.Buttons.Count > 0)
+            {
+                return GamepadLabels.For(binding.Buttons[0]);
+            }
+
+            // The steering row binds nothing and only carries its hint.
+            return binding.Keys.Count == 0 && binding.Hint is not null ? GamepadLabels.Steer : null;
+        }
+
+        return binding.HintText;
+    }
 
     /// <summary>Key names as the settings file and input scripts spell them ("Space", "LeftShift"), in
     /// either case; a single digit names its number key ("1" is <see cref="Key.One"/>).</summary>

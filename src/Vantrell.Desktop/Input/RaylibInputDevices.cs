@@ -32,6 +32,8 @@ public sealed class RaylibInputDevices : IInputDevices
 
     public bool IsGamepadAvailable => Raylib.IsGamepadAvailable(Gamepad);
 
+    public bool IsWindowFocused => Raylib.IsWindowFocused();
+
     public Vector2 GamepadLeftStick => IsGamepadAvailable
         ? new Vector2(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY))
         : Vector2.Zero;

@@ -23,23 +23,34 @@ public static class StickComposer
 
     /// <summary>A raw gamepad stick (y down, as devices report it) as a stick value (y up), after the
     /// dead zone.</summary>
-    public static Vector2 FromGamepad(Vector2 raw)
+    public static Vector2 FromGamepad(Vector2 raw) => FromGamepad(raw, StickOptions.Default);
+
+    /// <summary>As <see cref="FromGamepad(Vector2)"/> with the player's dead zone and sensitivity
+    /// (the inversion belongs to <see cref="Combine(Vector2, Vector2, StickOptions)"/>).</summary>
+    public static Vector2 FromGamepad(Vector2 raw, StickOptions options)
     {
+        ArgumentNullException.ThrowIfNull(options);
+        float deadZone = options.DeadZone;
         var up = new Vector2(raw.X, -raw.Y);
         float length = up.Length();
-        if (length <= GamepadDeadZone)
+        if (!(length > deadZone))
         {
             return Vector2.Zero;
         }
 
-        float rescaled = MathF.Min(1f, (length - GamepadDeadZone) / (1f - GamepadDeadZone));
+        float rescaled = MathF.Min(1f, (length - deadZone) / (1f - deadZone) * options.Sensitivity);
         return up / length * rescaled;
     }
 
-    public static Vector2 Combine(Vector2 keys, Vector2 gamepad)
+    public static Vector2 Combine(Vector2 keys, Vector2 gamepad) => Combine(keys, gamepad, StickOptions.Default);
+
+    /// <summary>The sum, at most length 1, with the vertical turned over when the player inverts it.</summary>
+    public static Vector2 Combine(Vector2 keys, Vector2 gamepad, StickOptions options)
     {
+        ArgumentNullException.ThrowIfNull(options);
         Vector2 sum = keys + gamepad;
         float length = sum.Length();
-        return length > 1f ? sum / length : sum;
+        Vector2 value = length > 1f ? sum / length : sum;
+        return options.InvertVertical ? new Vector2(value.X, -value.Y) : value;
     }
 }

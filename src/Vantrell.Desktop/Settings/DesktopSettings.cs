@@ -27,6 +27,15 @@ public sealed class DesktopSettings
 
     public bool Vsync { get; set; } = true;
 
+    /// <summary>Up on the keys and the gamepad flies down (pull back to climb).</summary>
+    public bool InvertVertical { get; set; }
+
+    /// <summary>The gamepad stick's dead zone, 0..0.9 of its travel; a file without it keeps 0.2.</summary>
+    public float StickDeadZone { get; set; } = Input.StickOptions.Default.DeadZone;
+
+    /// <summary>The gamepad stick's sensitivity, 0.25..3; a file without it keeps 1.</summary>
+    public float StickSensitivity { get; set; } = 1f;
+
     /// <summary>Control name → key names ("MissileShoot" → "Space", several separated by commas, "None"
     /// to unbind); read by <see cref="Input.KeyBindings.FromSettings"/>, which falls back to the default
     /// keys of a control whose setting names an unknown key.</summary>
@@ -137,5 +146,8 @@ public sealed class DesktopSettings
         EffectsVolume = Math.Clamp(EffectsVolume, 0f, 1f);
         KeyBindings ??= new(StringComparer.Ordinal);
         GamepadBindings ??= new(StringComparer.Ordinal);
+        Input.StickOptions stick = new Input.StickOptions(InvertVertical, StickDeadZone, StickSensitivity).Clamped();
+        StickDeadZone = stick.DeadZone;
+        StickSensitivity = stick.Sensitivity;
     }
 }

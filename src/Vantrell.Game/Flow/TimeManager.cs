@@ -20,11 +20,43 @@ public sealed class TimeManager : Component
     public float slowdownLength = 2f;
 
     private bool _isSlowMo;
+    private bool _isFrozen;
+    private float _scaleBeforeFreeze = 1f;
 
     public bool IsSlowMo => _isSlowMo;
 
+    /// <summary>Game time stands still (the pause screen): the scale is 0 and Q does nothing.</summary>
+    public bool IsFrozen => _isFrozen;
+
+    /// <summary>Stops game time until <see cref="Thaw"/>; a second call changes nothing.</summary>
+    public void Freeze()
+    {
+        if (!_isFrozen)
+        {
+            _isFrozen = true;
+            _scaleBeforeFreeze = Time.Scale;
+            Time.Scale = 0f;
+        }
+    }
+
+    /// <summary>Gives game time back the scale it had when frozen (slow motion carries on).</summary>
+    public void Thaw()
+    {
+        if (_isFrozen)
+        {
+            _isFrozen = false;
+            Time.Scale = _scaleBeforeFreeze;
+        }
+    }
+
     protected override void Update()
     {
+        if (_isFrozen)
+        {
+            Time.Scale = 0f;
+            return;
+        }
+
         if (Input.GetKeyDown(Key.Q))
         {
             _isSlowMo = !_isSlowMo;

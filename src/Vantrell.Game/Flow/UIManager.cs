@@ -32,6 +32,11 @@ public sealed class UIManager : Component
     public SceneObject? losePanel;
     public Text? loseReason;
 
+    /// <summary>The statistics lines of the win and lose panels, filled when the panel shows.</summary>
+    public Text? winStats;
+
+    public Text? loseStats;
+
     /// <summary>Parent of one HUD variant per model; child i belongs to model i + 1.</summary>
     public SceneObject? uavUIs;
 
@@ -56,6 +61,10 @@ public sealed class UIManager : Component
     public bool borderAlarm;
     public bool finished;
 
+    private float _startTime;
+    private float _endTime = -1f;
+    private int _firstMissileCount = -1;
+    private int _missileCount;
     private float _shownAltitude;
     private string? _shownAltitudeText;
 
@@ -81,6 +90,7 @@ public sealed class UIManager : Component
 
     protected override void Start()
     {
+        _startTime = Time.Now;
         aromoredShouldKill = Random.Range(2, 5);
         tanksShouldKill = Random.Range(2, 5);
         vehicleShouldKill = Random.Range(2, 5);
@@ -187,6 +197,8 @@ public sealed class UIManager : Component
             yield break;
         }
 
+        _endTime = Time.Now;
+        UiText.Set(isWin ? winStats : loseStats, MissionStats.Describe(this));
         if (isWin)
         {
             Store.SetInt(StoreKeys.Level, PlayerLevel.AfterWin(level));
@@ -248,8 +260,22 @@ public sealed class UIManager : Component
 
     private Animator? RedBorderAnimator() => redBorder.IsAlive() ? redBorder.GetComponent<Animator>() : null;
 
-    public void MissileUIUpdate(int missileCount) =>
+    /// <summary>Game seconds from the mission's first frame to its end (or to now while it runs).</summary>
+    public float FlownSeconds => (_endTime >= 0f ? _endTime : Time.Now) - _startTime;
+
+    /// <summary>Missiles fired: the stock first reported less the stock last reported.</summary>
+    public int MissilesUsed => _firstMissileCount < 0 ? 0 : Math.Max(0, _firstMissileCount - _missileCount);
+
+    public void MissileUIUpdate(int missileCount)
+    {
+        if (_firstMissileCount < 0)
+        {
+            _firstMissileCount = missileCount;
+        }
+
+        _missileCount = missileCount;
         UiText.Set(missileCText, missileCount.ToString(CultureInfo.InvariantCulture));
+    }
 
     public void OutOfMissiles()
     {

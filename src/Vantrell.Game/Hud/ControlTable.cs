@@ -22,6 +22,21 @@ public static class ControlTable
 
     public const string NextLevel = "NextLevel";
 
+    /// <summary>The pause screen's controls: P and Start pause a mission and resume it (the pause
+    /// control is gone while the panel shows, so one key serves both); A and B also resume from the
+    /// main page (the HUD's own controls are inert then) and B leads back from a page.</summary>
+    public const string Pause = nameof(MissionPause.Pause);
+
+    public const string Resume = nameof(MissionPause.Resume);
+
+    public const string PauseSettings = nameof(MissionPause.ShowSettings);
+
+    public const string PauseControls = nameof(MissionPause.ShowControls);
+
+    public const string PausePageBack = nameof(MissionPause.ShowMain);
+
+    public const string LeaveMission = nameof(MissionPause.BackToMenu);
+
     /// <summary>Steering has no control of its own: W A S D, the arrow keys and the left stick always
     /// drive the on-screen stick, so its row binds nothing and only carries the hint written beside
     /// the stick.</summary>
@@ -44,6 +59,12 @@ public static class ControlTable
             new(GunControl, ControlMode.Hold, [Key.F], [GamepadButtonName.RightTrigger, GamepadButtonName.X]),
             new(NightVision, ControlMode.Press, [Key.N], [GamepadButtonName.Y]),
             new(NextLevel, ControlMode.Press, [Key.Enter], [GamepadButtonName.Start]),
+            new(Pause, ControlMode.Press, [Key.P], [GamepadButtonName.Start]),
+            new(Resume, ControlMode.Press, [Key.P], [GamepadButtonName.Start, GamepadButtonName.A, GamepadButtonName.B]),
+            new(PauseSettings, ControlMode.Press, [], [GamepadButtonName.X]),
+            new(PauseControls, ControlMode.Press, [], [GamepadButtonName.Y]),
+            new(PausePageBack, ControlMode.Press, [], [GamepadButtonName.B]),
+            new(LeaveMission, ControlMode.Press, [], [GamepadButtonName.Back]),
             new(Steer, ControlMode.Hold, [], [], Hint: "WASD / ARROWS"),
             new(nameof(MenuManager.Play), ControlMode.Press, [Key.Enter], [GamepadButtonName.Start]),
             new(nameof(MenuManager.GotoLeft), ControlMode.Press, [Key.Left], [GamepadButtonName.DPadLeft]),

@@ -108,6 +108,13 @@ public sealed class MissileWarning : Component
         place.rotation = MathF.Atan2(-direction.X, -direction.Y) * 180f / MathF.PI;
     }
 
+    /// <summary>Takes the warning down for good (the mission has ended): sign, arrow and tone.</summary>
+    public void Silence()
+    {
+        Show(false);
+        Enabled = false;
+    }
+
     private void Show(bool on)
     {
         IsWarning = on;

@@ -28,6 +28,8 @@ internal sealed class FakeInputDevices : IInputDevices
 
     public bool IsGamepadAvailable { get; set; }
 
+    public bool IsWindowFocused { get; set; } = true;
+
     public Vector2 GamepadLeftStick { get; set; }
 
     public bool IsKeyDown(Key key) => Keys.Contains(key);

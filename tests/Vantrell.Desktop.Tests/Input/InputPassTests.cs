@@ -250,6 +250,70 @@ public sealed class InputPassTests : IDisposable
     }
 
     [Fact]
+    public void Losing_the_window_focus_presses_the_pause_control_once_and_only_while_it_is_on_screen()
+    {
+        var clicks = new List<string>();
+        _devices.IsWindowFocused = false;
+        Step();
+        _devices.IsWindowFocused = true;
+        Step();
+        Button pause = AddButton("Pause", clicks);
+
+        _devices.IsWindowFocused = false;
+        Step(3);
+        _devices.IsWindowFocused = true;
+        Step();
+        pause.SceneObject.SetActive(false);
+        _devices.IsWindowFocused = false;
+        Step();
+
+        Assert.Equal(["Pause"], clicks);
+        Assert.Contains("press Pause", _recorder.Lines);
+    }
+
+    [Fact]
+    public void P_pauses_then_resumes_because_only_the_control_on_screen_is_pressed()
+    {
+        var clicks = new List<string>();
+        Button pause = AddButton("Pause", clicks);
+        Button resume = AddButton("Resume", clicks);
+        resume.SceneObject.SetActive(false);
+        pause.onClick.AddListener(() =>
+        {
+            pause.SceneObject.SetActive(false);
+            resume.SceneObject.SetActive(true);
+        });
+
+        _devices.Keys.Add(Key.P);
+        Step();
+        _devices.Keys.Remove(Key.P);
+        Step();
+        _devices.Gamepad(GamepadButtonName.Start, true);
+        Step();
+
+        Assert.Equal(["Pause", "Resume"], clicks);
+    }
+
+    [Fact]
+    public void Hints_name_the_gamepad_buttons_after_the_gamepad_is_used_and_the_keys_after_a_key()
+    {
+        Button missile = AddButton("MissileShoot", []);
+        Button gun = AddButton("GunControl", []);
+
+        _devices.Gamepad(GamepadButtonName.B, true);
+        Step();
+        _devices.Gamepad(GamepadButtonName.B, false);
+        Step();
+        (string? Missile, string? Gun, string? Steer) pad = (missile.KeyHint, gun.KeyHint, _pass.Bindings.HintFor(ControlTable.Steer));
+        _devices.Keys.Add(Key.Q);
+        Step();
+
+        Assert.Equal(("A", "RT", "LEFT STICK"), pad);
+        Assert.Equal("Space", missile.KeyHint);
+        Assert.Equal("WASD / ARROWS", _pass.Bindings.HintFor(ControlTable.Steer));
+    }
+
+    [Fact]
     public void The_pass_gives_the_interface_its_key_hints()
     {
         Button missile = AddButton("MissileShoot", []);

@@ -167,4 +167,29 @@ public sealed class KeyBindingsTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Theory]
+    [InlineData("""{ "MusicVolume": 0.5 }""", false, 0.2f, 1f)]
+    [InlineData("""{ "InvertVertical": true, "StickDeadZone": 0.35, "StickSensitivity": 1.5 }""", true, 0.35f, 1.5f)]
+    [InlineData("""{ "StickDeadZone": 4, "StickSensitivity": 0 }""", false, 0.9f, 0.25f)]
+    public void The_stick_preferences_come_from_the_settings_file_and_an_older_file_keeps_the_defaults(string json, bool invert, float deadZone, float sensitivity)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "vantrell-stick-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, DesktopSettings.FileName), json);
+            using var log = new DebugLog();
+
+            DesktopSettings settings = DesktopSettings.Load(folder, log);
+            KeyBindings bindings = KeyBindings.FromSettings(ControlTable.All, settings, log);
+
+            Assert.Equal(new StickOptions(invert, deadZone, sensitivity), bindings.Stick);
+            Assert.Empty(log.Lines);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

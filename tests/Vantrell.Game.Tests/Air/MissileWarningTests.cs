@@ -39,6 +39,22 @@ public sealed class MissileWarningTests : IDisposable
     }
 
     [Fact]
+    public void Silenced_at_the_mission_end_it_stays_down_with_a_missile_still_closing_in()
+    {
+        HomingMissile(new Vector3(300f, 0f, 100f));
+        _world.Steps(2);
+        bool warnedFirst = _warning.IsWarning && _warning.tone!.IsPlaying;
+
+        _warning.Silence();
+        _world.Steps(3);
+
+        Assert.True(warnedFirst);
+        Assert.False(_warning.sign!.SceneObject.ActiveInHierarchy);
+        Assert.False(_warning.arrow!.SceneObject.ActiveInHierarchy);
+        Assert.False(_warning.tone!.IsPlaying);
+    }
+
+    [Fact]
     public void A_homing_missile_on_the_right_shows_the_sign_and_an_arrow_on_the_right_edge_until_it_is_gone()
     {
         SceneObject missile = HomingMissile(new Vector3(300f, 0f, 100f));

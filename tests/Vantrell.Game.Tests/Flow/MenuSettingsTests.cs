@@ -51,7 +51,7 @@ public sealed class MenuSettingsTests
         world.Press("ControlSettingsPanel");
 
         // The strip of the play control that shows below the settings window.
-        var below = new System.Numerics.Vector2(640f, 668f);
+        var below = new System.Numerics.Vector2(640f, 638f);
         world.Engine.Input.SetPointer(below, true);
         world.Step();
         world.Engine.Input.SetPointer(below, false);

@@ -202,4 +202,33 @@ public sealed class MissionEndTests
         Assert.Equal(SceneNames.Menu, world.Scene);
         Assert.Equal(3, world.Engine.Store.GetInt(StoreKeys.Level));
     }
+
+    [Fact]
+    public void The_win_panel_accounts_for_the_time_flown_the_kills_by_kind_and_the_missiles()
+    {
+        using GameWorld world = Mission();
+        UIManager director = UIManager.Instance!;
+        director.MissileUIUpdate(14);
+        world.Run(61f);
+        director.MissileUIUpdate(13);
+        director.MissileUIUpdate(12);
+        director.MissileUIUpdate(11);
+        MeetEveryQuota(director);
+        int kills = director.tanksShouldKill + director.vehicleShouldKill + director.aromoredShouldKill;
+        world.Run(2.1f);
+        world.Run(5f);
+
+        string expected = $"TIME FLOWN 1:03\nTANKS {director.tanksShouldKill}/{director.tanksShouldKill}   VEHICLES {director.vehicleShouldKill}/{director.vehicleShouldKill}   ARMORED {director.aromoredShouldKill}/{director.aromoredShouldKill}\nMISSILES USED 3   ACCURACY 100%";
+        Assert.True(kills >= 6);
+        Assert.Equal(expected, world.TextOf("winStats"));
+        Assert.False(world.IsShown("crosshair"));
+        Assert.False(world.IsShown("redBorder"));
+    }
+
+    [Theory]
+    [InlineData(59.9f, 1, 2, 0, 3, 0, 2, 4, 1, "TIME FLOWN 0:59\nTANKS 1/2   VEHICLES 0/3   ARMORED 0/2\nMISSILES USED 4   ACCURACY 25%")]
+    [InlineData(125f, 0, 2, 0, 2, 0, 2, 0, 0, "TIME FLOWN 2:05\nTANKS 0/2   VEHICLES 0/2   ARMORED 0/2\nMISSILES USED 0   ACCURACY -")]
+    [InlineData(float.NaN, 3, 2, 2, 2, 2, 2, 1, 7, "TIME FLOWN 0:00\nTANKS 3/2   VEHICLES 2/2   ARMORED 2/2\nMISSILES USED 1   ACCURACY 100%")]
+    public void The_statistics_lines_read_as_the_player_expects(float seconds, int tanks, int tankQuota, int vehicles, int vehicleQuota, int armored, int armoredQuota, int missiles, int kills, string expected) =>
+        Assert.Equal(expected, MissionStats.Describe(seconds, tanks, tankQuota, vehicles, vehicleQuota, armored, armoredQuota, missiles, kills));
 }

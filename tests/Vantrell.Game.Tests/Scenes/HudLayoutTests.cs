@@ -14,7 +14,8 @@ public sealed class HudLayoutTests
     [
         "altitudeCaption", "altitudeText", "missileCaption", "missileCText", "targetsDetails",
         "messageText", "messageAltitude", "messageBorder", "crosshair", "NightVision",
-        "variableJoystickVer", "steeringHint", "GunControl", "MissileShoot",
+        "variableJoystickVer", "steeringHint", "GunControl", "MissileShoot", "Pause",
+        "steerHintText", "missileHintText", "gunHintText", "nightVisionHintText",
     ];
 
     private static GameWorld Hud(int width, int height, int model)

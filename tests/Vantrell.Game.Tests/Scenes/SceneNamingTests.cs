@@ -35,7 +35,7 @@ public sealed class SceneNamingTests
         using GameWorld world = new GameWorld().Load(SceneNames.Main);
         var references = References(UIManager.Instance!).ToList();
 
-        Assert.Equal(12, references.Count);
+        Assert.Equal(14, references.Count);
         foreach ((string field, SceneObject target) in references)
         {
             Assert.Equal(field == nameof(UIManager.nightVision) ? "NightVision" : field, target.Name);

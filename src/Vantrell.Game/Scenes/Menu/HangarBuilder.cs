@@ -45,6 +45,12 @@ public static class HangarBuilder
         sun.Transform.Forward = new Vector3(0.45f, -1f, 0.55f);
         sun.Add(new Light { Type = LightType.Directional, Intensity = 1.1f });
 
+        // A fill from the camera's side: the sun alone leaves the dark-painted third model black
+        // against the hangar's dark walls.
+        SceneObject fill = engine.CreateObject("fillLight");
+        fill.Transform.Position = new Vector3(0f, 9f, -12f);
+        fill.Add(new Light { Type = LightType.Point, Intensity = 1.6f, Range = 34f });
+
         SceneObject floor = engine.CreateObject("hangarFloor");
         floor.Add(new MeshRenderer { Mesh = Primitives.Plane(new Vector2(80f, 80f), new Color(0.22f, 0.23f, 0.25f)), Material = new Material("hangarFloor") });
 

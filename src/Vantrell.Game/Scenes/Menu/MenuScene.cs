@@ -22,6 +22,8 @@ public static class MenuScene
     public const string LockIconName = "lockIcon";
     public const string OpenLevelName = "openLevel";
     public const string LevelTextName = "levelText";
+    public const string ModelNameName = "modelName";
+    public const string ModelLoadName = "modelLoad";
     public const string PlayButtonName = "playButton";
     public const string LoadingPanelName = "loadingPanel";
 
@@ -38,6 +40,7 @@ public static class MenuScene
 
         menu.levelText = UiFactory.Text(root, LevelTextName, "Level 1", 40, Anchors.TopCenter, new Vector2(0f, 26f), new Vector2(420f, 56f)).Bold().Outlined();
         BuildTopBar(root, menu, engine);
+        BuildModelInfo(root, menu);
         BuildCarousel(root, menu);
         (menu.lockIcon, menu.openLevel) = BuildLockSign(root);
         menu.playButton = BuildPlay(root, menu);
@@ -103,11 +106,19 @@ public static class MenuScene
         return (icon.SceneObject, level);
     }
 
+    /// <summary>The shown model's name and load, under the level.</summary>
+    private static void BuildModelInfo(Transform root, MenuManager menu)
+    {
+        Text name = UiFactory.Text(root, ModelNameName, string.Empty, 26, Anchors.TopCenter, new Vector2(0f, 86f), new Vector2(520f, 34f)).Bold().Outlined();
+        Text load = UiFactory.Text(root, ModelLoadName, string.Empty, 20, Anchors.TopCenter, new Vector2(0f, 120f), new Vector2(520f, 28f)).Outlined().Colored(UiStyle.Caption);
+        name.SceneObject.Add(new ModelInfoReadout { menu = menu, modelName = name, modelLoad = load });
+    }
+
     /// <summary>The play control, named after its operation, inside the object the menu hides
     /// while the displayed model is locked.</summary>
     private static SceneObject BuildPlay(Transform root, MenuManager menu)
     {
-        RectTransform holder = UiFactory.Group(root, PlayButtonName, Anchors.BottomCenter, new Vector2(0f, -40f), new Vector2(300f, 86f));
+        RectTransform holder = UiFactory.Group(root, PlayButtonName, Anchors.BottomCenter, new Vector2(0f, -76f), new Vector2(300f, 86f));
         Button play = UiFactory.Button(holder.Transform, nameof(MenuManager.Play), "PLAY", Anchors.Center, Vector2.Zero, new Vector2(300f, 86f), 36).Tinted(UiStyle.Confirm);
         play.onClick.AddListener(menu.Play);
         return holder.SceneObject;

@@ -55,7 +55,9 @@ internal static class SettingsPanelBuilder
         return (cover.SceneObject, quality);
     }
 
-    private static void BuildHostSettings(RectTransform group)
+    /// <summary>The host's volumes and window mode, laid out for a 640-wide settings window (the
+    /// mission's pause panel shows the same rows).</summary>
+    internal static void BuildHostSettings(RectTransform group)
     {
         HostSettingsPanel host = group.SceneObject.AddComponent<HostSettingsPanel>();
         Transform root = group.Transform;

@@ -22,8 +22,6 @@ internal static class HudVariantsBuilder
     public const float FlankOffset = 300f;
     public const float FlankHeight = 240f;
 
-    private static readonly string[] ModelNames = ["MODEL 1 - SCOUT", "MODEL 2 - STRIKER", "MODEL 3 - HUNTER", "MODEL 4 - WARDEN"];
-
     private static readonly Color[] Primaries =
     [
         Color.FromHex("#7CFF9A"),
@@ -43,12 +41,12 @@ internal static class HudVariantsBuilder
     public static SceneObject Build(Transform canvas, List<Graphic> primaryParts, List<Graphic> warningParts, HudSightRig sight)
     {
         RectTransform container = UiFactory.Stretched(canvas, ContainerName);
-        for (int i = 0; i < ModelNames.Length; i++)
+        for (int i = 0; i < ModelCatalog.Count; i++)
         {
             int model = i + 1;
             RectTransform variant = UiFactory.Stretched(container.Transform, VariantName(model));
             Color color = Primaries[i];
-            UiFactory.Text(variant.Transform, "modelLabel", ModelNames[i], 18, Anchors.TopLeft, new Vector2(24f, 92f), new Vector2(280f, 26f)).Bold().Outlined().color = color.WithAlpha(0.9f);
+            UiFactory.Text(variant.Transform, "modelLabel", ModelCatalog.Name(i + 1), 18, Anchors.TopLeft, new Vector2(24f, 92f), new Vector2(280f, 26f)).Bold().Outlined().color = color.WithAlpha(0.9f);
             BuildReticle(variant.Transform, model, color);
             foreach (float side in new[] { -1f, 1f })
             {
