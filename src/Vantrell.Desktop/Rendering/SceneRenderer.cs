@@ -74,14 +74,14 @@ public sealed class SceneRenderer : IDisposable
 
     private void DrawWorld(Engine engine, RenderWorld world, Camera camera, RenderQuality quality, bool showDebugShapes, Action<Camera>? worldPasses)
     {
-        float far = MathF.Min(camera.FarClipPlane, quality.DrawDistance);
+        float far = world.ViewDistance(camera);
         Vector3 eye = camera.Transform.Position;
-        _lighting.Gather(world, eye);
+        _lighting.Gather(world, eye, far);
         ViewFrustum frustum = ViewFrustum.Of(camera, far);
         MirroredView.Begin(camera, far);
         try
         {
-            _meshes.Draw(world, frustum, eye, _lighting, Stats);
+            _meshes.Draw(world, frustum, eye, quality.DetailScale, _lighting, Stats);
             _particles.Draw(engine.Particles, camera, _lighting, Stats);
             _sprites.Draw(world, camera, Stats);
             if (showDebugShapes)
