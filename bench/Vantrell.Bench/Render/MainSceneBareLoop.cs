@@ -17,25 +17,69 @@ namespace Vantrell.Bench.Render;
 /// frame, drawn by a plain raylib loop with no engine frame, no scene graph, no UI and no
 /// particles, along the same camera path (<see cref="MainSceneFlight"/>) with the same culling
 /// (view frustum, view distance, fitted fog) and the same detail levels, one instanced call per
-/// mesh, the same lit shader and, where the quality has it, the same post pass and a HUD-sized
+/// opaque mesh, the translucent ones one by one, the same lit shader and, where the quality has it, the same post pass and a HUD-sized
 /// overlay of rectangles and text.
 /// </summary>
 internal static unsafe class MainSceneBareLoop
 {
+    /// <summary>Visible triangles per mesh family (the drawn level's name without its digits), averaged
+    /// over poses every half second of the first <paramref name="seconds"/> of the path, largest first.</summary>
+    public static List<(string Family, long Triangles)> Breakdown(Engine scene, float aspect, float seconds)
+    {
+        RenderWorld world = scene.Rendering;
+        Camera camera = world.MainCamera ?? throw new InvalidOperationException("The Main scene has no camera.");
+        float far = world.ViewDistance(camera);
+        var totals = new Dictionary<string, long>();
+        int poses = 0;
+        for (float t = 0f; t <= seconds; t += 0.5f, poses++)
+        {
+            (Vector3 eye, Quaternion rotation) = MainSceneFlight.At(t);
+            var frustum = new ViewFrustum(eye, rotation, camera.FieldOfView, aspect, camera.NearClipPlane, far);
+            foreach (MeshRenderer r in world.Renderers)
+            {
+                if (r.Mesh is not { } mesh || mesh.TriangleCount == 0)
+                {
+                    continue;
+                }
+
+                Matrix4x4 m = r.Transform.LocalToWorld;
+                Vector3 center = Vector3.Transform(mesh.Bounds.Center, m);
+                if (frustum.Intersects(center, mesh.Bounds.Radius * m.M22))
+                {
+                    Mesh drawn = mesh.AtDistance(Vector3.Distance(center, eye), world.Quality.DetailScale);
+                    string family = new([.. drawn.Name.TakeWhile(c => c != '[').Where(c => !char.IsDigit(c))]);
+                    totals[family] = totals.GetValueOrDefault(family) + drawn.TriangleCount;
+                }
+            }
+        }
+
+        return [.. totals.Select(p => (p.Key, p.Value / poses)).OrderByDescending(p => p.Item2)];
+    }
+
     public static (List<double> Times, long Triangles) Run(Engine scene, int width, int height, float warmSeconds, float measureSeconds)
     {
         var items = new List<(Mesh Mesh, Vector3 Center, float Radius, Matrix4x4 Instance)>();
+        var glass = new List<(Mesh Mesh, Vector3 Center, float Radius, Matrix4x4 Instance, Platform.Mathematics.Color Color)>();
         foreach (MeshRenderer r in scene.Rendering.Renderers)
         {
-            if (r.Mesh is not { } mesh || r.Material is not { } material || material.Transparent || mesh.TriangleCount == 0)
+            if (r.Mesh is not { } mesh || r.Material is not { } material || mesh.TriangleCount == 0)
             {
                 continue;
             }
 
             Matrix4x4 m = r.Transform.LocalToWorld;
             float scale = MathF.Sqrt(MathF.Max(new Vector3(m.M11, m.M12, m.M13).LengthSquared(), MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
-            items.Add((mesh, Vector3.Transform(mesh.Bounds.Center, m), mesh.Bounds.Radius * scale, Matrix4x4.Transpose(m)));
+            if (material.Transparent)
+            {
+                glass.Add((mesh, Vector3.Transform(mesh.Bounds.Center, m), mesh.Bounds.Radius * scale, Matrix4x4.Transpose(m), material.Color));
+            }
+            else
+            {
+                items.Add((mesh, Vector3.Transform(mesh.Bounds.Center, m), mesh.Bounds.Radius * scale, Matrix4x4.Transpose(m)));
+            }
         }
+
+        var single = new Matrix4x4[1];
 
         RenderWorld world = scene.Rendering;
         Camera camera = world.MainCamera ?? throw new InvalidOperationException("The Main scene has no camera.");
@@ -123,6 +167,22 @@ internal static unsafe class MainSceneBareLoop
                     frameTriangles += (long)mesh.TriangleCount * list.Count;
                 }
 
+                // The translucent meshes one by one, as the game draws them (sorting aside: there are few).
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableDepthMask();
+                foreach ((Mesh mesh, Vector3 center, float radius, Matrix4x4 instance, Platform.Mathematics.Color color) in glass)
+                {
+                    if (frustum.Intersects(center, radius))
+                    {
+                        single[0] = instance;
+                        litMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = color.ToRaylib();
+                        Raylib.DrawMeshInstanced(meshes.Get(mesh), litMaterial, single, 1);
+                        frameTriangles += mesh.TriangleCount;
+                    }
+                }
+
+                Rlgl.EnableDepthMask();
+                litMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
                 Raylib.EndMode3D();
                 Rlgl.SetCullFace(1);
                 if (quality.PostProcessing)

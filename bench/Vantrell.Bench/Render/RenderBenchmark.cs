@@ -21,7 +21,8 @@ namespace Vantrell.Bench.Render;
 /// ratio of median frame times compares like with like under the same machine load. Reports the
 /// ratio per size and quality, frames per second and visible triangles per frame at 1280×720,
 /// and the frame time's p99. Needs a display of at least 1920×1080 (run under xvfb-run with such
-/// a screen). Options: --seconds N measured per run (default 5).
+/// a screen). Options: --seconds N measured per run (default 5); --breakdown prints, headless, the
+/// visible triangles per mesh family along the path instead.
 /// </summary>
 public sealed class RenderBenchmark : IBenchmark
 {
@@ -37,13 +38,29 @@ public sealed class RenderBenchmark : IBenchmark
     public int Run(string[] args)
     {
         float seconds = 5f;
+        if (args is ["--breakdown"])
+        {
+            foreach (int quality in Qualities)
+            {
+                using Engine engine = LoadMain(quality, headless: true);
+                engine.Frame(0.02f);
+                Console.WriteLine($"quality {quality}: visible triangles per frame by mesh, over the first 20 s of the path");
+                foreach ((string family, long triangles) in MainSceneBareLoop.Breakdown(engine, 16f / 9f, 20f).Take(12))
+                {
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {family,-24} {triangles,9:N0}"));
+                }
+            }
+
+            return 0;
+        }
+
         if (args.Length == 2 && args[0] == "--seconds" && float.TryParse(args[1], CultureInfo.InvariantCulture, out float s) && s > 0f)
         {
             seconds = s;
         }
         else if (args.Length > 0)
         {
-            Console.Error.WriteLine("usage: render [--seconds N]");
+            Console.Error.WriteLine("usage: render [--seconds N | --breakdown]");
             return 2;
         }
 
@@ -53,6 +70,9 @@ public sealed class RenderBenchmark : IBenchmark
             return 1;
         }
 
+        // Unmeasured: the process's one-time costs (compiling, shared meshes and sounds built on
+        // first use) would otherwise land in the first measured run.
+        RunGame(1280, 720, 0, 2f);
         var json = new StringBuilder("{\"bench\":\"render\"");
         foreach ((int width, int height) in Sizes)
         {

@@ -15,10 +15,10 @@ namespace Vantrell.Game.Art.Scenery;
 internal static class SceneryDetail
 {
     /// <summary>Distance beyond which the first cheaper level is drawn (at quality High).</summary>
-    public const float Near = 180f;
+    public const float Near = 140f;
 
     /// <summary>Distance beyond which the cheapest level is drawn (at quality High).</summary>
-    public const float Far = 420f;
+    public const float Far = 380f;
 
     /// <summary>Fills in <paramref name="full"/>'s detail levels for its kind and variant.</summary>
     public static Mesh Attach(Mesh full, SceneryKind kind, int variant, BattlefieldLook look)
@@ -26,7 +26,7 @@ internal static class SceneryDetail
         (Mesh Near, Mesh Far)? levels = kind switch
         {
             SceneryKind.Conifer => (Conifer(variant, 5, 2), Conifer(variant, 4, 1)),
-            SceneryKind.Broadleaf => (Broadleaf(variant, 3, 5), Broadleaf(variant, 1, 4)),
+            SceneryKind.Broadleaf => (Broadleaf(variant, 3, 4), Broadleaf(variant, 1, 5)),
             SceneryKind.Bush => (Blob(full, Palette.Forest.Foliage, 3, 5), Blob(full, Palette.Forest.Foliage, 2, 4)),
             SceneryKind.Scrub => (Blob(full, Palette.Desert.Scrub, 3, 5), Blob(full, Palette.Desert.Scrub, 2, 4)),
             SceneryKind.Rock or SceneryKind.Boulder => (Blob(full, Stone(look), 3, 5), Blob(full, Stone(look), 2, 4)),
@@ -43,12 +43,17 @@ internal static class SceneryDetail
 
     private static Color Stone(BattlefieldLook look) => look == BattlefieldLook.Desert ? Palette.Desert.Rock : Palette.Forest.Rock;
 
-    /// <summary>The conifer's trunk and <paramref name="tiers"/> cones spanning the same crown.</summary>
+    /// <summary>The conifer's trunk and <paramref name="tiers"/> cones spanning the same crown; a
+    /// single cone stands on the ground, since a trunk that far off is under a pixel wide.</summary>
     private static Mesh Conifer(int v, int segments, int tiers)
     {
         var b = new MeshBuilder();
         float height = 7.5f + (v * 1.6f);
-        b.AddCylinder(0.28f, 0.2f, height * 0.35f, 3, Palette.Forest.Bark, MeshBuilder.Place(new Vector3(0f, height * 0.175f, 0f)));
+        if (tiers > 1)
+        {
+            b.AddCylinder(0.28f, 0.2f, height * 0.35f, 3, Palette.Forest.Bark, MeshBuilder.Place(new Vector3(0f, height * 0.175f, 0f)));
+        }
+
         Color needles = Color.Lerp(Palette.Forest.Needles, Palette.Forest.GrassDark, v * 0.2f);
         float bottom = height * 0.25f;
         float crown = (height * 1.04f) - bottom;
@@ -56,35 +61,34 @@ internal static class SceneryDetail
         {
             float f = (float)t / tiers;
             float radius = (2.3f + (v * 0.2f)) * (1f - (f * 0.5f));
-            float tier = crown / tiers * (tiers == 1 ? 1f : 1.35f);
-            float y = bottom + (f * crown * 0.8f) + (tier * 0.5f);
+            float tier = tiers == 1 ? height * 1.04f : crown / tiers * 1.35f;
+            float y = (tiers == 1 ? 0f : bottom + (f * crown * 0.8f)) + (tier * 0.5f);
             b.AddCone(radius, tier, segments, Color.Lerp(needles, needles * 1.25f, f * 0.5f), MeshBuilder.Place(new Vector3(0f, y, 0f)));
         }
 
         return b.Build($"Conifer{v}.far{tiers}");
     }
 
-    /// <summary>The broadleaf's trunk under <paramref name="blobs"/> coarse spheres where its crown is.</summary>
+    /// <summary>The broadleaf's trunk under <paramref name="blobs"/> coarse spheres where its crown
+    /// is; the single-sphere level drops the trunk too.</summary>
     private static Mesh Broadleaf(int v, int blobs, int segments)
     {
         var b = new MeshBuilder();
         float height = 6f + (v * 1.2f);
-        b.AddCylinder(0.35f, 0.25f, height * 0.55f, 3, Palette.Forest.Bark, MeshBuilder.Place(new Vector3(0f, height * 0.275f, 0f)));
         Color leaf = Color.Lerp(Palette.Forest.Foliage, Palette.Forest.FoliageLight, 0.4f);
         if (blobs == 1)
         {
-            b.AddSphere(2.3f, segments - 2, segments, leaf, MeshBuilder.Place(new Vector3(0f, height * 0.72f, 0f), Quaternion.Identity, new Vector3(1f, 0.8f, 1f)));
+            b.AddSphere(2.2f, 2, segments, leaf, MeshBuilder.Place(new Vector3(0f, height * 0.6f, 0f), Quaternion.Identity, new Vector3(1f, height * 0.4f / 2.2f, 1f)));
         }
         else
         {
+            b.AddCylinder(0.35f, 0.25f, height * 0.55f, 3, Palette.Forest.Bark, MeshBuilder.Place(new Vector3(0f, height * 0.275f, 0f)));
             for (int i = 0; i < blobs; i++)
             {
                 float a = (MathF.Tau * i / blobs) + v;
-                var c = new Vector3(MathF.Cos(a) * 0.9f, height * 0.68f, MathF.Sin(a) * 0.9f);
-                b.AddSphere(1.5f, segments - 2, segments, Color.Lerp(leaf, Palette.Forest.FoliageLight, i * 0.2f), MeshBuilder.Place(c, Quaternion.Identity, new Vector3(1f, 0.85f, 1f)));
+                var c = new Vector3(MathF.Cos(a) * 0.9f, height * 0.7f, MathF.Sin(a) * 0.9f);
+                b.AddSphere(1.7f, 3, segments, Color.Lerp(leaf, Palette.Forest.FoliageLight, i * 0.2f), MeshBuilder.Place(c, Quaternion.Identity, new Vector3(1f, 0.9f, 1f)));
             }
-
-            b.AddSphere(1.4f, segments - 2, segments, Palette.Forest.Foliage, MeshBuilder.Place(new Vector3(0f, height * 0.82f, 0f), Quaternion.Identity, new Vector3(1f, 0.85f, 1f)));
         }
 
         return b.Build($"Broadleaf{v}.far{blobs}");
