@@ -16,7 +16,7 @@ namespace Vantrell.Bench.Render;
 /// The render benchmark's baseline: the Main scene's opaque meshes, as they stand after its first
 /// frame, drawn by a plain raylib loop with no engine frame, no scene graph, no UI and no
 /// particles, along the same camera path (<see cref="MainSceneFlight"/>) with the same culling
-/// (view frustum, view distance, fitted fog) and the same detail levels, one instanced call per
+/// (view frustum, view distance, fitted fog) and the same detail levels and triangle budget, one instanced call per
 /// opaque mesh, the translucent ones one by one, the same lit shader and, where the quality has it, the same post pass and a HUD-sized
 /// overlay of rectangles and text.
 /// </summary>
@@ -104,6 +104,7 @@ internal static unsafe class MainSceneBareLoop
             Raylib_cs.Material litMaterial = Raylib.LoadMaterialDefault();
             litMaterial.Shader = lit.Shader;
             var lighting = new SceneLighting();
+            var budget = new DetailBudget();
             var groups = new Dictionary<Mesh, List<Matrix4x4>>();
             var arrays = new Dictionary<Mesh, Matrix4x4[]>();
             PostProcessParameters postParameters = PostProcessParameters.From(world);
@@ -122,7 +123,7 @@ internal static unsafe class MainSceneBareLoop
                 {
                     if (frustum.Intersects(center, radius))
                     {
-                        Mesh drawn = mesh.AtDistance(Vector3.Distance(center, eye), quality.DetailScale);
+                        Mesh drawn = mesh.AtDistance(Vector3.Distance(center, eye), quality.DetailScale * budget.Factor);
                         if (!groups.TryGetValue(drawn, out List<Matrix4x4>? list))
                         {
                             groups[drawn] = list = [];
@@ -191,6 +192,7 @@ internal static unsafe class MainSceneBareLoop
                     post.Present(postParameters, quality.AntiAliasing);
                 }
 
+                budget.Observe(frameTriangles, quality.TriangleBudget);
                 HudStandIn.Draw(width, height);
                 Raylib.EndDrawing();
                 meshes.EndFrame();

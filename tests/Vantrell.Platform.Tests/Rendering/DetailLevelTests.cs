@@ -111,4 +111,29 @@ public sealed class DetailLevelTests
 
         return n;
     }
+
+    [Fact]
+    public void Over_budget_the_detail_distances_shrink_gradually_to_a_floor_and_grow_back_when_there_is_room()
+    {
+        var budget = new DetailBudget();
+        budget.Observe(120_000, 90_000);
+        float once = budget.Factor;
+        Assert.InRange(once, 0.9f, 0.99f);
+        for (int i = 0; i < 200; i++)
+        {
+            budget.Observe(500_000, 90_000);
+        }
+
+        Assert.Equal(DetailBudget.MinimumFactor, budget.Factor);
+        budget.Observe(80_000, 90_000); // near the budget: held
+        Assert.Equal(DetailBudget.MinimumFactor, budget.Factor);
+        for (int i = 0; i < 200; i++)
+        {
+            budget.Observe(10_000, 90_000);
+        }
+
+        Assert.Equal(1f, budget.Factor);
+        budget.Observe(500_000, 0); // no budget: full distances
+        Assert.Equal(1f, budget.Factor);
+    }
 }
