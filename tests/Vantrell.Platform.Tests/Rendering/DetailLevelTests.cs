@@ -31,9 +31,22 @@ public sealed class DetailLevelTests
     }
 
     [Fact]
-    public void A_mesh_without_levels_is_drawn_at_every_distance_and_bad_levels_are_refused()
+    public void A_mesh_without_levels_is_drawn_at_every_distance_a_built_level_is_made_once_when_first_drawn_and_bad_levels_are_refused()
     {
         Assert.Same(Full, Full.AtDistance(1e6f));
+
+        int built = 0;
+        var lazy = new DetailLevels((100f, () =>
+        {
+            built++;
+            return Coarse;
+        }));
+        Assert.Same(Full, lazy.Pick(Full, 50f));
+        Assert.Equal(0, built);
+        Assert.Same(Coarse, lazy.Pick(Full, 150f));
+        Assert.Same(Coarse, lazy.Pick(Full, 150f));
+        Assert.Equal(1, built);
+
         Assert.Throws<ArgumentOutOfRangeException>(() => new DetailLevels((0f, Middle)));
         Assert.Throws<ArgumentOutOfRangeException>(() => new DetailLevels((float.NaN, Middle)));
         Assert.Throws<ArgumentException>(() => new DetailLevels((50f, Middle), (50f, Coarse)));

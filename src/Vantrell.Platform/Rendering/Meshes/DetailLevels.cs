@@ -4,19 +4,30 @@ namespace Vantrell.Platform.Rendering.Meshes;
 /// Cheaper stand-ins of a mesh for when it is seen from afar: each level names the distance (in
 /// world units, from the camera to the copy's centre) beyond which it replaces the mesh, nearest
 /// level first. The renderer picks one per copy and frame, after scaling the distances by the
-/// quality level's detail factor, so every copy near the camera keeps the full mesh.
+/// quality level's detail factor, so every copy near the camera keeps the full mesh. A level may
+/// be given as a builder, run the first time the level is drawn: a headless run, which draws
+/// nothing, never builds it.
 /// </summary>
 public sealed class DetailLevels
 {
-    private readonly (float Beyond, Mesh Mesh)[] _levels;
+    private readonly (float Beyond, Lazy<Mesh> Mesh)[] _levels;
 
     /// <summary>Levels in any order; each distance must be positive and finite, each distinct.</summary>
     public DetailLevels(params (float Beyond, Mesh Mesh)[] levels)
+        : this(Wrap(levels))
     {
-        ArgumentNullException.ThrowIfNull(levels);
-        foreach ((float beyond, Mesh mesh) in levels)
+    }
+
+    /// <summary>Levels built on first use, in any order; distances as for the other constructor.</summary>
+    public DetailLevels(params (float Beyond, Func<Mesh> Build)[] levels)
+        : this([.. (levels ?? throw new ArgumentNullException(nameof(levels))).Select(l => (l.Beyond, new Lazy<Mesh>(l.Build ?? throw new ArgumentNullException(nameof(levels)), LazyThreadSafetyMode.ExecutionAndPublication)))])
+    {
+    }
+
+    private DetailLevels((float Beyond, Lazy<Mesh> Mesh)[] levels)
+    {
+        foreach ((float beyond, _) in levels)
         {
-            ArgumentNullException.ThrowIfNull(mesh);
             if (!float.IsFinite(beyond) || beyond <= 0f)
             {
                 throw new ArgumentOutOfRangeException(nameof(levels), beyond, "A detail level's distance must be positive and finite.");
@@ -40,8 +51,8 @@ public sealed class DetailLevels
     /// sooner).</summary>
     public Mesh Pick(Mesh full, float distance, float scale = 1f)
     {
-        Mesh chosen = full;
-        foreach ((float beyond, Mesh mesh) in _levels)
+        Lazy<Mesh>? chosen = null;
+        foreach ((float beyond, Lazy<Mesh> mesh) in _levels)
         {
             if (distance <= beyond * scale)
             {
@@ -51,6 +62,12 @@ public sealed class DetailLevels
             chosen = mesh;
         }
 
-        return chosen;
+        return chosen is null ? full : chosen.Value;
+    }
+
+    private static (float, Lazy<Mesh>)[] Wrap((float Beyond, Mesh Mesh)[] levels)
+    {
+        ArgumentNullException.ThrowIfNull(levels);
+        return [.. levels.Select(l => (l.Beyond, new Lazy<Mesh>(l.Mesh ?? throw new ArgumentNullException(nameof(levels)))))];
     }
 }

@@ -110,8 +110,9 @@ public static class TerrainMesh
     }
 
     /// <summary>As <see cref="Chunks(HeightGrid, Func{Vector3, Vector3, Color}, int)"/>, each chunk
-    /// with coarser versions of itself (<see cref="CoarseRegion"/>) drawn beyond the given
-    /// distances: <paramref name="farLevels"/> pairs a distance with the grid step used there.</summary>
+    /// with coarser versions of itself (<see cref="CoarseRegion"/>, built the first time each is
+    /// drawn) beyond the given distances: <paramref name="farLevels"/> pairs a distance with the
+    /// grid step used there.</summary>
     public static List<Mesh> Chunks(HeightGrid grid, Func<Vector3, Vector3, Color> color, int chunkCells, IReadOnlyList<(float Beyond, int Step)> farLevels, float skirtDepth)
     {
         ArgumentNullException.ThrowIfNull(farLevels);
@@ -123,7 +124,9 @@ public static class TerrainMesh
             {
                 int i1 = Math.Min(i + chunkCells, grid.Columns - 1);
                 int j1 = Math.Min(j + chunkCells, grid.Rows - 1);
-                (float, Mesh)[] levels = [.. farLevels.Select(l => (l.Beyond, CoarseRegion(grid, i, j, i1, j1, l.Step, skirtDepth, color)))];
+                int ci = i;
+                int cj = j;
+                (float, Func<Mesh>)[] levels = [.. farLevels.Select(l => (l.Beyond, (Func<Mesh>)(() => CoarseRegion(grid, ci, cj, i1, j1, l.Step, skirtDepth, color))))];
                 chunks[n++].Detail = levels.Length == 0 ? null : new DetailLevels(levels);
             }
         }
