@@ -40,7 +40,8 @@ public sealed class DetailLevelTests
         {
             built++;
             return Coarse;
-        }));
+        }
+        ));
         Assert.Same(Full, lazy.Pick(Full, 50f));
         Assert.Equal(0, built);
         Assert.Same(Coarse, lazy.Pick(Full, 150f));
