@@ -136,6 +136,7 @@ public static class DesktopHost
             try
             {
                 _renderer.Render(engine, _frame.ScreenWidth, _frame.ScreenHeight, _debugView, DrawWorldPasses);
+                options.Rendered?.Invoke(_renderer.Stats);
                 RunStage(HostPassStage.Interface);
                 RunStage(HostPassStage.Overlay);
                 if (_debugView)

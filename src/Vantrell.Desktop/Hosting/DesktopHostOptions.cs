@@ -1,3 +1,4 @@
+using Vantrell.Desktop.Rendering;
 using Vantrell.Desktop.Settings;
 
 namespace Vantrell.Desktop.Hosting;
@@ -35,6 +36,9 @@ public sealed class DesktopHostOptions
     public bool DebugView { get; init; }
 
     public DesktopSettings Settings { get; init; } = new();
+
+    /// <summary>Called after each frame's world is drawn with what the renderer did (benchmarks read the triangle counts).</summary>
+    public Action<RenderStats>? Rendered { get; init; }
 
     /// <summary>The first problem with these options, or null when they can be used.</summary>
     public string? Problem()

@@ -10,7 +10,7 @@ namespace Vantrell.Desktop.Rendering;
 
 /// <summary>
 /// Draws the live mesh renderers: those outside the view or beyond the draw distance are left
-/// out, opaque ones are grouped by mesh and material and drawn with one instanced call per
+/// out, each copy draws its mesh's detail level for its distance (see <see cref="PlatformMesh.AtDistance"/>), opaque ones are grouped by mesh and material and drawn with one instanced call per
 /// group, then translucent ones are drawn one by one from the farthest to the nearest without
 /// writing depth, so nearer glass does not hide farther glass.
 /// </summary>
@@ -37,9 +37,9 @@ internal sealed unsafe class MeshBatchRenderer : IDisposable
 
     public ShaderProgram Shader => _lit;
 
-    public void Draw(RenderWorld world, in ViewFrustum frustum, Vector3 viewPosition, SceneLighting lighting, RenderStats stats)
+    public void Draw(RenderWorld world, in ViewFrustum frustum, Vector3 viewPosition, float detailScale, SceneLighting lighting, RenderStats stats)
     {
-        Collect(world, frustum, viewPosition, stats);
+        Collect(world, frustum, viewPosition, detailScale, stats);
         lighting.ApplyTo(_lit);
         foreach (((PlatformMesh mesh, Material material), Batch batch) in _batches)
         {
@@ -79,7 +79,7 @@ internal sealed unsafe class MeshBatchRenderer : IDisposable
         _batches.Clear();
     }
 
-    private void Collect(RenderWorld world, in ViewFrustum frustum, Vector3 viewPosition, RenderStats stats)
+    private void Collect(RenderWorld world, in ViewFrustum frustum, Vector3 viewPosition, float detailScale, RenderStats stats)
     {
         foreach (Batch b in _batches.Values)
         {
@@ -91,23 +91,26 @@ internal sealed unsafe class MeshBatchRenderer : IDisposable
         for (int i = 0; i < renderers.Count; i++)
         {
             MeshRenderer r = renderers[i];
-            if (r.Mesh is not { } mesh || r.Material is not { } material || mesh.TriangleCount == 0)
+            if (r.Mesh is not { } full || r.Material is not { } material || full.TriangleCount == 0)
             {
                 continue;
             }
 
             Matrix4x4 m = r.Transform.LocalToWorld;
-            Vector3 center = Vector3.Transform(mesh.Bounds.Center, m);
-            float radius = mesh.Bounds.Radius * MaxScale(m);
+            Vector3 center = Vector3.Transform(full.Bounds.Center, m);
+            float radius = full.Bounds.Radius * MaxScale(m);
             if (!frustum.Intersects(center, radius))
             {
                 stats.Culled++;
                 continue;
             }
 
+            float distanceSquared = Vector3.DistanceSquared(center, viewPosition);
+            PlatformMesh mesh = full.Detail is null ? full : full.AtDistance(MathF.Sqrt(distanceSquared), detailScale);
+
             if (material.Transparent)
             {
-                _translucent.Add((Vector3.DistanceSquared(center, viewPosition), mesh, material, m));
+                _translucent.Add((distanceSquared, mesh, material, m));
                 continue;
             }
 
@@ -130,6 +133,7 @@ internal sealed unsafe class MeshBatchRenderer : IDisposable
         Raylib.DrawMeshInstanced(gpu, _material, matrices, count);
         stats.DrawCalls++;
         stats.Instances += count;
+        stats.Triangles += (long)mesh.TriangleCount * count;
     }
 
     private void PurgeIdleBatches()

@@ -9,6 +9,9 @@ public sealed class RenderStats
 
     public int Culled { get; set; }
 
+    /// <summary>Mesh triangles handed to the GPU (every instance counted; particles not included).</summary>
+    public long Triangles { get; set; }
+
     public int Particles { get; set; }
 
     public bool PostProcessed { get; set; }
@@ -18,6 +21,7 @@ public sealed class RenderStats
         DrawCalls = 0;
         Instances = 0;
         Culled = 0;
+        Triangles = 0;
         Particles = 0;
         PostProcessed = false;
     }

@@ -29,7 +29,9 @@ internal sealed class SceneLighting
 
     public Vector3 FogParams { get; private set; }
 
-    public void Gather(RenderWorld world, Vector3 viewPosition)
+    /// <summary>Reads the frame's lights and fog; linear fog is fitted inside
+    /// <paramref name="viewDistance"/> so nothing is cut off before it has faded.</summary>
+    public void Gather(RenderWorld world, Vector3 viewPosition, float viewDistance = float.PositiveInfinity)
     {
         RenderSettings settings = world.Settings;
         ViewPosition = viewPosition;
@@ -53,7 +55,8 @@ internal sealed class SceneLighting
             _ => 0,
         };
         FogColor = settings.FogColor.Rgb();
-        FogParams = new Vector3(settings.FogStart, settings.FogEnd, settings.FogDensity);
+        (float start, float end) = settings.FogMode == Platform.Rendering.FogMode.Linear ? settings.LinearFogWithin(viewDistance) : (settings.FogStart, settings.FogEnd);
+        FogParams = new Vector3(start, end, settings.FogDensity);
     }
 
     public void ApplyTo(ShaderProgram lit)

@@ -11,7 +11,9 @@ namespace Vantrell.Desktop.Rendering;
 /// the quality level has post-processing) clear to the sky colour; enter the mirrored 3D view of
 /// the main camera; opaque meshes (instanced), translucent meshes (far to near), particles, sprites, the
 /// debug shapes when asked for, the world-stage passes; leave 3D; then the post pass to the
-/// screen. Without a live camera only the sky is drawn. Needs an open window.
+/// screen. Without a live camera only the sky is drawn. Needs an open window. Nothing is drawn
+/// beyond the view distance (<see cref="RenderWorld.ViewDistance"/>), and each mesh draws the
+/// detail level for its distance, scaled by the quality and by its triangle budget.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -21,6 +23,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly SpritePainter _sprites = new();
     private readonly PostProcessor _post = new();
     private readonly SceneLighting _lighting = new();
+    private readonly DetailBudget _budget = new();
 
     public SceneRenderer()
     {
@@ -60,8 +63,12 @@ public sealed class SceneRenderer : IDisposable
             _post.Present(PostProcessParameters.From(world), quality.AntiAliasing);
         }
 
+        _budget.Observe(Stats.Triangles, quality.TriangleBudget);
         _gpuMeshes.EndFrame();
     }
+
+    /// <summary>The budget's factor on the detail distances, for the debug view.</summary>
+    public float DetailFactor => _budget.Factor;
 
     public void Dispose()
     {
@@ -74,14 +81,14 @@ public sealed class SceneRenderer : IDisposable
 
     private void DrawWorld(Engine engine, RenderWorld world, Camera camera, RenderQuality quality, bool showDebugShapes, Action<Camera>? worldPasses)
     {
-        float far = MathF.Min(camera.FarClipPlane, quality.DrawDistance);
+        float far = world.ViewDistance(camera);
         Vector3 eye = camera.Transform.Position;
-        _lighting.Gather(world, eye);
+        _lighting.Gather(world, eye, far);
         ViewFrustum frustum = ViewFrustum.Of(camera, far);
         MirroredView.Begin(camera, far);
         try
         {
-            _meshes.Draw(world, frustum, eye, _lighting, Stats);
+            _meshes.Draw(world, frustum, eye, quality.DetailScale * _budget.Factor, _lighting, Stats);
             _particles.Draw(engine.Particles, camera, _lighting, Stats);
             _sprites.Draw(world, camera, Stats);
             if (showDebugShapes)

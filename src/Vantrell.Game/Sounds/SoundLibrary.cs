@@ -7,7 +7,8 @@ namespace Vantrell.Game.Sounds;
 public sealed record SoundRecipe(string Name, float Length, bool IsLoop, Func<AudioClip> Build);
 
 /// <summary>
-/// The game's sounds, synthesized in code. Each clip is built the first time it is asked for and
+/// The game's sounds, synthesized in code. Each clip's samples are made the first time a player of
+/// sound reads them (a headless run never does) and
 /// then shared for the rest of the process (clips are immutable, so engines and threads may share
 /// them); the same build always gives the same samples.
 /// </summary>
@@ -32,7 +33,7 @@ public static class SoundLibrary
 
     private static readonly Dictionary<string, Lazy<AudioClip>> Clips = AllRecipes.ToDictionary(
         static r => r.Name,
-        static r => new Lazy<AudioClip>(r.Build, LazyThreadSafetyMode.ExecutionAndPublication),
+        static r => new Lazy<AudioClip>(() => AudioClip.Deferred(r.Name, r.Length, r.Build), LazyThreadSafetyMode.ExecutionAndPublication),
         StringComparer.Ordinal);
 
     public static IReadOnlyList<SoundRecipe> Recipes => AllRecipes;

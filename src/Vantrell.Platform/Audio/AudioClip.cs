@@ -2,7 +2,9 @@ namespace Vantrell.Platform.Audio;
 
 /// <summary>
 /// A named, immutable piece of mono sound: samples in [-1, 1] at <see cref="SampleRate"/> samples
-/// per second. Clips are shared by any number of sources; a backend converts each one once.
+/// per second. Clips are shared by any number of sources; a backend converts each one once. A
+/// <see cref="Deferred"/> clip knows its length at once and makes its samples the first time they
+/// are read, so a run that plays nothing aloud (headless) never pays for them.
 /// </summary>
 public sealed class AudioClip
 {
@@ -10,7 +12,8 @@ public sealed class AudioClip
 
     private const int MaximumSampleRate = 192_000;
 
-    private readonly float[] _samples;
+    private readonly int _sampleCount;
+    private readonly Lazy<float[]> _samples;
 
     /// <summary>Makes a clip from float samples (copied). Values outside [-1, 1] are kept here and
     /// clipped when converted to 16-bit.</summary>
@@ -41,19 +44,67 @@ public sealed class AudioClip
 
         Name = name;
         SampleRate = sampleRate;
-        _samples = samples.ToArray();
+        float[] copy = samples.ToArray();
+        _sampleCount = copy.Length;
+        _samples = new Lazy<float[]>(copy);
     }
+
+    private AudioClip(string name, int sampleCount, int sampleRate, Func<AudioClip> render)
+    {
+        Name = name;
+        SampleRate = sampleRate;
+        _sampleCount = sampleCount;
+        _samples = new Lazy<float[]>(
+            () =>
+            {
+                AudioClip made = render();
+                if (made.SampleCount != sampleCount || made.SampleRate != sampleRate)
+                {
+                    throw new InvalidOperationException($"Audio clip '{name}' was declared as {sampleCount} samples at {sampleRate} Hz but was made with {made.SampleCount} at {made.SampleRate} Hz.");
+                }
+
+                return made._samples.Value;
+            },
+            LazyThreadSafetyMode.ExecutionAndPublication);
+    }
+
+    /// <summary>A clip of <paramref name="seconds"/> (rounded to whole samples) whose samples
+    /// <paramref name="render"/> makes on first read; reading them fails if it makes another length.</summary>
+    public static AudioClip Deferred(string name, float seconds, Func<AudioClip> render, int sampleRate = DefaultSampleRate)
+    {
+        ArgumentNullException.ThrowIfNull(render);
+        if (string.IsNullOrWhiteSpace(name))
+        {
+            throw new ArgumentException("An audio clip needs a name.", nameof(name));
+        }
+
+        if (sampleRate is <= 0 or > MaximumSampleRate)
+        {
+            throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, $"The sample rate of clip '{name}' must be between 1 and {MaximumSampleRate} samples per second.");
+        }
+
+        int count = (int)MathF.Round(seconds * sampleRate);
+        if (!float.IsFinite(seconds) || count <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(seconds), seconds, $"Audio clip '{name}' must last at least one sample.");
+        }
+
+        return new AudioClip(name, count, sampleRate, render);
+    }
+
+    /// <summary>Whether the samples exist yet (always, except for a deferred clip not yet read).</summary>
+    public bool IsRendered => _samples.IsValueCreated;
 
     public string Name { get; }
 
     public int SampleRate { get; }
 
-    public int SampleCount => _samples.Length;
+    public int SampleCount => _sampleCount;
 
     /// <summary>Duration in seconds at pitch 1.</summary>
-    public float Length => _samples.Length / (float)SampleRate;
+    public float Length => _sampleCount / (float)SampleRate;
 
-    public ReadOnlySpan<float> Samples => _samples;
+    public ReadOnlySpan<float> Samples => _samples.Value;
 
     /// <summary>Makes a clip from signed 16-bit samples (full scale 32768).</summary>
     public static AudioClip FromPcm16(string name, ReadOnlySpan<short> samples, int sampleRate = DefaultSampleRate)
@@ -71,10 +122,11 @@ public sealed class AudioClip
     /// rounded and clipped to full scale.</summary>
     public short[] ToPcm16()
     {
-        var pcm = new short[_samples.Length];
-        for (int i = 0; i < _samples.Length; i++)
+        float[] samples = _samples.Value;
+        var pcm = new short[samples.Length];
+        for (int i = 0; i < samples.Length; i++)
         {
-            pcm[i] = ToPcm16(_samples[i]);
+            pcm[i] = ToPcm16(samples[i]);
         }
 
         return pcm;

@@ -3,14 +3,17 @@ namespace Vantrell.Platform.Rendering;
 /// <summary>
 /// What a quality level (0 "Low", 1 "Medium", 2 "High") turns on: how far objects are drawn,
 /// whether the post-processing pass runs (never at 0, so the night-vision look is off there),
-/// and edge smoothing.
+/// edge smoothing, <see cref="DetailScale"/>, the factor on every mesh's detail-level distances
+/// (below 1 the cheaper versions take over sooner), and <see cref="TriangleBudget"/>, the mesh
+/// triangles a frame aims to stay under (see <see cref="DetailBudget"/>). The budgets are sized for
+/// 60 frames a second (Low) and 30 (High) under software GL at 1280×720.
 /// </summary>
-public readonly record struct RenderQuality(int Level, float DrawDistance, bool PostProcessing, bool AntiAliasing)
+public readonly record struct RenderQuality(int Level, float DrawDistance, bool PostProcessing, bool AntiAliasing, float DetailScale = 1f, int TriangleBudget = 0)
 {
     public static RenderQuality ForLevel(int level) => Math.Clamp(level, 0, 2) switch
     {
-        0 => new RenderQuality(0, 450f, PostProcessing: false, AntiAliasing: false),
-        1 => new RenderQuality(1, 800f, PostProcessing: true, AntiAliasing: false),
-        _ => new RenderQuality(2, 1400f, PostProcessing: true, AntiAliasing: true),
+        0 => new RenderQuality(0, 450f, PostProcessing: false, AntiAliasing: false, DetailScale: 0.6f, TriangleBudget: 40_000),
+        1 => new RenderQuality(1, 800f, PostProcessing: true, AntiAliasing: false, DetailScale: 0.8f, TriangleBudget: 65_000),
+        _ => new RenderQuality(2, 1400f, PostProcessing: true, AntiAliasing: true, DetailScale: 1f, TriangleBudget: 90_000),
     };
 }

@@ -37,6 +37,20 @@ public sealed class RenderSettings
 
     public float FogEnd { get; set; } = 800f;
 
+    /// <summary>Linear fog's start and end for a view that stops at <paramref name="viewDistance"/>:
+    /// as set when the fog ends within it, else both pulled in by the same factor so the fog is
+    /// complete at the view's edge and the cut-off never shows.</summary>
+    public (float Start, float End) LinearFogWithin(float viewDistance)
+    {
+        if (FogEnd <= viewDistance || FogEnd <= 0f)
+        {
+            return (FogStart, FogEnd);
+        }
+
+        float k = viewDistance / FogEnd;
+        return (FogStart * k, viewDistance);
+    }
+
     /// <summary>How much of a surface's colour survives fog at a distance, 1 (clear) to 0 (all fog).</summary>
     public float FogVisibility(float distance)
     {

@@ -41,6 +41,23 @@ public sealed class RenderWorld : EngineSystem
     /// <summary>The quality in force, from the application's quality level.</summary>
     public RenderQuality Quality => RenderQuality.ForLevel(Engine.App.QualityLevel);
 
+    /// <summary>How far <paramref name="camera"/> draws: its far plane, the quality's draw
+    /// distance, and no farther than the fog lets anything show (linear fog's end, or where
+    /// squared-exponential fog leaves less than 1/256 of a colour), since what lies beyond would be
+    /// drawn in the fog's colour only.</summary>
+    public float ViewDistance(Camera camera)
+    {
+        ArgumentNullException.ThrowIfNull(camera);
+        float far = MathF.Min(camera.FarClipPlane, Quality.DrawDistance);
+        float fogged = Settings.FogMode switch
+        {
+            FogMode.Linear when Settings.FogEnd > Settings.FogStart => Settings.FogEnd,
+            FogMode.ExponentialSquared when Settings.FogDensity > 0f => MathF.Sqrt(MathF.Log(256f)) / Settings.FogDensity,
+            _ => float.PositiveInfinity,
+        };
+        return MathF.Max(MathF.Min(far, fogged), camera.NearClipPlane + 1f);
+    }
+
     /// <summary>The first live camera (in creation order) tagged "MainCamera", else the first live camera.</summary>
     public Camera? MainCamera
     {

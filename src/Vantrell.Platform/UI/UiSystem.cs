@@ -17,6 +17,8 @@ public sealed class UiSystem : EngineSystem
 {
     private readonly List<Canvas> _canvases = [];
     private readonly UiDrawList _drawList = new();
+    private Vector2 _routedPointer;
+    private bool _routedOnce;
     private readonly PointerRouter _router = new();
     private readonly List<GuiLabel> _guiLabels = [];
     private Vector2 _screenSize = CanvasScaling.ReferenceSize;
@@ -74,10 +76,22 @@ public sealed class UiSystem : EngineSystem
 
     internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
 
+    /// <summary>Routes the pointer through the laid-out canvases. Headless, where nothing is drawn
+    /// and only a script moves the pointer, the layout is made only in frames where the pointer
+    /// moved, was pressed, held or released, or a control is held, so a run without pointer input
+    /// never builds it.</summary>
     protected internal override void AfterInput()
     {
-        IReadOnlyList<UiDrawEntry> entries = CollectDrawList();
         Input.InputState input = Engine.Input;
+        bool pointerActive = input.PointerWentDown || input.PointerHeld || input.PointerWentUp || _router.Pressed is not null;
+        if (Engine.Headless && !pointerActive && _routedOnce && input.PointerPosition == _routedPointer)
+        {
+            return;
+        }
+
+        _routedOnce = true;
+        _routedPointer = input.PointerPosition;
+        IReadOnlyList<UiDrawEntry> entries = CollectDrawList();
         _router.Route(entries, input.PointerPosition, input.PointerWentDown, input.PointerHeld, input.PointerWentUp);
     }
 
@@ -86,6 +100,7 @@ public sealed class UiSystem : EngineSystem
     protected internal override void SceneUnloaded()
     {
         _router.Reset();
+        _routedOnce = false;
         _guiLabels.Clear();
     }
 }

@@ -54,9 +54,10 @@ public sealed class GroundShadowTests
     [InlineData("caster gone", false)]
     [InlineData("ground too far", false)]
     [InlineData("low sun", true)]
-    public void The_shadow_shows_only_with_a_sun_a_caster_and_ground_in_reach(string case_, bool cast)
+    [InlineData("headless", false)]
+    public void The_shadow_shows_only_with_a_sun_a_caster_and_ground_in_reach_where_something_draws(string case_, bool cast)
     {
-        using var engine = new Engine(new EngineOptions { Seed = 1 });
+        using var engine = new Engine(new EngineOptions { Seed = 1, Headless = case_ == "headless" });
         SceneObject ground = engine.CreateObject("ground");
         ground.Layer = GameLayers.Environment;
         ground.Add(new BoxCollider { Size = new Vector3(400f, 2f, 400f) });

@@ -111,4 +111,32 @@ public sealed class SceneryTests
 
         return nearest;
     }
+
+    [Theory]
+    [InlineData(SceneryKind.Conifer)]
+    [InlineData(SceneryKind.Broadleaf)]
+    [InlineData(SceneryKind.Bush)]
+    [InlineData(SceneryKind.Scrub)]
+    [InlineData(SceneryKind.Rock)]
+    [InlineData(SceneryKind.Boulder)]
+    [InlineData(SceneryKind.Palm)]
+    public void Far_versions_of_scenery_cost_fewer_triangles_and_keep_the_height_and_spread(SceneryKind kind)
+    {
+        for (int v = 0; v < SceneryMeshes.Variants(kind); v++)
+        {
+            Mesh full = SceneryMeshes.For(kind, v, BattlefieldLook.Forest);
+            Mesh near = full.AtDistance(10f);
+            Mesh middle = full.AtDistance(250f);
+            Mesh far = full.AtDistance(2000f);
+            Assert.Same(full, near);
+            Assert.True(middle.TriangleCount < full.TriangleCount && far.TriangleCount < middle.TriangleCount, $"{kind} {v}: {full.TriangleCount} → {middle.TriangleCount} → {far.TriangleCount}");
+            foreach (Mesh level in new[] { middle, far })
+            {
+                Assert.InRange(level.Bounds.Max.Y, full.Bounds.Max.Y * 0.8f, full.Bounds.Max.Y * 1.2f);
+                float spread = MathF.Max(full.Bounds.Max.X - full.Bounds.Min.X, full.Bounds.Max.Z - full.Bounds.Min.Z);
+                float levelSpread = MathF.Max(level.Bounds.Max.X - level.Bounds.Min.X, level.Bounds.Max.Z - level.Bounds.Min.Z);
+                Assert.InRange(levelSpread, spread * 0.6f, spread * 1.3f);
+            }
+        }
+    }
 }

@@ -27,6 +27,49 @@ public sealed class MenuSettingsTests
          world.Get<Slider>("qualitySlider").value,
          world.TextOf("qualityLabel"));
 
+    [Theory]
+    [InlineData(60f, 2, "High")]
+    [InlineData(40f, 0, "Low")]
+    public void On_a_first_start_the_menu_measures_its_frames_and_keeps_the_level_that_holds_60(float framesPerSecond, int expected, string label)
+    {
+        using GameWorld world = Menu();
+        for (float t = 0f; t < 8f; t += 1f / framesPerSecond)
+        {
+            world.Engine.Frame(1f / framesPerSecond);
+        }
+
+        Assert.Equal((expected, expected, (float)expected, label), Quality(world));
+        Assert.Equal(expected, world.Get<FirstStartQuality>(Vantrell.Game.Scenes.Menu.MenuScene.ManagerName).Chosen);
+        Assert.Contains(world.Engine.Log.Lines, l => l.Contains($"quality {label} chosen", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_stored_quality_is_never_measured_again_and_a_choice_made_while_measuring_stands()
+    {
+        using GameWorld stored = Menu(storedQuality: 1);
+        for (int i = 0; i < 240; i++)
+        {
+            stored.Engine.Frame(1f / 20f);
+        }
+
+        Assert.Equal((1, 1, 1f, "Medium"), Quality(stored));
+
+        using GameWorld choosing = Menu();
+        for (int i = 0; i < 30; i++)
+        {
+            choosing.Engine.Frame(1f / 20f);
+        }
+
+        choosing.Get<Slider>("qualitySlider").value = 1;
+        for (int i = 0; i < 200; i++)
+        {
+            choosing.Engine.Frame(1f / 20f);
+        }
+
+        Assert.Equal((1, 1, 1f, "Medium"), Quality(choosing));
+        Assert.Null(choosing.Get<FirstStartQuality>(Vantrell.Game.Scenes.Menu.MenuScene.ManagerName).Chosen);
+    }
+
     [Fact]
     public void On_a_fresh_store_the_menu_shows_and_stores_high_and_opening_and_closing_the_panel_keeps_it()
     {

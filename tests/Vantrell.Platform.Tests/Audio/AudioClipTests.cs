@@ -7,6 +7,26 @@ namespace Vantrell.Platform.Tests.Audio;
 public sealed class AudioClipTests
 {
     [Fact]
+    public void A_deferred_clip_knows_its_length_at_once_makes_its_samples_on_first_read_and_refuses_another_length()
+    {
+        int made = 0;
+        AudioClip clip = AudioClip.Deferred("tone", 0.5f, () =>
+        {
+            made++;
+            return new AudioClip("tone", new float[11_025], 22_050);
+        }, 22_050);
+        Assert.Equal((11_025, 0.5f, false, 0), (clip.SampleCount, clip.Length, clip.IsRendered, made));
+        Assert.Equal(11_025, clip.Samples.Length);
+        Assert.Equal(11_025, clip.ToPcm16().Length);
+        Assert.Equal((true, 1), (clip.IsRendered, made));
+
+        AudioClip wrong = AudioClip.Deferred("short", 0.5f, () => new AudioClip("short", new float[100], 22_050), 22_050);
+        InvalidOperationException e = Assert.Throws<InvalidOperationException>(() => wrong.Samples.Length);
+        Assert.Contains("short", e.Message, StringComparison.Ordinal);
+        Assert.Throws<ArgumentOutOfRangeException>(() => AudioClip.Deferred("none", 0f, () => clip));
+    }
+
+    [Fact]
     public void A_clip_reports_its_length_in_seconds_from_its_sample_count_and_rate()
     {
         var clip = new AudioClip("half", new float[11_025], 22_050);

@@ -55,16 +55,16 @@ public class RenderWorldTests
     }
 
     [Theory]
-    [InlineData(0, 450f, false, false)]
-    [InlineData(1, 800f, true, false)]
-    [InlineData(2, 1400f, true, true)]
-    [InlineData(7, 1400f, true, true)]
-    public void The_quality_level_sets_draw_distance_post_processing_and_smoothing(int level, float distance, bool post, bool antiAliasing)
+    [InlineData(0, 450f, false, false, 0.6f)]
+    [InlineData(1, 800f, true, false, 0.8f)]
+    [InlineData(2, 1400f, true, true, 1f)]
+    [InlineData(7, 1400f, true, true, 1f)]
+    public void The_quality_level_sets_draw_distance_post_processing_smoothing_and_detail(int level, float distance, bool post, bool antiAliasing, float detail)
     {
         using var engine = new Engine();
         engine.App.QualityLevel = level;
         RenderQuality q = engine.Rendering.Quality;
-        Assert.Equal((distance, post, antiAliasing), (q.DrawDistance, q.PostProcessing, q.AntiAliasing));
+        Assert.Equal((distance, post, antiAliasing, detail), (q.DrawDistance, q.PostProcessing, q.AntiAliasing, q.DetailScale));
     }
 
     [Fact]

@@ -13,7 +13,52 @@ public static class RoadMesh
 {
     public const float Lift = 0.12f;
 
-    public static Mesh Build(HeightGrid ground, IReadOnlyList<Vector3> points, float halfWidth, BattlefieldLook look)
+    /// <summary>The same surface seen from afar: lifted this much, so the coarser far ground never covers it.</summary>
+    public const float FarLift = 1.2f;
+
+    public static Mesh Build(HeightGrid ground, IReadOnlyList<Vector3> points, float halfWidth, BattlefieldLook look) =>
+        Build(ground, points, halfWidth, look, far: false);
+
+    /// <summary>
+    /// The road in sections of <paramref name="pointsPerSection"/> centre-line points each (the
+    /// sections share their end points), so the renderer leaves out the parts outside the view. Each
+    /// section draws, from beyond <paramref name="farBeyond"/> units, a version of two lanes and
+    /// every second point, lifted by <see cref="FarLift"/>.
+    /// </summary>
+    public static List<Mesh> Sections(HeightGrid ground, IReadOnlyList<Vector3> points, float halfWidth, BattlefieldLook look, int pointsPerSection, float farBeyond)
+    {
+        ArgumentNullException.ThrowIfNull(points);
+        ArgumentOutOfRangeException.ThrowIfLessThan(pointsPerSection, 2);
+        var sections = new List<Mesh>();
+        for (int first = 0; first < points.Count - 1; first += pointsPerSection - 1)
+        {
+            int count = Math.Min(pointsPerSection, points.Count - first);
+            var part = new List<Vector3>(count);
+            for (int i = 0; i < count; i++)
+            {
+                part.Add(points[first + i]);
+            }
+
+            var sparse = new List<Vector3>();
+            for (int i = 0; i < part.Count; i += 2)
+            {
+                sparse.Add(part[i]);
+            }
+
+            if ((part.Count - 1) % 2 != 0)
+            {
+                sparse.Add(part[^1]);
+            }
+
+            Mesh section = Build(ground, part, halfWidth, look, far: false);
+            section.Detail = new DetailLevels((farBeyond, Build(ground, sparse, halfWidth, look, far: true)));
+            sections.Add(section);
+        }
+
+        return sections;
+    }
+
+    private static Mesh Build(HeightGrid ground, IReadOnlyList<Vector3> points, float halfWidth, BattlefieldLook look, bool far)
     {
         ArgumentNullException.ThrowIfNull(ground);
         ArgumentNullException.ThrowIfNull(points);
@@ -25,8 +70,9 @@ public static class RoadMesh
         Color crown = look == BattlefieldLook.Desert ? Palette.Desert.Road : Palette.Forest.Road;
         Color edge = crown * 0.8f;
         Color line = Color.Lerp(crown, Color.White, 0.35f);
-        float[] across = [-1f, -0.6f, -0.04f, 0.04f, 0.6f, 1f];
-        Color[] shades = [edge, crown, line, line, crown, edge];
+        float[] across = far ? [-1f, 0f, 1f] : [-1f, -0.6f, -0.04f, 0.04f, 0.6f, 1f];
+        Color[] shades = far ? [edge, crown, edge] : [edge, crown, line, line, crown, edge];
+        float lift = far ? FarLift : Lift;
         var b = new MeshBuilder();
         for (int i = 0; i < points.Count; i++)
         {
@@ -37,7 +83,7 @@ public static class RoadMesh
             for (int k = 0; k < across.Length; k++)
             {
                 Vector2 p = new Vector2(points[i].X, points[i].Z) + (side * (across[k] * halfWidth));
-                float y = ground.HeightAt(p.X, p.Y) + Lift;
+                float y = ground.HeightAt(p.X, p.Y) + lift;
                 b.AddVertex(new Vector3(p.X, y, p.Y), ground.NormalAt(p.X, p.Y), shades[k], new Vector2(across[k], i));
             }
         }
@@ -57,6 +103,6 @@ public static class RoadMesh
             }
         }
 
-        return b.Build("Road");
+        return b.Build(far ? "Road.far" : "Road");
     }
 }

@@ -8,7 +8,8 @@ namespace Vantrell.Game.Art.Scenery;
 /// <summary>
 /// The shared scenery meshes, a few variants of each kind, each standing on its origin (the
 /// ground point) and built once per process. One mesh per kind and variant keeps the scenery to a
-/// few dozen instanced draws however many copies stand in the field.
+/// few dozen instanced draws however many copies stand in the field. Each comes with its cheaper
+/// far versions (<see cref="SceneryDetail"/>).
 /// </summary>
 public static class SceneryMeshes
 {
@@ -25,7 +26,7 @@ public static class SceneryMeshes
         int v = Math.Clamp(variant, 0, Variants(kind) - 1);
         bool rocky = kind is SceneryKind.Rock or SceneryKind.Boulder;
         string key = rocky ? $"Scenery.{kind}.{v}.{look}" : $"Scenery.{kind}.{v}";
-        return MeshCache.Get(key, () => kind switch
+        return MeshCache.Get(key, () => SceneryDetail.Attach(kind switch
         {
             SceneryKind.Conifer => Conifer(v),
             SceneryKind.Broadleaf => Broadleaf(v),
@@ -40,7 +41,7 @@ public static class SceneryMeshes
             SceneryKind.Fence => Fence(),
             SceneryKind.Wall => Wall(),
             _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),
-        });
+        }, kind, v, look));
     }
 
     /// <summary>Length of one fence or wall segment along its local x.</summary>

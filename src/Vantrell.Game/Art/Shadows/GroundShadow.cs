@@ -13,7 +13,8 @@ namespace Vantrell.Game.Art.Shadows;
 /// step casts a ray from the object along the sun's direction onto the ground layers, lays the blob
 /// flat on what it hits and fades it with the distance and with the sun's strength, so it all but
 /// vanishes at night. The blob is this component's own object, never a child of the followed one,
-/// whose children may have fixed places.
+/// whose children may have fixed places. A headless engine draws nothing, so there the ray is
+/// never cast and the blob stays off.
 /// </summary>
 public sealed class GroundShadow : Component
 {
@@ -59,7 +60,7 @@ public sealed class GroundShadow : Component
             return;
         }
 
-        if (!Target.IsAlive() || !_sun.IsAlive() || !_sun.Enabled)
+        if (Engine.Headless || !Target.IsAlive() || !_sun.IsAlive() || !_sun.Enabled)
         {
             _renderer.Enabled = false;
             return;

@@ -69,6 +69,17 @@ public static class GroundBuilder
         }
     }
 
+    /// <summary>Cells a side of one drawn chunk: 300 units, small enough that the chunks around the
+    /// helicopter keep every cell while those far off draw a coarser grid.</summary>
+    private const int ChunkCells = 30;
+
+    /// <summary>Beyond these distances (chunk centre to camera) a chunk samples every second, then
+    /// every third grid point; the nearest edge of such a chunk is at least some 240 units away.</summary>
+    private static readonly (float Beyond, int Step)[] FarGround = [(450f, 2), (750f, 3)];
+
+    /// <summary>Deep enough to cover the largest gap between a coarse edge and its fine neighbour on the battlefield's slopes.</summary>
+    private const float SkirtDepth = 6f;
+
     private static List<Mesh> Chunks(BattlefieldLook look) =>
-        TerrainMesh.Chunks(BattlefieldHeights.Grid, new GroundShade(BattlefieldHeights.Grid, SceneryLayout.For(look)).Over(GroundColors.For(look)), 60);
+        TerrainMesh.Chunks(BattlefieldHeights.Grid, new GroundShade(BattlefieldHeights.Grid, SceneryLayout.For(look)).Over(GroundColors.For(look)), ChunkCells, FarGround, SkirtDepth);
 }

@@ -18,16 +18,27 @@ public static class RoadBuilder
     /// <summary>Spacing of the centre-line points, in z: half a ground cell, so the strip bends with the ground.</summary>
     private const float Step = 5f;
 
-    private static readonly Lazy<Mesh[]> ForestRoads = new(() => Meshes(BattlefieldLook.Forest));
-    private static readonly Lazy<Mesh[]> DesertRoads = new(() => Meshes(BattlefieldLook.Desert));
+    /// <summary>Centre-line points per drawn section: 200 units of road, so only the sections in view are drawn.</summary>
+    private const int SectionPoints = 41;
 
+    /// <summary>Beyond this distance a section draws its two-lane version, as the ground there draws its coarser grid.</summary>
+    private const float FarSection = 450f;
+
+    private static readonly Lazy<List<Mesh>[]> ForestRoads = new(() => Meshes(BattlefieldLook.Forest));
+    private static readonly Lazy<List<Mesh>[]> DesertRoads = new(() => Meshes(BattlefieldLook.Desert));
+
+    /// <summary>Each road under the holder <see cref="RoadsName"/> as "road0", "road1", ..., each holding its sections.</summary>
     public static void Build(Engine engine, BattlefieldLook look, Transform lookRoot)
     {
         Transform roads = engine.CreateObject(RoadsName, lookRoot).Transform;
-        Mesh[] meshes = look == BattlefieldLook.Forest ? ForestRoads.Value : DesertRoads.Value;
+        List<Mesh>[] meshes = look == BattlefieldLook.Forest ? ForestRoads.Value : DesertRoads.Value;
         for (int road = 0; road < meshes.Length; road++)
         {
-            engine.CreateVisual($"road{road}", roads, meshes[road], ArtMaterials.For(engine).Painted);
+            Transform holder = engine.CreateObject($"road{road}", roads).Transform;
+            for (int s = 0; s < meshes[road].Count; s++)
+            {
+                engine.CreateVisual($"section{s:00}", holder, meshes[road][s], ArtMaterials.For(engine).Painted);
+            }
         }
     }
 
@@ -43,6 +54,6 @@ public static class RoadBuilder
         return points;
     }
 
-    private static Mesh[] Meshes(BattlefieldLook look) =>
-        [.. Enumerable.Range(0, BattlefieldLayout.RoadCount).Select(road => RoadMesh.Build(BattlefieldHeights.Grid, CentreLine(road), BattlefieldLayout.RoadHalfWidth, look))];
+    private static List<Mesh>[] Meshes(BattlefieldLook look) =>
+        [.. Enumerable.Range(0, BattlefieldLayout.RoadCount).Select(road => RoadMesh.Sections(BattlefieldHeights.Grid, CentreLine(road), BattlefieldLayout.RoadHalfWidth, look, SectionPoints, FarSection))];
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantrell.Game.Flow;
+using Vantrell.Game.Flow.Settings;
 using Vantrell.Game.Scenes.Shared;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Mathematics;
@@ -34,7 +35,9 @@ public static class MenuScene
         Transform container = HangarBuilder.Build(engine);
         FlowServicesBuilder.Build(engine);
 
-        MenuManager menu = engine.CreateObject(ManagerName).Add(new MenuManager { helicoptersContainer = container });
+        SceneObject manager = engine.CreateObject(ManagerName);
+        MenuManager menu = manager.Add(new MenuManager { helicoptersContainer = container });
+        manager.Add(new FirstStartQuality());
         Canvas canvas = UiFactory.Canvas(engine, CanvasName);
         Transform root = canvas.Transform;
 

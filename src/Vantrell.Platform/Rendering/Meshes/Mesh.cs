@@ -53,6 +53,12 @@ public sealed class Mesh
     /// <summary>Box around the positions in the mesh's own space.</summary>
     public Bounds Bounds { get; private set; }
 
+    /// <summary>Cheaper versions drawn in its place from afar, or null to draw this mesh at every distance.</summary>
+    public DetailLevels? Detail { get; set; }
+
+    /// <summary>The mesh to draw at <paramref name="distance"/> (see <see cref="DetailLevels.Pick"/>).</summary>
+    public Mesh AtDistance(float distance, float scale = 1f) => Detail is null ? this : Detail.Pick(this, distance, scale);
+
     /// <summary>Changes with every <see cref="MarkChanged"/>; the host re-uploads when it differs.</summary>
     public int Version { get; private set; }
 
