@@ -47,10 +47,13 @@ public sealed class ComputerPilot : EngineSystem
     public const float GroundLookAhead = 90f;
 
     /// <summary>Full stick at this many units off the wanted line.</summary>
-    public const float FullStickDistance = 10f;
+    public const float FullStickDistance = 6f;
 
     /// <summary>Where the crosshair meets flat ground at cruising height, ahead of the helicopter, in units.</summary>
     private const float DefaultCrosshairAhead = 110f;
+
+    /// <summary>No missile leaves while a target that must not be hit stands this close to the aimed one, in units.</summary>
+    private const float NeighbourReach = 12f;
 
     /// <summary>Soldiers this close to the crosshair's point draw the gun.</summary>
     public const float GunReach = 18f;
@@ -68,6 +71,8 @@ public sealed class ComputerPilot : EngineSystem
     private float _endSeen = float.NaN;
     private bool _nextPressed;
     private int _aimMask;
+    private SceneObject? _tracked;
+    private float _trackedX;
 
     public ComputerPilot(Engine engine)
         : base(engine)
@@ -133,10 +138,30 @@ public sealed class ComputerPilot : EngineSystem
             : NearerRoad(at.X, at.Z + 200f);
         float wantedY = WantedHeight(at);
         wantedX = _radar.Clear(Engine, at.X, wantedY, at.Z, wantedX, SideLimit);
-        float h = Math.Clamp((wantedX - at.X) / FullStickDistance, -1f, 1f);
+        // A target on a bending road drifts sideways: the stick leads it by its drift, or the
+        // helicopter would trail it by a few units, as wide as the target itself.
+        float lead = TargetDrift(target) / PlayerMovement.StickSpeed;
+        float h = Math.Clamp(((wantedX - at.X) / FullStickDistance) + (wantedX == target?.Transform.Position.X ? lead : 0f), -1f, 1f);
         float v = Math.Clamp((wantedY - at.Y) / FullStickDistance, -1f, 1f);
         // A coarse grid of stick values: fewer changes in a recording, the same flight.
         return new Vector2(MathF.Round(h * 20f) / 20f, MathF.Round(v * 20f) / 20f);
+    }
+
+    /// <summary>The tracked target's sideways speed in units per game second, from its last two frames.</summary>
+    private float TargetDrift(SceneObject? target)
+    {
+        if (target is null)
+        {
+            _tracked = null;
+            return 0f;
+        }
+
+        float x = target.Transform.Position.X;
+        float delta = Engine.Time.Delta;
+        float drift = target == _tracked && delta > 0f ? (x - _trackedX) / delta : 0f;
+        _tracked = target;
+        _trackedX = x;
+        return drift;
     }
 
     private static float NearerRoad(float x, float z)
@@ -178,7 +203,7 @@ public sealed class ComputerPilot : EngineSystem
 
         SceneObject aimed = hit.Collider.SceneObject;
         if (aimed.Layer != MisileShooter.HomingLayer || !TargetChoice.IsLive(aimed) || _targets.IsEngaged(aimed)
-            || _targets.Wanted(director, aimed.Tag) == 0)
+            || _targets.Wanted(director, aimed.Tag) == 0 || _targets.HasUnwantedNeighbour(Engine, director, aimed, NeighbourReach))
         {
             return;
         }

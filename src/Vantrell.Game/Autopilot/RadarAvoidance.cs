@@ -6,7 +6,8 @@ namespace Vantrell.Game.Autopilot;
 /// <summary>
 /// Keeps a wanted course clear of the radar domes the pilot can see ahead: each dome is a sphere
 /// standing on the ground, so at the helicopter's height it blocks a band of x around its centre.
-/// A course that falls into such a band is moved to the nearer side that stays inside the area.
+/// A course that falls into such a band, or lies beyond it, is moved to the band's edge on the
+/// helicopter's side (the other side when that one is out of the area).
 /// </summary>
 internal sealed class RadarAvoidance
 {
@@ -19,7 +20,8 @@ internal sealed class RadarAvoidance
     private readonly List<SceneObject> _domes = [];
 
     /// <summary>The x nearest to <paramref name="wantedX"/> that no dome ahead blocks at this height,
-    /// within ±<paramref name="sideLimit"/>.</summary>
+    /// within ±<paramref name="sideLimit"/>. A course on the far side of a band is not crossed to
+    /// until the dome is behind: the helicopter waits at the band's near edge.</summary>
     public float Clear(Engine engine, float x, float y, float z, float wantedX, float sideLimit)
     {
         engine.FindAllWithTag(FlightTags.Radar, _domes);
@@ -36,7 +38,10 @@ internal sealed class RadarAvoidance
 
                 float left = centreX - halfWidth;
                 float right = centreX + halfWidth;
-                if (result <= left || result >= right)
+                // Free when the course and the helicopter are both on one side of the band.
+                bool courseLeft = result <= left;
+                bool courseRight = result >= right;
+                if ((courseLeft && x <= left) || (courseRight && x >= right))
                 {
                     continue;
                 }

@@ -16,10 +16,10 @@ internal sealed class TargetChoice
     public const float LeastLead = 2f;
 
     /// <summary>Above this share of the time left spent on sideways travel, a target is out of reach.</summary>
-    public const float MostEffort = 0.8f;
+    public const float MostEffort = 0.9f;
 
-    /// <summary>The aiming ray reaches 300 units; targets are chosen a little beyond that, as they come closer.</summary>
-    public const float FarthestAhead = 420f;
+    /// <summary>Targets are picked this far ahead, in z, as far as the view shows them clearly.</summary>
+    public const float FarthestAhead = 700f;
 
     private static readonly string[] Kinds = [TargetTags.EnemyTank, TargetTags.EnemyArmored, TargetTags.EnemyVehicle];
 
@@ -159,6 +159,32 @@ internal sealed class TargetChoice
 
         // The targets drive toward the helicopter, so this overstates the time left a little.
         return MathF.Abs(at.X - x) / lateralSpeed / (toCrosshair / forwardSpeed);
+    }
+
+    /// <summary>Whether a live target of a kind no longer wanted stands within <paramref name="reach"/>
+    /// of this one: a missile's trigger counts every live target it meets, and the launcher aims
+    /// again when it fires, so such a neighbour could be counted past its quota.</summary>
+    public bool HasUnwantedNeighbour(Engine engine, UIManager director, SceneObject target, float reach)
+    {
+        var at = target.Transform.Position;
+        foreach (string tag in Kinds)
+        {
+            if (tag == target.Tag ? Wanted(director, tag) > 1 : Wanted(director, tag) > 0)
+            {
+                continue;
+            }
+
+            engine.FindAllWithTag(tag, _found);
+            foreach (SceneObject other in _found)
+            {
+                if (other != target && IsLive(other) && System.Numerics.Vector3.DistanceSquared(other.Transform.Position, at) < reach * reach)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     /// <summary>A target still driven: its wreck no longer counts as a kill.</summary>
