@@ -12,8 +12,13 @@ namespace Vantrell.Game.Autopilot;
 /// </summary>
 internal sealed class TargetChoice
 {
-    /// <summary>A target is kept until it is this close (in z) to the crosshair's distance ahead.</summary>
-    public const float LeastLead = 2f;
+    /// <summary>A new target must be at least this far (in z) beyond the crosshair's distance ahead.</summary>
+    public const float LeastLead = 5f;
+
+    /// <summary>The chosen target is kept this much closer (in z) than a new one is taken, until it
+    /// is 12 units inside the crosshair's distance ahead: it passes under the crosshair while its
+    /// whole length crosses the ray.</summary>
+    public const float KeptPastCrosshair = 17f;
 
     /// <summary>Above this share of the time left spent on sideways travel, a target is out of reach.</summary>
     public const float MostEffort = 0.9f;
@@ -110,7 +115,7 @@ internal sealed class TargetChoice
     /// <param name="crosshairAhead">How far ahead (in z) the crosshair meets the ground.</param>
     public bool Choose(Engine engine, UIManager director, float x, float z, float crosshairAhead, float lateralSpeed, float forwardSpeed, out SceneObject? target)
     {
-        if (_current is not null && Effort(director, _current, x, z, crosshairAhead, lateralSpeed, forwardSpeed) < MostEffort)
+        if (_current is not null && Effort(director, _current, x, z, crosshairAhead - KeptPastCrosshair, lateralSpeed, forwardSpeed) < MostEffort)
         {
             target = _current;
             return true;

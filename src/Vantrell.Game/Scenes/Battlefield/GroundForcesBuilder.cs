@@ -7,6 +7,7 @@ using Vantrell.Game.Scenes.Shared;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Mathematics;
 using Vantrell.Platform.Physics;
+using Vantrell.Platform.Scenes;
 
 namespace Vantrell.Game.Scenes.Battlefield;
 
@@ -105,11 +106,22 @@ public static class GroundForcesBuilder
         SceneObject spawner = engine.CreateObject(SpawnerName);
         spawner.Add(new EnemySpawner
         {
-            enemyVehiclesForest = VehicleTemplates.For(BattlefieldLook.Forest),
-            enemyVehiclesDesert = VehicleTemplates.For(BattlefieldLook.Desert),
+            enemyVehiclesForest = SpawnMix(BattlefieldLook.Forest),
+            enemyVehiclesDesert = SpawnMix(BattlefieldLook.Desert),
             startPoints = [.. startPoints],
             soldiers = [SoldierTemplates.Ground],
         });
+    }
+
+    /// <summary>The spawner draws evenly from its list, so a kind listed twice comes twice as often.
+    /// The quota asks for 2 to 4 of each of tanks, armored vehicles and other vehicles; the two
+    /// other kinds (trucks and jeeps) share one third, so each quota meets the same supply on the
+    /// roads.</summary>
+    internal static Template[] SpawnMix(BattlefieldLook look)
+    {
+        Template tank = VehicleTemplates.Of(VehicleTemplates.Tank, look);
+        Template armored = VehicleTemplates.Of(VehicleTemplates.Armored, look);
+        return [tank, armored, VehicleTemplates.Of(VehicleTemplates.Truck, look), tank, armored, VehicleTemplates.Of(VehicleTemplates.Jeep, look)];
     }
 
     /// <summary>Bands across the whole area on the layer "AirboneTriggerArea", and under each the
