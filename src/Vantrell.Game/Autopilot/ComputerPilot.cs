@@ -83,6 +83,10 @@ public sealed class ComputerPilot : EngineSystem
     /// next mission; null: it leaves the ended mission alone.</summary>
     public float? NextMissionAfter { get; init; }
 
+    /// <summary>False hands the controls back (to a player or a test driver); the pilot resumes with
+    /// the frame after it is set again.</summary>
+    public bool Flying { get; set; } = true;
+
     /// <summary>Missiles launched in the current mission.</summary>
     public int MissilesLaunched { get; private set; }
 
@@ -105,7 +109,7 @@ public sealed class ComputerPilot : EngineSystem
     protected override void EndOfFrame()
     {
         _clock += Engine.Time.UnscaledDelta;
-        if (Engine.Scenes.ActiveScene != SceneNames.Main || UIManager.Instance is not { } director || !director.IsAlive())
+        if (!Flying || Engine.Scenes.ActiveScene != SceneNames.Main || UIManager.Instance is not { } director || !director.IsAlive())
         {
             return;
         }
