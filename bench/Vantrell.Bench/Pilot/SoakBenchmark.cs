@@ -30,6 +30,7 @@ public sealed class SoakBenchmark : IBenchmark
     private static readonly Key[] StormKeys = [Key.Left, Key.Right, Key.Enter, Key.Tab, Key.Escape, Key.Q, Key.F2, Key.F3, Key.Space, Key.F, Key.N];
 
     private readonly List<(int Peak, long Heap, long Resident)> _missions = [];
+    private MissionResult? _last;
     private int _errors;
     private int _exceptions;
     private long _logBytes;
@@ -67,7 +68,7 @@ public sealed class SoakBenchmark : IBenchmark
         {
             FlyOne(engine, pilot, random, mission++);
             (int peak, long heap, long resident) = _missions[^1];
-            Console.WriteLine($"mission {mission}: {(mission % 3 == 0 ? "random" : "pilot")}, peak objects {peak}, heap {heap / 1e6:0.0} MB, resident {resident / 1e6:0} MB, {clock.Elapsed.TotalSeconds:0} s");
+            Console.WriteLine($"mission {mission}: {(mission % 3 == 0 ? "random" : "pilot")}, {_last?.Outcome} {_last?.Reason}, peak objects {peak}, heap {heap / 1e6:0.0} MB, resident {resident / 1e6:0} MB, {clock.Elapsed.TotalSeconds:0} s");
         }
 
         int uiErrorsBefore = _errors + _exceptions;
@@ -132,6 +133,7 @@ public sealed class SoakBenchmark : IBenchmark
         }
 
         engine.Input.Stick = Vector2.Zero;
+        _last = PilotedMission.Read(engine, 0);
         if (index % 4 == 3)
         {
             // Back to the menu with the back key, then play from there.
