@@ -101,14 +101,26 @@ public static class GroundForcesBuilder
         volume.Add(new BoxCollider { IsTrigger = true, Size = size });
     }
 
+    /// <summary>Start points from this z on also feed the second spawner: a unit that starts there
+    /// still meets the helicopter in the mission's second half, when the near points lie behind it.</summary>
+    public const float FarStartZ = 1800f;
+
+    /// <summary>The spawner on every start point, and a second one on the far start points, so the
+    /// roads ahead stay as busy late in the mission as early on.</summary>
     private static void BuildSpawner(Engine engine, IReadOnlyList<SceneObject> startPoints)
     {
-        SceneObject spawner = engine.CreateObject(SpawnerName);
+        Spawner(engine, SpawnerName, [.. startPoints]);
+        Spawner(engine, SpawnerName + " Far", [.. startPoints.Where(p => p.Transform.Position.Z >= FarStartZ)]);
+    }
+
+    private static void Spawner(Engine engine, string name, SceneObject[] startPoints)
+    {
+        SceneObject spawner = engine.CreateObject(name);
         spawner.Add(new EnemySpawner
         {
             enemyVehiclesForest = SpawnMix(BattlefieldLook.Forest),
             enemyVehiclesDesert = SpawnMix(BattlefieldLook.Desert),
-            startPoints = [.. startPoints],
+            startPoints = startPoints,
             soldiers = [SoldierTemplates.Ground],
         });
     }
