@@ -4,6 +4,7 @@ using System.Numerics;
 using Vantrell.Game.Autopilot;
 using Vantrell.Game.Flow;
 using Vantrell.Game.Hud;
+using Vantrell.Platform.Core;
 using Vantrell.Platform.Diagnostics;
 using Vantrell.Platform.Input;
 using EngineCore = Vantrell.Platform.Core.Engine;
@@ -94,7 +95,15 @@ public sealed class SoakBenchmark : IBenchmark
         pilot.Flying = byPilot;
         int peak = 0;
         float endSeen = float.NaN;
-        for (int frame = 0; frame < (int)(PilotedMission.MaxSeconds / FrameTime); frame++)
+        // The menu's play shows its loading panel first: until the new mission's director is up,
+        // the last one (ended) is still the instance.
+        for (int wait = 0; wait < 600 && !(UIManager.Instance.IsAlive() && !UIManager.Instance!.finished); wait++)
+        {
+            Step(engine);
+        }
+
+        // Slow motion stretches a mission over more frames: room for it at a quarter of the speed.
+        for (int frame = 0; frame < (int)(4 * PilotedMission.MaxSeconds / FrameTime); frame++)
         {
             if (!byPilot && frame % 30 == 0)
             {
