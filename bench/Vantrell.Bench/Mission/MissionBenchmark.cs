@@ -1,117 +1,99 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
-using Vantrell.Game.Hud;
-using Vantrell.Game.Scenes;
-using Vantrell.Game.Scenes.Battlefield;
-using Vantrell.Platform.Core;
-using Vantrell.Platform.Input;
+using Vantrell.Bench.Pilot;
+using Vantrell.Game.Flow;
 using EngineCore = Vantrell.Platform.Core.Engine;
 
 namespace Vantrell.Bench.Mission;
 
 /// <summary>
-/// The real "Main" scene run headless: the game's scenes registered, "Main" loaded and stepped at
-/// 60 frames per second with the stick weaving gently, so the helicopter flies its course inside
-/// the height band and the side limits while the terrain, scenery, triggers, camera and HUD run as
-/// in play, and the weapons firing: the gun in bursts of a second every other second, a missile
-/// every 4 s while the stock lasts. The ground forces stream in as in play (vehicles and soldiers
-/// every 3 s, airborne drops over the bands) and the gun sites fire at the helicopter. Reports
-/// per-frame time p50/p99, the bytes allocated per frame after the warm-up, and the live objects
-/// at the end.
-/// Options: --frames N (measured frames, default 3000), --warmup N (default 600).
+/// The real "Main" scene at peak load, flown headless by the computer pilot at 60 frames per
+/// second for a whole mission: the ground forces streaming in (vehicles and soldiers every 3 s,
+/// airborne drops over the bands, tank batches), the gun sites, interceptor sites, radar sites and
+/// planes at work, the pilot's missiles and gun firing at what it meets. The mission's first frames
+/// are a warm-up; every frame after it until the mission's end is shown (or the frame limit) is
+/// measured. Reports the frame time p50/p99 (logic and physics, no drawing), the bytes allocated
+/// per measured frame, the most live objects at any frame, the garbage collections during the
+/// measured frames, and the real seconds the whole mission took.
+/// Options: --frames N (most measured frames, default 12000: the whole mission), --warmup N
+/// (default 600), --seed N (default 1), --model N (default 1), --level N (default 0, forest).
 /// </summary>
 public sealed class MissionBenchmark : IBenchmark
 {
-    private const float FrameTime = 1f / 60f;
-
     public string Name => "mission";
 
-    public string Description => "the Main scene flown headless with its weapons firing, its ground forces and its air defence: ms per frame, bytes per frame";
-
-    /// <summary>The HUD stock of model 1 lasts 14 launches; a press beyond it would end the mission.</summary>
-    private const int MissilesFired = 14;
+    public string Description => "a whole Main mission at full load flown by the computer pilot: ms per frame, bytes per frame, peak objects, collections";
 
     public int Run(string[] args)
     {
-        if (!BenchMath.TryIntOption(args, "--frames", 3000, 1, out int frames) || !BenchMath.TryIntOption(args, "--warmup", 600, 0, out int warmup))
+        if (!BenchMath.TryIntOption(args, "--frames", 12000, 1, out int frames) || !BenchMath.TryIntOption(args, "--warmup", 600, 0, out int warmup)
+            || !BenchMath.TryIntOption(args, "--seed", 1, int.MinValue, out int seed) || !BenchMath.TryIntOption(args, "--model", 1, 1, out int model)
+            || !BenchMath.TryIntOption(args, "--level", 0, 0, out int level))
         {
             return 2;
         }
 
-        using var engine = new EngineCore(new EngineOptions { Seed = 1 });
-        engine.MakeCurrent();
-        GameScenes.Register(engine);
-        var build = Stopwatch.StartNew();
-        engine.Scenes.Load("Main");
-        engine.Frame(FrameTime);
-        Console.WriteLine($"scene loaded and first frame in {build.Elapsed.TotalMilliseconds:F0} ms");
-
-        SceneObject helicopter = engine.FindIncludingInactive(HelicopterBuilder.HelicopterName)
-            ?? throw new InvalidOperationException("The Main scene has no helicopter.");
-        // Pairs the library's broad phase keeps: overlapping static shapes would show here and
-        // cost each step until pruned.
-        Console.WriteLine($"broad-phase pairs after the first frame: {engine.Physics.Scene.World.DynamicTree.HashSetInfo.Count}");
-        int frame = 0;
-        var warmupClock = Stopwatch.StartNew();
-        double slowestWarmup = 0;
-        for (; frame < warmup; frame++)
+        if (model > 4)
         {
-            long t0 = Stopwatch.GetTimestamp();
-            Fly(engine, frame);
-            slowestWarmup = Math.Max(slowestWarmup, Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+            Console.Error.WriteLine("--model is 1 to 4.");
+            return 2;
         }
 
-        Console.WriteLine($"warm-up: {warmupClock.Elapsed.TotalMilliseconds:F0} ms for {warmup} frames, slowest {slowestWarmup:F3} ms");
+        var whole = Stopwatch.StartNew();
+        using EngineCore engine = PilotedMission.Start(seed, level, model, out var pilot);
+        Console.WriteLine($"scene loaded and first frame in {whole.Elapsed.TotalMilliseconds:F0} ms");
+        int frame = 1;
+        int peakObjects = engine.Objects.Count;
+        var warmupClock = Stopwatch.StartNew();
+        for (; frame <= warmup && !Ended(); frame++)
+        {
+            engine.Frame(PilotedMission.FrameTime);
+            peakObjects = Math.Max(peakObjects, engine.Objects.Count);
+        }
 
-        Vector3 start = helicopter.Transform.Position;
+        Console.WriteLine($"warm-up: {warmupClock.Elapsed.TotalMilliseconds:F0} ms for {warmup} frames");
+
         var samples = new double[frames];
-        int physicsStepsBefore = engine.Physics.StepCount;
+        int measured = 0;
+        int collectionsBefore = GC.CollectionCount(0);
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++, frame++)
+        for (; measured < frames && !Ended(); measured++, frame++)
         {
             long t0 = Stopwatch.GetTimestamp();
-            Fly(engine, frame);
-            samples[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            engine.Frame(PilotedMission.FrameTime);
+            samples[measured] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            int live = engine.Objects.Count;
+            if (live > peakObjects)
+            {
+                peakObjects = live;
+            }
         }
 
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        Array.Sort(samples);
-        double p50 = BenchMath.Percentile(samples, 0.50);
-        double p99 = BenchMath.Percentile(samples, 0.99);
-        double perFrame = (double)allocated / frames;
-        Vector3 end = helicopter.Transform.Position;
+        int collections = GC.CollectionCount(0) - collectionsBefore;
+        double wholeSeconds = whole.Elapsed.TotalSeconds;
+        if (measured == 0)
+        {
+            Console.Error.WriteLine("The mission ended during the warm-up; nothing was measured.");
+            return 1;
+        }
 
-        Console.WriteLine($"warm-up {warmup} frames, measured {frames} frames, {engine.Physics.StepCount - physicsStepsBefore} physics steps");
-        Console.WriteLine(FormattableString.Invariant($"helicopter from ({start.X:F1}, {start.Y:F1}, {start.Z:F1}) to ({end.X:F1}, {end.Y:F1}, {end.Z:F1}), scene '{engine.Scenes.ActiveScene}'"));
-        Console.WriteLine($"frame p50 {p50:0.0000} ms, p99 {p99:0.0000} ms, max {samples[^1]:0.000} ms, allocated {allocated} bytes ({perFrame:0.##} per frame)");
-        Console.WriteLine($"live objects {engine.Objects.Count}, physics contacts {engine.Physics.ContactCount}");
+        Array.Sort(samples, 0, measured);
+        var sorted = new ArraySegment<double>(samples, 0, measured).ToArray();
+        double p50 = BenchMath.Percentile(sorted, 0.50);
+        double p99 = BenchMath.Percentile(sorted, 0.99);
+        double perFrame = (double)allocated / measured;
+        MissionResult result = PilotedMission.Read(engine, frame);
+
+        Console.WriteLine(FormattableString.Invariant(
+            $"mission: {result.Outcome} {result.Reason} at {result.EndTime:0.0} s, kills {result.Kills}/{result.Quota}, {pilot.MissilesLaunched} missiles launched, {result.MissilesLeft} left"));
+        Console.WriteLine($"warm-up {warmup} frames, measured {measured} frames; whole mission {wholeSeconds:0.00} s real for {frame * PilotedMission.FrameTime:0.0} s of game");
+        Console.WriteLine($"frame p50 {p50:0.0000} ms, p99 {p99:0.0000} ms, max {sorted[^1]:0.000} ms, allocated {allocated} bytes ({perFrame:0.##} per frame), gen-0 collections {collections}");
+        Console.WriteLine($"live objects at the end {engine.Objects.Count}, at peak {peakObjects}");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{{\"bench\":\"mission\",\"frame_ms_p50\":{p50:0.0000},\"frame_ms_p99\":{p99:0.0000},\"alloc_bytes_per_frame\":{perFrame:0.##},\"live_objects\":{engine.Objects.Count}}}"));
+            $"{{\"bench\":\"mission\",\"frame_ms_p50\":{p50:0.0000},\"frame_ms_p99\":{p99:0.0000},\"alloc_bytes_per_frame\":{perFrame:0.##},\"live_objects\":{peakObjects},\"gc_count\":{collections},\"mission_real_s\":{wholeSeconds:0.00},\"mission_game_s\":{frame * PilotedMission.FrameTime:0.0}}}"));
         return 0;
-    }
 
-    /// <summary>One frame with the stick on a slow weave: side to side over 8 s and up and down over
-    /// 5 s, a few units each way, well inside the band and the side limits; the gun held every
-    /// other second and a missile every 4 s, through the HUD's controls as a player fires them.</summary>
-    private static void Fly(EngineCore engine, int frame)
-    {
-        float t = frame * FrameTime;
-        engine.Input.Stick = new Vector2(0.5f * MathF.Sin(MathF.Tau * t / 8f), 0.3f * MathF.Sin(MathF.Tau * t / 5f));
-        if (frame % 120 == 30)
-        {
-            engine.Input.QueueControl(ControlTable.GunControl, ControlAction.Hold);
-        }
-        else if (frame % 120 == 90)
-        {
-            engine.Input.QueueControl(ControlTable.GunControl, ControlAction.Release);
-        }
-
-        if (frame % 240 == 60 && frame / 240 < MissilesFired)
-        {
-            engine.Input.QueueControl(ControlTable.MissileShoot, ControlAction.Press);
-        }
-
-        engine.Frame(FrameTime);
+        bool Ended() => UIManager.Instance is { finished: true };
     }
 }

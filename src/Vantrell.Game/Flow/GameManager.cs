@@ -26,6 +26,14 @@ public sealed class GameManager : Component
         menu.Engine.Scenes.Load(SceneNames.Main);
     }
 
+    /// <summary>Selects a model without the menu, for runs that fly every model (1 to 4).</summary>
+    internal static void Select(int model)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(model, 1);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(model, 4);
+        currentUav = model;
+    }
+
     /// <summary>Back to the process-start value; only tests need this, since statics outlive scenes.</summary>
     internal static void ResetSelection() => currentUav = 1;
 }

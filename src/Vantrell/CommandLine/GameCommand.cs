@@ -71,6 +71,11 @@ internal sealed class GameCommand
         HelpName = "FILE",
     };
 
+    private readonly Option<bool> _autopilot = new("--autopilot")
+    {
+        Description = "Let the computer pilot fly the Main scene's missions with the player's controls, one after another (use with --scene Main).",
+    };
+
     private readonly Option<string> _record = new("--record")
     {
         Description = "Write this session's input as a script that replays it with the same --seed.",
@@ -121,7 +126,7 @@ internal sealed class GameCommand
 
         Root = new RootCommand("Vantrell: a single-player attack-helicopter action game.")
         {
-            _scene, _dataDir, _seed, _headless, _frameRate, _duration, _input, _record, _snapshotOut,
+            _scene, _dataDir, _seed, _headless, _frameRate, _duration, _input, _autopilot, _record, _snapshotOut,
             _platform, _windowed, _fullscreen, _screenshot, _screenshotAt,
         };
         Root.Validators.Add(CheckCombinations);
@@ -163,6 +168,7 @@ internal sealed class GameCommand
         FrameRate = result.GetValue(_frameRate),
         Duration = result.GetValue(_duration),
         InputScript = result.GetValue(_input),
+        Autopilot = result.GetValue(_autopilot),
         RecordPath = result.GetValue(_record),
         SnapshotPath = result.GetValue(_snapshotOut),
         Platform = result.GetValue(_platform) is { } name ? Platforms[name] : null,

@@ -25,6 +25,9 @@ internal sealed record LaunchOptions
 
     public string? InputScript { get; init; }
 
+    /// <summary>The computer pilot flies the missions (and goes on to the next one after each end).</summary>
+    public bool Autopilot { get; init; }
+
     public string? RecordPath { get; init; }
 
     public string? SnapshotPath { get; init; }

@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using Vantrell.CommandLine;
 using Vantrell.Diagnostics;
 using Vantrell.Folders;
+using Vantrell.Game.Autopilot;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Diagnostics;
 using Vantrell.Platform.Headless.Scripts;
@@ -16,6 +17,9 @@ namespace Vantrell.Launch;
 /// </summary>
 internal sealed class GameLauncher(TextWriter output, TextWriter error, Action<Engine> registerScenes, LauncherEnvironment environment, string firstScene)
 {
+    /// <summary>Seconds the computer pilot lets an end panel stand before it flies the next mission.</summary>
+    private const float AutopilotNextMissionAfter = 3f;
+
     public int Run(LaunchOptions options, IReadOnlyList<string> args)
     {
         UserFolders folders;
@@ -77,6 +81,11 @@ internal sealed class GameLauncher(TextWriter output, TextWriter error, Action<E
             }
 
             outputs = SessionOutputs.Open(engine, options, output, seed, scene);
+            if (options.Autopilot)
+            {
+                engine.AddSystem(new ComputerPilot(engine) { NextMissionAfter = AutopilotNextMissionAfter });
+            }
+
             log.Info($"Vantrell {CrashReport.Version} on {RuntimeInformation.OSDescription}: scene '{scene}', seed {seed}, "
                 + (options.Headless ? $"headless at {options.FrameRate} frames per second" : "windowed")
                 + $", platform {engine.App.Platform}, data in '{folders.Data}'.");

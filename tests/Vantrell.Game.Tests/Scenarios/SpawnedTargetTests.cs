@@ -126,12 +126,17 @@ public sealed class SpawnedTargetTests
 
                 Vector3 at = vehicle.Transform.Position;
                 watched.Add(vehicle);
+                // A vehicle appears on its start point, which may stand beside the road, and makes
+                // for its route's first corner; past that corner it must keep to the road's middle.
                 if (!startZ.TryAdd(vehicle, at.Z))
                 {
-                    travelled = MathF.Max(travelled, startZ[vehicle] - at.Z);
+                    float driven = startZ[vehicle] - at.Z;
+                    travelled = MathF.Max(travelled, driven);
+                    if (driven > RoadRoute.Spacing)
+                    {
+                        worst = MathF.Max(worst, BattlefieldLayout.DistanceToRoad(at.X, at.Z));
+                    }
                 }
-
-                worst = MathF.Max(worst, BattlefieldLayout.DistanceToRoad(at.X, at.Z));
             }
         }
 

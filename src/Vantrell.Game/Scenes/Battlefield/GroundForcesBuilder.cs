@@ -7,6 +7,7 @@ using Vantrell.Game.Scenes.Shared;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Mathematics;
 using Vantrell.Platform.Physics;
+using Vantrell.Platform.Scenes;
 
 namespace Vantrell.Game.Scenes.Battlefield;
 
@@ -100,16 +101,39 @@ public static class GroundForcesBuilder
         volume.Add(new BoxCollider { IsTrigger = true, Size = size });
     }
 
+    /// <summary>Start points from this z on also feed the second spawner: a unit that starts there
+    /// still meets the helicopter in the mission's second half, when the near points lie behind it.</summary>
+    public const float FarStartZ = 1800f;
+
+    /// <summary>The spawner on every start point, and a second one on the far start points, so the
+    /// roads ahead stay as busy late in the mission as early on.</summary>
     private static void BuildSpawner(Engine engine, IReadOnlyList<SceneObject> startPoints)
     {
-        SceneObject spawner = engine.CreateObject(SpawnerName);
+        Spawner(engine, SpawnerName, [.. startPoints]);
+        Spawner(engine, SpawnerName + " Far", [.. startPoints.Where(p => p.Transform.Position.Z >= FarStartZ)]);
+    }
+
+    private static void Spawner(Engine engine, string name, SceneObject[] startPoints)
+    {
+        SceneObject spawner = engine.CreateObject(name);
         spawner.Add(new EnemySpawner
         {
-            enemyVehiclesForest = VehicleTemplates.For(BattlefieldLook.Forest),
-            enemyVehiclesDesert = VehicleTemplates.For(BattlefieldLook.Desert),
-            startPoints = [.. startPoints],
+            enemyVehiclesForest = SpawnMix(BattlefieldLook.Forest),
+            enemyVehiclesDesert = SpawnMix(BattlefieldLook.Desert),
+            startPoints = startPoints,
             soldiers = [SoldierTemplates.Ground],
         });
+    }
+
+    /// <summary>The spawner draws evenly from its list, so a kind listed twice comes twice as often.
+    /// The quota asks for 2 to 4 of each of tanks, armored vehicles and other vehicles; the two
+    /// other kinds (trucks and jeeps) share one third, so each quota meets the same supply on the
+    /// roads.</summary>
+    internal static Template[] SpawnMix(BattlefieldLook look)
+    {
+        Template tank = VehicleTemplates.Of(VehicleTemplates.Tank, look);
+        Template armored = VehicleTemplates.Of(VehicleTemplates.Armored, look);
+        return [tank, armored, VehicleTemplates.Of(VehicleTemplates.Truck, look), tank, armored, VehicleTemplates.Of(VehicleTemplates.Jeep, look)];
     }
 
     /// <summary>Bands across the whole area on the layer "AirboneTriggerArea", and under each the
