@@ -34,7 +34,10 @@ internal sealed class TargetChoice
 
     private readonly List<SceneObject> _found = [];
     private SceneObject? _current;
-    private readonly List<(SceneObject Target, int Kind, float Until)> _inFlight = [];
+    private int _currentLife;
+
+    // A pooled target lives many lives: a missile sent at one life is not on its way to the next.
+    private readonly List<(SceneObject Target, int Life, int Kind, float Until)> _inFlight = [];
 
     /// <summary>A missile has left for this target.</summary>
     public void Launched(SceneObject target, float now)
@@ -42,16 +45,17 @@ internal sealed class TargetChoice
         int kind = Array.IndexOf(Kinds, target.Tag);
         if (kind >= 0)
         {
-            _inFlight.Add((target, kind, now + FlightAllowance));
+            _inFlight.Add((target, GroundUnit.LifeOf(target), kind, now + FlightAllowance));
         }
     }
 
     /// <summary>A missile is already on its way to this target.</summary>
     public bool IsEngaged(SceneObject target)
     {
-        foreach ((SceneObject engaged, _, _) in _inFlight)
+        int life = GroundUnit.LifeOf(target);
+        foreach ((SceneObject engaged, int engagedLife, _, _) in _inFlight)
         {
-            if (engaged == target)
+            if (engaged == target && engagedLife == life)
             {
                 return true;
             }
@@ -62,7 +66,7 @@ internal sealed class TargetChoice
 
     /// <summary>Forgets the missiles whose target is destroyed (its kill is on the HUD now) or whose time is up.</summary>
     public void Update(float now) =>
-        _inFlight.RemoveAll(f => f.Until < now || !f.Target.IsAlive() || !IsLive(f.Target));
+        _inFlight.RemoveAll(f => f.Until < now || !GroundUnit.IsInLife(f.Target, f.Life) || !IsLive(f.Target));
 
     public void Reset()
     {
@@ -85,7 +89,7 @@ internal sealed class TargetChoice
             1 => director.aromoredShouldKill - director.aromoredKilled,
             _ => director.vehicleShouldKill - director.vehicleKilled,
         };
-        foreach ((_, int engagedKind, _) in _inFlight)
+        foreach ((_, _, int engagedKind, _) in _inFlight)
         {
             if (engagedKind == kind)
             {
@@ -115,7 +119,7 @@ internal sealed class TargetChoice
     /// <param name="crosshairAhead">How far ahead (in z) the crosshair meets the ground.</param>
     public bool Choose(Engine engine, UIManager director, float x, float z, float crosshairAhead, float lateralSpeed, float forwardSpeed, out SceneObject? target)
     {
-        if (_current is not null && Effort(director, _current, x, z, crosshairAhead - KeptPastCrosshair, lateralSpeed, forwardSpeed) < MostEffort)
+        if (_current is not null && GroundUnit.IsInLife(_current, _currentLife) && Effort(director, _current, x, z, crosshairAhead - KeptPastCrosshair, lateralSpeed, forwardSpeed) < MostEffort)
         {
             target = _current;
             return true;
@@ -138,6 +142,7 @@ internal sealed class TargetChoice
                 {
                     best = effort;
                     _current = candidate;
+                    _currentLife = GroundUnit.LifeOf(candidate);
                 }
             }
         }
@@ -192,6 +197,7 @@ internal sealed class TargetChoice
         return false;
     }
 
-    /// <summary>A target still driven: its wreck no longer counts as a kill.</summary>
-    public static bool IsLive(SceneObject target) => target.GetComponent<PlayerNavMesh>() is { Enabled: true };
+    /// <summary>A target still driven and in play: its wreck no longer counts as a kill, nor a vehicle
+    /// back in its pool.</summary>
+    public static bool IsLive(SceneObject target) => target.ActiveInHierarchy && target.GetComponent<PlayerNavMesh>() is { Enabled: true };
 }

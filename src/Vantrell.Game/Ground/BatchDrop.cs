@@ -25,7 +25,7 @@ internal static class BatchDrop
             float x = engine.Random.Range(-half.X, half.X);
             float y = engine.Random.Range(-half.Y, half.Y);
             float z = engine.Random.Range(-half.Z, half.Z);
-            engine.Instantiate(template, center + new Vector3(x, y, z), rotation);
+            GroundUnit.Spawn(engine, template, center + new Vector3(x, y, z), rotation);
             made++;
         }
 

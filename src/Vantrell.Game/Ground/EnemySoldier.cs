@@ -15,8 +15,10 @@ namespace Vantrell.Game.Ground;
 /// its start step in any case, ragdoll and all while that is still attached.
 /// <para>Its own rigid body becomes kinematic at landing, so physics and the agent do not both
 /// move it; a projectile still meets it.</para>
+/// <para>From the pool a soldier lives many lives (see <see cref="GroundUnit"/>): its ragdoll stays
+/// where it fell until the next life takes it back.</para>
 /// </summary>
-public sealed class EnemySoldier : Component
+public sealed class EnemySoldier : Component, IUnitLife
 {
     public const string RunParameter = "Run";
 
@@ -35,6 +37,14 @@ public sealed class EnemySoldier : Component
     private Collider[] _bodyPartsCollder = [];
     private Animator? _animator;
     private bool _isdead;
+    private bool _lifeBegun;
+
+    // Back from a life that ended: the next one begins alive.
+    private bool _returned;
+    private bool _parachuteAsMade;
+    private bool _rootMotionAsMade;
+    private RagdollPose? _ragdollPose;
+    private IReadOnlyList<PhysicsJoint> _joints = [];
 
     public bool IsDead => _isdead;
 
@@ -63,8 +73,9 @@ public sealed class EnemySoldier : Component
         return found;
     }
 
-    /// <summary>Removes the soldier (and its ragdoll while that is still attached).</summary>
-    public void Destroy() => Destroy(SceneObject);
+    /// <summary>Removes the soldier (and its ragdoll while that is still attached); a pooled one
+    /// goes back to its pool.</summary>
+    public void Destroy() => GroundUnit.Retire(SceneObject);
 
     protected override void Awake()
     {
@@ -72,13 +83,33 @@ public sealed class EnemySoldier : Component
         if (Anchor is not null)
         {
             (_bodyPartsRB, _bodyPartsCollder) = RagdollParts.Collect(Anchor);
+            _ragdollPose = RagdollPose.Take(Anchor);
         }
 
         _animator = GetComponent<Animator>();
+        _parachuteAsMade = Parachute is not null && Parachute.ActiveSelf;
+        _rootMotionAsMade = _animator is not null && _animator.ApplyRootMotion;
     }
 
     protected override void Start()
     {
+        if (!_lifeBegun)
+        {
+            BeginLife();
+        }
+    }
+
+    public void BeginLife()
+    {
+        _lifeBegun = true;
+        if (_returned)
+        {
+            _returned = false;
+            _isdead = false;
+        }
+
+        _targetPoint = Transform.Position;
+        TakeBackRagdoll();
         foreach (Rigidbody part in _bodyPartsRB)
         {
             part.IsKinematic = true;
@@ -180,10 +211,58 @@ public sealed class EnemySoldier : Component
                 _bodyPartsCollder[i].Enabled = true;
             }
 
-            RagdollJoints.Connect(Anchor, _bodyPartsRB);
+            _joints = RagdollJoints.Connect(Anchor, _bodyPartsRB);
         }
 
         Destroy();
+    }
+
+    /// <summary>Puts the soldier's own state back as made; <see cref="IsDead"/> still tells how the
+    /// life ended until the next one begins.</summary>
+    public void EndLife()
+    {
+        _lifeBegun = false;
+        _returned = true;
+        Parachute?.SetActive(_parachuteAsMade);
+        if (_animator is not null)
+        {
+            _animator.ApplyRootMotion = _rootMotionAsMade;
+            _animator.SetBool(_animatorRunHash, false);
+            if (_animator.States.Count > 0)
+            {
+                _animator.Play(_animator.States[0].Name);
+            }
+        }
+
+        if (Anchor is not null && Anchor.Parent == Transform)
+        {
+            _ragdollPose?.Restore();
+        }
+    }
+
+    /// <summary>The ragdoll an earlier life left lying comes back into the body: its joints go, its
+    /// parts stop being bodies of their own and take their pose again.</summary>
+    private void TakeBackRagdoll()
+    {
+        foreach (PhysicsJoint joint in _joints)
+        {
+            joint.Remove();
+        }
+
+        _joints = [];
+        if (Anchor is null || !Anchor.IsAlive() || Anchor.Parent == Transform)
+        {
+            return;
+        }
+
+        for (int i = 0; i < _bodyPartsRB.Length; i++)
+        {
+            _bodyPartsRB[i].IsKinematic = true;
+            _bodyPartsCollder[i].Enabled = false;
+        }
+
+        Anchor.SetParent(Transform, keepWorldPose: false);
+        _ragdollPose?.Restore();
     }
 
     private void Land()

@@ -75,7 +75,7 @@ public sealed class EnemySpawner : Component
         SceneObject point = startPoints[Random.Range(0, startPoints.Length)];
         if (point.IsAlive())
         {
-            Instantiate(template, point.Transform.Position + lift, Quaternion.Identity);
+            GroundUnit.Spawn(Engine, template, point.Transform.Position + lift, Quaternion.Identity);
         }
     }
 }

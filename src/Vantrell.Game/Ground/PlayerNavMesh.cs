@@ -14,8 +14,10 @@ namespace Vantrell.Game.Ground;
 /// (with the agent), which also ends the removal behind the camera, so a wreck stays where it fell.
 /// Contacts still reach a disabled driver, so a wreck carried into either volume is removed.
 /// <para>The vehicle needs a rigid body (kinematic) for its collider to meet those volumes.</para>
+/// <para>A pooled vehicle goes back to its pool instead of being removed, and each life from the
+/// pool sets out for the finish afresh from where it is handed out (see <see cref="GroundUnit"/>).</para>
 /// </summary>
-public sealed class PlayerNavMesh : Component
+public sealed class PlayerNavMesh : Component, IUnitLife
 {
     public const string EnemyFinishName = "EnemyFinish";
     public const string EnemyFinishTag = "EnemyFinish";
@@ -28,10 +30,26 @@ public sealed class PlayerNavMesh : Component
     /// say), or null there; without a route, or where it gives none, the agent plans its own way.</summary>
     public Func<Vector3, IReadOnlyList<Vector3>?>? route;
 
+    private bool _lifeBegun;
+
     protected override void Awake() => navMeshAgent = GetComponent<NavMeshAgent>();
 
     protected override void Start()
     {
+        if (!_lifeBegun)
+        {
+            BeginLife();
+        }
+    }
+
+    public void BeginLife()
+    {
+        _lifeBegun = true;
+        if (navMeshAgent is not null)
+        {
+            navMeshAgent.Enabled = true;
+        }
+
         target = Engine.Find(EnemyFinishName);
         if (target is null)
         {
@@ -54,15 +72,17 @@ public sealed class PlayerNavMesh : Component
         Camera? camera = Camera.Main(Engine);
         if (camera is not null && Transform.Position.Z < camera.Transform.Position.Z)
         {
-            Destroy(SceneObject);
+            GroundUnit.Retire(SceneObject);
         }
     }
+
+    public void EndLife() => _lifeBegun = false;
 
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.CompareTag(EnemyFinishTag) || other.CompareTag(EnemyDieTag))
         {
-            Destroy(SceneObject);
+            GroundUnit.Retire(SceneObject);
         }
     }
 }

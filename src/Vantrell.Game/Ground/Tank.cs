@@ -12,8 +12,10 @@ namespace Vantrell.Game.Ground;
 /// it burns (<see cref="DamageFX"/>), still driving, and blows up 10 s later. It blows up at
 /// <see cref="TankLifeTime"/> after its start step if it has not by then. Blowing up leaves the
 /// fire and the explosion (<see cref="ExplosionFX"/>) in the scene; they end by themselves.
+/// <para>A pooled tank takes both back, hidden, when its next life begins (see <see cref="GroundUnit"/>);
+/// its fire then ends by hiding rather than by removal.</para>
 /// </summary>
-public sealed class Tank : Component
+public sealed class Tank : Component, IUnitLife
 {
     /// <summary>Seconds from the kill to the explosion.</summary>
     public const float BurnTime = 10f;
@@ -32,6 +34,13 @@ public sealed class Tank : Component
     private NavMeshAgent? _agent;
     private Transform[] _waypoints = [];
     private Vector3 _targetPoint;
+    private bool _lifeBegun;
+
+    // Back from a life that ended: the next one begins alive and whole.
+    private bool _returned;
+    private float _healthAsMade;
+    private (Vector3 Position, Quaternion Rotation) _damagePose;
+    private (Vector3 Position, Quaternion Rotation) _explosionPose;
 
     public bool IsDead => _isDead;
 
@@ -59,7 +68,7 @@ public sealed class Tank : Component
     /// Called once more by the other scheduled removal, it finds the tank gone and does nothing.</summary>
     public void Destroy()
     {
-        if (SceneObject.IsDestroying || SceneObject.IsDestroyed)
+        if (SceneObject.IsDestroying || SceneObject.IsDestroyed || !SceneObject.ActiveSelf)
         {
             return;
         }
@@ -76,11 +85,45 @@ public sealed class Tank : Component
             ExplosionFX.SetActive(true);
         }
 
-        Destroy(SceneObject);
+        GroundUnit.Retire(SceneObject);
+    }
+
+    protected override void Awake()
+    {
+        _healthAsMade = Health;
+        _damagePose = DamageFX is null ? default : (DamageFX.Transform.LocalPosition, DamageFX.Transform.LocalRotation);
+        _explosionPose = ExplosionFX is null ? default : (ExplosionFX.Transform.LocalPosition, ExplosionFX.Transform.LocalRotation);
     }
 
     protected override void Start()
     {
+        if (!_lifeBegun)
+        {
+            BeginLife();
+        }
+    }
+
+    /// <summary><see cref="IsDead"/> and <see cref="Health"/> still tell how the life ended until the
+    /// next one begins.</summary>
+    public void EndLife()
+    {
+        _lifeBegun = false;
+        _returned = true;
+    }
+
+    public void BeginLife()
+    {
+        _lifeBegun = true;
+        if (_returned)
+        {
+            _returned = false;
+            _isDead = false;
+            Health = _healthAsMade;
+        }
+
+        bool pooled = GetComponent<GroundUnit>() is { IsPooling: true };
+        TakeBack(DamageFX, _damagePose, pooled);
+        TakeBack(ExplosionFX, _explosionPose, pooled);
         _rb = GetComponent<Rigidbody>();
         float low = RandomTurnRate.Length > 0 ? RandomTurnRate[0] : 0f;
         float high = RandomTurnRate.Length > 1 ? RandomTurnRate[1] : low;
@@ -88,6 +131,10 @@ public sealed class Tank : Component
         DamageFX?.SetActive(false);
         ExplosionFX?.SetActive(false);
         _agent = GetComponent<NavMeshAgent>();
+        if (_agent is not null)
+        {
+            _agent.Enabled = true;
+        }
         _targetPoint = Transform.Position;
         if (Manager.instance.IsAlive())
         {
@@ -141,6 +188,28 @@ public sealed class Tank : Component
             }
 
             Invoke(nameof(Destroy), BurnTime);
+        }
+    }
+
+    /// <summary>An effect an earlier life left in the scene comes back to its place on the tank; a
+    /// pooled tank's fire is told to end by hiding, so the next life still has it.</summary>
+    private void TakeBack(SceneObject? effect, (Vector3 Position, Quaternion Rotation) pose, bool pooled)
+    {
+        if (!effect.IsAlive())
+        {
+            return;
+        }
+
+        if (effect.Transform.Parent != Transform)
+        {
+            effect.Transform.SetParent(Transform, keepWorldPose: false);
+            effect.Transform.SetLocalPositionAndRotation(pose.Position, pose.Rotation);
+        }
+
+        if (effect.GetComponent<EffectLifetime>() is { } lifetime)
+        {
+            lifetime.Reusable = pooled;
+            lifetime.Rearm();
         }
     }
 

@@ -18,6 +18,9 @@ public sealed class PoolManager : Component
     /// <summary>One ring of copies per registered template, keyed by the template's identity.</summary>
     public readonly Dictionary<int, Queue<ObjectInstance>> poolDictionary = new();
 
+    /// <summary>The holder of each pool, by the same key, for copies added when a pool grows.</summary>
+    private readonly Dictionary<int, Transform> _holders = new();
+
     /// <summary>The pool service of the loaded scene: the cached one while it lives, else the first
     /// live <see cref="PoolManager"/> of the running engine (null when there is none; each read
     /// then searches again).</summary>
@@ -50,13 +53,58 @@ public sealed class PoolManager : Component
         poolDictionary.Add(key, queue);
         SceneObject holder = Engine.CreateObject(template.Name + "pool");
         holder.Transform.SetParent(Transform, keepWorldPose: true);
+        _holders.Add(key, holder.Transform);
         for (int i = 0; i < poolSize; i++)
         {
-            SceneObject copy = Engine.Instantiate(template, template.Position, template.Rotation);
-            var entry = new ObjectInstance(copy);
-            queue.Enqueue(entry);
-            entry.SetParent(holder.Transform);
+            AddCopy(template, queue, holder.Transform);
         }
+    }
+
+    /// <summary>
+    /// Hands out an idle copy of <paramref name="template"/>, for things that must never be taken
+    /// from play (a unit on the battlefield), unlike the strict rotation of <see cref="ReuseObject(Template, Vector3, Quaternion)"/>:
+    /// the ring is turned to the first inactive copy, which is placed while still inactive (so its
+    /// enable step, its body and its agent start where it now stands), activated, and given the
+    /// short reuse hook. When every copy is in play the pool grows by one copy at the back of the
+    /// ring (said once per pool in the log: the pool is too small for its scene). Null when the
+    /// template has no pool here.
+    /// </summary>
+    public SceneObject? SpawnIdle(Template template, Vector3 position, Quaternion rotation)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        if (!poolDictionary.TryGetValue(template.Id, out Queue<ObjectInstance>? queue))
+        {
+            return null;
+        }
+
+        ObjectInstance? idle = null;
+        for (int turn = queue.Count; turn > 0 && idle is null; turn--)
+        {
+            ObjectInstance entry = queue.Dequeue();
+            queue.Enqueue(entry);
+            if (entry.gameobject.IsAlive() && !entry.gameobject.ActiveSelf)
+            {
+                idle = entry;
+            }
+        }
+
+        if (idle is null)
+        {
+            Log.WarningOnce($"PoolManager.grows.{template.Id}", $"The pool of '{template.Name}' has every copy in play ({queue.Count}); it grows by one copy each time. Give it more copies at registration.");
+            idle = AddCopy(template, queue, _holders[template.Id]);
+        }
+
+        idle.ReuseIdle(position, rotation);
+        return idle.gameobject;
+    }
+
+    private ObjectInstance AddCopy(Template template, Queue<ObjectInstance> queue, Transform holder)
+    {
+        SceneObject copy = Engine.Instantiate(template, template.Position, template.Rotation);
+        var entry = new ObjectInstance(copy);
+        queue.Enqueue(entry);
+        entry.SetParent(holder);
+        return entry;
     }
 
     /// <summary>Whether <paramref name="template"/> has a pool here (of any size).</summary>
@@ -143,6 +191,18 @@ public sealed class PoolManager : Component
             if (hasPoolObjectComponent)
             {
                 poolObjectScript!.OnobjectReuse(target, speed);
+            }
+        }
+
+        /// <summary>Places the inactive copy, activates it, then calls the short reuse hook.</summary>
+        internal void ReuseIdle(Vector3 position, Quaternion rotation)
+        {
+            transform.Position = position;
+            transform.Rotation = rotation;
+            gameobject.SetActive(true);
+            if (hasPoolObjectComponent)
+            {
+                poolObjectScript!.OnobjectReuse();
             }
         }
 

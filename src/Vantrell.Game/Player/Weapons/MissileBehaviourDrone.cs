@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantrell.Game.Ground;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Physics;
 
@@ -9,7 +10,7 @@ namespace Vantrell.Game.Player.Weapons;
 /// <see cref="SetTarget"/> hands it a target, every physics step discards the missile's motion,
 /// turns it to face the target and pushes it toward the target with a force of
 /// <see cref="ForcePerUnit"/> per unit of distance, so it slows as it closes in. The missile
-/// vanishes, without a blast, once its target is gone; the impact belongs to <see cref="MissileDestroy"/>.
+/// vanishes, without a blast, once its target is gone (removed, or back in its pool); the impact belongs to <see cref="MissileDestroy"/>.
 /// </summary>
 public sealed class MissileBehaviourDrone : Component
 {
@@ -17,6 +18,10 @@ public sealed class MissileBehaviourDrone : Component
     public const float ForcePerUnit = 100f;
 
     public Transform? target;
+
+    /// <summary>The life of a pooled target when it was handed over: the same unit handed out again
+    /// by its pool is another target, and the chase ends as for a target gone.</summary>
+    private int _targetLife;
 
     /// <summary>The chase has begun.</summary>
     public bool startedBehaiour;
@@ -26,6 +31,7 @@ public sealed class MissileBehaviourDrone : Component
     public void SetTarget(Transform t)
     {
         target = t;
+        _targetLife = t is null ? 0 : GroundUnit.LifeOf(t.SceneObject);
         startedBehaiour = true;
     }
 
@@ -38,7 +44,7 @@ public sealed class MissileBehaviourDrone : Component
             return;
         }
 
-        if (!target.IsAlive())
+        if (!target.IsAlive() || !GroundUnit.IsInLife(target.SceneObject, _targetLife))
         {
             Destroy(SceneObject);
             return;

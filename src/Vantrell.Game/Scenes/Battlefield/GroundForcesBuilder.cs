@@ -51,7 +51,53 @@ public static class GroundForcesBuilder
         BuildAirborneBands(engine);
         BuildAirborneSpawner(engine, helicopter);
         BuildTankManager(engine);
+        BuildUnitPools(engine);
     }
+
+    public const string UnitPoolsName = "GroundUnitPools";
+
+    /// <summary>Copies per vehicle template. A whole mission at full load (two spawners, a vehicle
+    /// from each every 3 s, the wrecks staying) has at most about 21 tanks or 21 armored vehicles
+    /// in play, and 10 trucks or jeeps, with the mix of <see cref="SpawnMix"/>.</summary>
+    public const int TankPoolSize = 28;
+
+    public const int ArmoredPoolSize = 28;
+
+    public const int CarPoolSize = 16;
+
+    /// <summary>Soldiers set down by the spawners: two every 3 s, each for its 45 s, so 30 at most.</summary>
+    public const int SoldierPoolSize = 36;
+
+    /// <summary>Airborne soldiers: batches of 6, at most two batches alive at once.</summary>
+    public const int AirbornePoolSize = 18;
+
+    /// <summary>The keyboard control's tanks: a few batches of 3; held longer, the pool grows.</summary>
+    public const int WanderingTankPoolSize = 9;
+
+    /// <summary>The ground units' pools, filled at the start of the mission with the place's own vehicles.</summary>
+    private static void BuildUnitPools(Engine engine)
+    {
+        SceneObject holder = engine.CreateObject(UnitPoolsName);
+        holder.Add(new UnitPoolPreload
+        {
+            Forest = VehiclePools(BattlefieldLook.Forest),
+            Desert = VehiclePools(BattlefieldLook.Desert),
+            Always =
+            [
+                (SoldierTemplates.Ground, SoldierPoolSize),
+                (SoldierTemplates.Airborne, AirbornePoolSize),
+                (TankTemplates.Wandering, WanderingTankPoolSize),
+            ],
+        });
+    }
+
+    internal static (Template Template, int Size)[] VehiclePools(BattlefieldLook look) =>
+    [
+        (VehicleTemplates.Of(VehicleTemplates.Tank, look), TankPoolSize),
+        (VehicleTemplates.Of(VehicleTemplates.Armored, look), ArmoredPoolSize),
+        (VehicleTemplates.Of(VehicleTemplates.Truck, look), CarPoolSize),
+        (VehicleTemplates.Of(VehicleTemplates.Jeep, look), CarPoolSize),
+    ];
 
     private static void BuildManager(Engine engine)
     {

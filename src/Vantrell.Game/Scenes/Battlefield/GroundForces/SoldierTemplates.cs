@@ -17,7 +17,8 @@ namespace Vantrell.Game.Scenes.Battlefield.GroundForces;
 /// A copy is tagged "Soldier" on the layer "EnemySoldier", with a dynamic body and a capsule that
 /// meet "Ground" and "Projectile", a navigation agent that is off until the landing, an animator
 /// with the states "Idle" and "Run" (bool "Run"), and the ragdoll under its child "Ragdoll": torso,
-/// arms and legs, each a kinematic body with a disabled box until the soldier dies.
+/// arms and legs, each a kinematic body with a disabled box until the soldier dies; and the unit's
+/// life (<see cref="GroundUnit"/>), so it can come from the pool.
 /// </summary>
 public static class SoldierTemplates
 {
@@ -53,6 +54,7 @@ public static class SoldierTemplates
         Animator animator = soldier.Add(new Animator());
         SoldierGait.Configure(animator, rig);
         soldier.Add(new EnemySoldier { Parachute = rig.Parachute, Agent = agent, Anchor = ragdoll, SoldierLifeTime = LifeTime });
+        soldier.Add(new GroundUnit());
         return soldier;
     }
 

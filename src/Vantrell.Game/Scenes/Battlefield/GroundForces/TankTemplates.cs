@@ -36,7 +36,8 @@ public static class TankTemplates
         Vector3 size = VehicleTemplates.Tank.Size;
         tank.Add(new Rigidbody { IsKinematic = true, UseGravity = false, Mass = 100f });
         tank.Add(new BoxCollider { Size = size, Center = new Vector3(0f, size.Y * 0.5f, 0f) });
-        tank.Add(new NavMeshAgent { speed = 5f, acceleration = 4f, stoppingDistance = 2f, radius = 3.6f, updateRotation = false });
+        // Switched on by the tank where it is put into play (the pool makes its copies off the battlefield).
+        tank.Add(new NavMeshAgent { speed = 5f, acceleration = 4f, stoppingDistance = 2f, radius = 3.6f, updateRotation = false }).Enabled = false;
         tank.Add(new RollingGear());
 
         SceneObject damage = engine.CreateObject(DamageFxName, tank.Transform);
@@ -52,6 +53,7 @@ public static class TankTemplates
         explosion.SetActive(false);
 
         tank.Add(new Tank { Health = 3f, TankLifeTime = 90f, RandomTurnRate = [0f, 360f], DamageFX = damage, ExplosionFX = explosion });
+        tank.Add(new GroundUnit());
         return tank;
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Vantrell.Game.Art;
 using Vantrell.Game.Art.Ground;
@@ -20,7 +21,7 @@ public sealed record VehicleKind(string Name, string Tag, Func<Engine, Transform
 /// layer "Enemy" (so a missile launched at it homes), carries its driver <see cref="PlayerNavMesh"/>
 /// with a navigation agent that drives down the road it starts on (<see cref="RoadRoute"/>), an enabled off-screen marker, a kinematic rigid body (so its collider
 /// meets the finish and removal volumes, and a missile kill can throw that body) and the rolling
-/// gear that turns its wheels and tracks.
+/// gear that turns its wheels and tracks, and the unit's life (<see cref="GroundUnit"/>), so it can come from the pool.
 /// </summary>
 public static class VehicleTemplates
 {
@@ -37,11 +38,15 @@ public static class VehicleTemplates
     /// <summary>A template of every kind in <paramref name="look"/>, in the order of <see cref="Kinds"/>.</summary>
     public static Template[] For(BattlefieldLook look) => [.. Kinds.Select(kind => Of(kind, look))];
 
+    /// <summary>The template of a kind in a look: one for the whole run, so every spawner's copies
+    /// of it share one pool.</summary>
     public static Template Of(VehicleKind kind, BattlefieldLook look)
     {
         ArgumentNullException.ThrowIfNull(kind);
-        return new Template($"{kind.Name}.{look}", engine => Build(engine, kind, look));
+        return Templates.GetOrAdd((kind, look), static key => new Template($"{key.Kind.Name}.{key.Look}", engine => Build(engine, key.Kind, key.Look)));
     }
+
+    private static readonly ConcurrentDictionary<(VehicleKind Kind, BattlefieldLook Look), Template> Templates = new();
 
     private static SceneObject Build(Engine engine, VehicleKind kind, BattlefieldLook look)
     {
@@ -50,6 +55,8 @@ public static class VehicleTemplates
         vehicle.Layer = GameLayers.Enemy;
         vehicle.Add(new Rigidbody { IsKinematic = true, UseGravity = false, Mass = 100f });
         vehicle.Add(new BoxCollider { Size = kind.Size, Center = new Vector3(0f, kind.Size.Y * 0.5f, 0f) });
+        // The driver switches the agent on where the vehicle is put into play (the pool makes its
+        // copies off the battlefield).
         vehicle.Add(new NavMeshAgent
         {
             speed = kind.Speed,
@@ -57,10 +64,11 @@ public static class VehicleTemplates
             angularSpeed = 160f,
             radius = kind.Size.Z * 0.5f,
             autoBraking = true,
-        });
+        }).Enabled = false;
         vehicle.Add(new PlayerNavMesh { route = RoadRoute.Finder });
         vehicle.Add(new TargetIndicator { color = MarkerColor, offset = new Vector3(0f, kind.Size.Y, 0f) });
         vehicle.Add(new RollingGear());
+        vehicle.Add(new GroundUnit());
         return vehicle;
     }
 }

@@ -1,0 +1,193 @@
+using System.Numerics;
+using Vantrell.Game.Pool;
+using Vantrell.Platform.Core;
+using Vantrell.Platform.Navigation;
+using Vantrell.Platform.Physics;
+using Vantrell.Platform.Scenes;
+
+namespace Vantrell.Game.Ground;
+
+/// <summary>
+/// The life of a ground unit (a soldier, a vehicle, a tank) that may come from the pool. Every way
+/// the unit leaves the mission goes through <see cref="Retire(SceneObject)"/>: a copy made outside a pool is
+/// removed, a pooled copy is deactivated and put back as it was made, and the pool hands it out
+/// again later as if new (<see cref="OnobjectReuse"/>, through <see cref="PoolManager.SpawnIdle"/>).
+/// <para>What a life leaves behind, and where it is put back (at the retirement unless said):</para>
+/// <list type="bullet">
+/// <item>calls scheduled by name on the unit's components (a soldier's or tank's removal at the end
+/// of its life time, a burning tank's explosion) are cancelled, so none fires on the next life;
+/// timed routines stop with the deactivation;</item>
+/// <item>the enabled flags of the root's components come back as made: the driver (the vehicle's
+/// alive flag, which the kill accounting counts a kill by, once per life), the agent, the
+/// off-screen marker, the animator, the soldier's agent (off until it lands);</item>
+/// <item>the root's tag and layer, its rigid body's kinematic flag, gravity, constraints and mass
+/// (a thrown wreck or soldier comes back kinematic or dynamic as made; velocities are dropped
+/// when the body leaves physics), the agent's position and rotation updates; a disabled agent has
+/// no path, speed or destination of its own, and a stop order is lifted;</item>
+/// <item>objects attached to the unit during its life (the blast riding a wreck) are removed;</item>
+/// <item>each <see cref="IUnitLife"/> part ends its own state: the soldier's death flag,
+/// parachute and animator state, the tank's health, death flag, fire and explosion; the soldier's
+/// ragdoll stays where it fell until the next life, which takes it back first (joints removed, parts
+/// back in their pose, kinematic, colliders off);</item>
+/// <item>the next life begins with <see cref="Life"/> one higher: a reference kept from an earlier
+/// life (a missile's target, the pilot's choice) is told apart by it and no longer counts; an
+/// inactive copy is no target at all, for rays, scans and tags alike.</item>
+/// </list>
+/// </summary>
+public sealed class GroundUnit : PoolObject
+{
+    private readonly List<Component> _components = [];
+    private readonly List<bool> _enabledAsMade = [];
+    private readonly List<Transform> _childrenAsMade = [];
+    private readonly List<Transform> _scratch = [];
+    private IUnitLife[] _lives = [];
+    private string _tag = "Untagged";
+    private int _layer;
+    private Rigidbody? _body;
+    private bool _kinematic;
+    private bool _gravity;
+    private RigidbodyConstraints _constraints;
+    private float _mass = 1f;
+    private NavMeshAgent? _agent;
+    private bool _agentMovesPosition;
+    private bool _agentTurns;
+
+    /// <summary>Which life the unit is in: 0 for its first (and, outside a pool, only) life, one more
+    /// each time the pool hands it out again.</summary>
+    public int Life { get; private set; }
+
+    /// <summary>The life <paramref name="unit"/> is in now; 0 for an object that is no pooled unit.</summary>
+    public static int LifeOf(SceneObject unit) => unit.GetComponent<GroundUnit>()?.Life ?? 0;
+
+    /// <summary>Whether <paramref name="unit"/> is still in play in the life <paramref name="life"/>
+    /// (taken with <see cref="LifeOf"/>): not removed, active, and not handed out again since.</summary>
+    public static bool IsInLife(SceneObject? unit, int life) =>
+        unit.IsAlive() && unit.ActiveInHierarchy && LifeOf(unit) == life;
+
+    /// <summary>Puts a unit of <paramref name="template"/> into the mission at a world pose: an idle
+    /// copy from the scene's pool when the template has one there, else a new copy.</summary>
+    public static SceneObject Spawn(Engine engine, Template template, Vector3 position, Quaternion rotation)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(template);
+        PoolManager? pool = PoolManager.instance;
+        return (pool is not null && pool.Engine == engine ? pool.SpawnIdle(template, position, rotation) : null)
+            ?? engine.Instantiate(template, position, rotation);
+    }
+
+    /// <summary>Takes <paramref name="unit"/> out of the mission: deactivated and put back for the
+    /// pool when it is a pooled unit, else removed at the end of the frame. A second call in the
+    /// same life does nothing.</summary>
+    public static void Retire(SceneObject unit)
+    {
+        ArgumentNullException.ThrowIfNull(unit);
+        if (unit.GetComponent<GroundUnit>() is { IsPooling: true } pooled)
+        {
+            pooled.RetirePooled();
+        }
+        else
+        {
+            unit.Engine.Destroy(unit);
+        }
+    }
+
+    public override void OnobjectReuse()
+    {
+        Life++;
+        foreach (IUnitLife part in _lives)
+        {
+            part.BeginLife();
+        }
+    }
+
+    protected override void Awake()
+    {
+        SceneObject.GetComponents(_components);
+        var lives = new List<IUnitLife>();
+        foreach (Component component in _components)
+        {
+            _enabledAsMade.Add(component.Enabled);
+            if (component is IUnitLife life)
+            {
+                lives.Add(life);
+            }
+        }
+
+        _lives = [.. lives];
+        _childrenAsMade.AddRange(Transform.Children);
+        _tag = SceneObject.Tag;
+        _layer = SceneObject.Layer;
+        _body = GetComponent<Rigidbody>();
+        if (_body is not null)
+        {
+            (_kinematic, _gravity, _constraints, _mass) = (_body.IsKinematic, _body.UseGravity, _body.Constraints, _body.Mass);
+        }
+
+        _agent = GetComponent<NavMeshAgent>();
+        if (_agent is not null)
+        {
+            (_agentMovesPosition, _agentTurns) = (_agent.updatePosition, _agent.updateRotation);
+        }
+    }
+
+    private void RetirePooled()
+    {
+        if (SceneObject.IsDestroyed || SceneObject.IsDestroying || !SceneObject.ActiveSelf)
+        {
+            return;
+        }
+
+        SceneObject.SetActive(false);
+        foreach (Component component in _components)
+        {
+            component.CancelInvoke();
+        }
+
+        for (int i = 0; i < _components.Count; i++)
+        {
+            if (_components[i].IsAlive())
+            {
+                _components[i].Enabled = _enabledAsMade[i];
+            }
+        }
+
+        SceneObject.Tag = _tag;
+        SceneObject.Layer = _layer;
+        if (_body is not null)
+        {
+            _body.IsKinematic = _kinematic;
+            _body.UseGravity = _gravity;
+            _body.Constraints = _constraints;
+            _body.Mass = _mass;
+        }
+
+        if (_agent is not null)
+        {
+            _agent.isStopped = false;
+            _agent.updatePosition = _agentMovesPosition;
+            _agent.updateRotation = _agentTurns;
+        }
+
+        RemoveAttachments();
+        foreach (IUnitLife part in _lives)
+        {
+            part.EndLife();
+        }
+    }
+
+    /// <summary>Removes what was attached to the unit after it was made.</summary>
+    private void RemoveAttachments()
+    {
+        _scratch.Clear();
+        _scratch.AddRange(Transform.Children);
+        foreach (Transform child in _scratch)
+        {
+            if (!_childrenAsMade.Contains(child))
+            {
+                Engine.Destroy(child.SceneObject);
+            }
+        }
+
+        _scratch.Clear();
+    }
+}
