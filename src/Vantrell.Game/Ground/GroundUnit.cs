@@ -52,8 +52,8 @@ public sealed class GroundUnit : PoolObject
     private bool _agentMovesPosition;
     private bool _agentTurns;
 
-    /// <summary>Which life the unit is in: 0 for its first (and, outside a pool, only) life, one more
-    /// each time the pool hands it out again.</summary>
+    /// <summary>Which life the unit is in: the number of times the pool has handed it out (0 for a
+    /// copy made outside a pool, which has one life only).</summary>
     public int Life { get; private set; }
 
     /// <summary>The life <paramref name="unit"/> is in now; 0 for an object that is no pooled unit.</summary>
@@ -98,6 +98,11 @@ public sealed class GroundUnit : PoolObject
         {
             part.BeginLife();
         }
+
+        // The unit's bodies (its ragdoll's too) jump to where it is handed out: nothing between
+        // where the last life ended and here is met, and contacts of that place end without events.
+        // A unit retired and handed out again in one frame would otherwise sweep from there.
+        _body?.Teleport(Transform.Position, Transform.Rotation, keepVelocity: false);
     }
 
     protected override void Awake()
