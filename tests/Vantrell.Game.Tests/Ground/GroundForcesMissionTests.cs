@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Vantrell.Game.Ground;
 using Vantrell.Game.Scenes.Battlefield;
 using Vantrell.Game.Scenes.Battlefield.GroundForces;
 using Vantrell.Game.Tests.Scenarios;
@@ -8,7 +9,8 @@ using Vantrell.Game.Tests.Support;
 namespace Vantrell.Game.Tests.Ground;
 
 /// <summary>A whole mission flown straight from the menu to the finish line, judged by the
-/// snapshots' tag counts: the enemy streams in for the whole flight and never piles up.</summary>
+/// snapshots' tag counts: the enemy streams in for the whole flight and never piles up, every unit
+/// coming round from the pools filled at the start.</summary>
 [Collection(GameStatics.Name)]
 public sealed class GroundForcesMissionTests
 {
@@ -46,5 +48,12 @@ public sealed class GroundForcesMissionTests
 
         int most = shots.Max(s => vehicleTags.Sum(t => Tag(s, t)) + Tag(s, GroundForceTags.Soldier));
         Assert.InRange(most, 5, 80);
+
+        // Every unit came from the pools made at the start, and copies went round more than once.
+        Assert.DoesNotContain(game.Engine.Log.Lines, l => l.Contains("has every copy in play", StringComparison.Ordinal));
+        List<GroundUnit> units = [.. game.Engine.Objects.Select(o => o.GetComponent<GroundUnit>()).OfType<GroundUnit>()];
+        Assert.All(units, u => Assert.True(u.IsPooling, $"{u.Name} was built during the mission."));
+        Assert.Contains(units, u => u.Life >= 2 && u.GetComponent<PlayerNavMesh>() is not null);
+        Assert.Contains(units, u => u.Life >= 2 && u.GetComponent<EnemySoldier>() is not null);
     }
 }

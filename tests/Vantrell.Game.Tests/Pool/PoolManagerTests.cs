@@ -107,6 +107,37 @@ public sealed class PoolManagerTests
     }
 
     [Fact]
+    public void An_idle_hand_out_skips_the_copies_in_play_places_before_enabling_and_grows_the_pool_when_all_are_out()
+    {
+        Template unit = HookRecorder.Template("Unit", new Vector3(5f, 6f, 7f));
+        Template never = HookRecorder.Template("Never");
+        using var stage = new GunStage(s => s.Pool!.CreatePool(unit, 2));
+
+        SceneObject first = stage.Pool!.SpawnIdle(unit, new Vector3(1f, 0f, 0f), Quaternion.Identity)!;
+        SceneObject second = stage.Pool.SpawnIdle(unit, new Vector3(2f, 0f, 0f), Quaternion.Identity)!;
+        Assert.NotSame(first, second);
+        Assert.Equal(["enable at <2, 0, 0>", "short hook at <2, 0, 0>"], second.GetComponent<HookRecorder>()!.Events.TakeLast(2));
+
+        // The first copy goes back; the next hand-out takes it, not the one still in play.
+        first.SetActive(false);
+        Assert.Same(first, stage.Pool.SpawnIdle(unit, new Vector3(3f, 0f, 0f), Quaternion.Identity));
+        Assert.True(second.ActiveSelf);
+        Assert.Equal(new Vector3(2f, 0f, 0f), second.Transform.Position);
+
+        // With both in play the pool makes a third copy, under the same holder, and says so once.
+        SceneObject third = stage.Pool.SpawnIdle(unit, new Vector3(4f, 0f, 0f), Quaternion.Identity)!;
+        stage.Pool.SpawnIdle(unit, new Vector3(5f, 0f, 0f), Quaternion.Identity);
+        Assert.Equal(4, stage.Pool.poolDictionary[unit.Id].Count);
+        Assert.DoesNotContain(third, new[] { first, second });
+        Assert.Same(stage.Find("Unitpool").Transform, third.Transform.Parent);
+        Assert.True(third.GetComponent<HookRecorder>()!.IsPooling);
+        Assert.Single(stage.Engine.Log.Lines, l => l.Contains("The pool of 'Unit' has every copy in play", StringComparison.Ordinal));
+
+        Assert.Null(stage.Pool.SpawnIdle(never, Vector3.Zero, Quaternion.Identity));
+        Assert.Empty(stage.CopiesOf(never));
+    }
+
+    [Fact]
     public void The_service_is_found_while_live_and_not_on_an_inactive_object()
     {
         using (var stage = new GunStage())
