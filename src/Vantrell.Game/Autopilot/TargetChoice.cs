@@ -65,8 +65,18 @@ internal sealed class TargetChoice
     }
 
     /// <summary>Forgets the missiles whose target is destroyed (its kill is on the HUD now) or whose time is up.</summary>
-    public void Update(float now) =>
-        _inFlight.RemoveAll(f => f.Until < now || !GroundUnit.IsInLife(f.Target, f.Life) || !IsLive(f.Target));
+    public void Update(float now)
+    {
+        // A loop rather than RemoveAll with a lambda, which would make a closure every frame.
+        for (int i = _inFlight.Count - 1; i >= 0; i--)
+        {
+            (SceneObject target, int life, _, float until) = _inFlight[i];
+            if (until < now || !GroundUnit.IsInLife(target, life) || !IsLive(target))
+            {
+                _inFlight.RemoveAt(i);
+            }
+        }
+    }
 
     public void Reset()
     {

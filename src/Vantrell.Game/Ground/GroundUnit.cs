@@ -9,29 +9,38 @@ namespace Vantrell.Game.Ground;
 
 /// <summary>
 /// The life of a ground unit (a soldier, a vehicle, a tank) that may come from the pool. Every way
-/// the unit leaves the mission goes through <see cref="Retire(SceneObject)"/>: a copy made outside a pool is
-/// removed, a pooled copy is deactivated and put back as it was made, and the pool hands it out
-/// again later as if new (<see cref="OnobjectReuse"/>, through <see cref="PoolManager.SpawnIdle"/>).
-/// <para>What a life leaves behind, and where it is put back (at the retirement unless said):</para>
+/// the unit leaves the mission goes through <see cref="Retire(SceneObject)"/>: the end of its life
+/// time, the enemy finish ("EnemyFinish"), a removal volume ("EnemyDie"), falling behind the camera,
+/// death by gun or by a tank's explosion. A copy made outside a pool is removed; a pooled copy is
+/// deactivated and put back as it was made, and the pool hands it out again later, idle copies
+/// only, as if new (<see cref="PoolManager.SpawnIdle"/>, then <see cref="OnobjectReuse"/>).
+/// <para>What one life may leave behind, and where it is undone:</para>
 /// <list type="bullet">
-/// <item>calls scheduled by name on the unit's components (a soldier's or tank's removal at the end
-/// of its life time, a burning tank's explosion) are cancelled, so none fires on the next life;
-/// timed routines stop with the deactivation;</item>
-/// <item>the enabled flags of the root's components come back as made: the driver (the vehicle's
-/// alive flag, which the kill accounting counts a kill by, once per life), the agent, the
-/// off-screen marker, the animator, the soldier's agent (off until it lands);</item>
-/// <item>the root's tag and layer, its rigid body's kinematic flag, gravity, constraints and mass
-/// (a thrown wreck or soldier comes back kinematic or dynamic as made; velocities are dropped
-/// when the body leaves physics), the agent's position and rotation updates; a disabled agent has
-/// no path, speed or destination of its own, and a stop order is lifted;</item>
-/// <item>objects attached to the unit during its life (the blast riding a wreck) are removed;</item>
-/// <item>each <see cref="IUnitLife"/> part ends its own state: the soldier's death flag,
-/// parachute and animator state, the tank's health, death flag, fire and explosion; the soldier's
-/// ragdoll stays where it fell until the next life, which takes it back first (joints removed, parts
-/// back in their pose, kinematic, colliders off);</item>
-/// <item>the next life begins with <see cref="Life"/> one higher: a reference kept from an earlier
-/// life (a missile's target, the pilot's choice) is told apart by it and no longer counts; an
-/// inactive copy is no target at all, for rays, scans and tags alike.</item>
+/// <item>at the retirement: every call scheduled by name on the root's components is cancelled
+/// (a soldier's or a tank's removal at the end of its life time, a burning tank's explosion), so
+/// none fires on the next life; timed routines stop with the deactivation;</item>
+/// <item>at the retirement: the enabled flags of the root's components come back as made: the
+/// driver (the vehicle's alive flag, by which a missile counts a kill, so once per life), the agent
+/// (off until the driver, the tank or the soldier's landing turns it on), the off-screen marker, the
+/// animator a missile stopped;</item>
+/// <item>at the retirement: the root's tag and layer; its rigid body's kinematic flag, gravity,
+/// constraints and mass (a thrown wreck or soldier comes back as made; velocities are dropped when
+/// the body leaves physics); the agent's position and rotation updates and any stop order (leaving
+/// physics and the navigation drops its path and speed; a disabled agent's last destination is
+/// never used, since every life sets its own before the agent moves);</item>
+/// <item>at the retirement: whatever was attached to the unit during its life (the blast riding a
+/// wreck) is removed;</item>
+/// <item>at the retirement and when the next life begins, each <see cref="IUnitLife"/> part its own
+/// state: the soldier's parachute, animator state and death flag, its ragdoll (left lying where it
+/// fell until the next life takes it back: joints removed, parts back in their pose, kinematic,
+/// colliders off), the tank's health, death flag, fire and explosion (taken back from where they
+/// burnt out), the driver's way to the finish; the death flags keep telling how a life ended
+/// until the next one begins;</item>
+/// <item>when the next life begins: the bodies jump to where the unit is handed out, so no contact
+/// of the place where the last life ended carries over; <see cref="Life"/> is one higher, so a
+/// reference kept from an earlier life (a missile's target, the pilot's choice and the missiles it
+/// counts on their way) is told apart and no longer counts. An inactive copy is no target at all:
+/// rays, scans, tag counts and the crosshair's lock do not see it.</item>
 /// </list>
 /// </summary>
 public sealed class GroundUnit : PoolObject

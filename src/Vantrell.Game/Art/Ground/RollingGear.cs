@@ -40,6 +40,10 @@ public sealed class RollingGear : Component
         _lastPosition = Transform.Position;
     }
 
+    // A vehicle handed out again by its pool is placed before it is enabled: the jump from where
+    // its last life ended is no distance rolled.
+    protected override void OnEnable() => _lastPosition = Transform.Position;
+
     protected override void LateUpdate()
     {
         Vector3 position = Transform.Position;
