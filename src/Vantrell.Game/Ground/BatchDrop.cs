@@ -7,7 +7,8 @@ namespace Vantrell.Game.Ground;
 /// <summary>
 /// A batch of copies at random points of a world-aligned box: one copy for each whole number
 /// 0, 1, 2, ... below <c>count</c> (so 2.5 gives 3 and 0 or less none), each at the box's centre
-/// plus offsets drawn in the order x, y, z from −half to +half of the box's size.
+/// plus offsets drawn in the order x, y, z from −half to +half of the box's size; from the scene's
+/// pool where the template has one.
 /// </summary>
 internal static class BatchDrop
 {

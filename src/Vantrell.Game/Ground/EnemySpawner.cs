@@ -12,7 +12,8 @@ namespace Vantrell.Game.Ground;
 /// vehicle of the mission's place (the director's place type: 0 forest, 1 desert, any other value
 /// none) at a random start point, and every 3 s one soldier 2 units above a random start point,
 /// all with the neutral rotation. The first of each comes 3 s after the start step. An empty set of
-/// templates or start points makes that routine create nothing (said once in the log).
+/// templates or start points makes that routine create nothing (said once in the log). Units come
+/// from the scene's pool where their template has one (see <see cref="GroundUnit.Spawn"/>).
 /// </summary>
 public sealed class EnemySpawner : Component
 {
