@@ -55,6 +55,9 @@ public sealed class EnemySoldier : Component, IUnitLife
 
     public IReadOnlyList<Collider> BodyPartColliders => _bodyPartsCollder;
 
+    /// <summary>The joints of the ragdoll this life left lying; empty while the body is whole.</summary>
+    public IReadOnlyList<PhysicsJoint> RagdollJointsHeld => _joints;
+
     public void NavAgentControl(bool positionUpdate, bool rotationUpdate)
     {
         if (Agent is not null)

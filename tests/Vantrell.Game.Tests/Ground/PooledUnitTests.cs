@@ -60,6 +60,7 @@ public sealed class PooledUnitTests
         EnemySoldier unit = soldier.GetComponent<EnemySoldier>()!;
         stage.Ground.Run(2f);
         Assert.True(unit.Agent!.Enabled, "The soldier should have landed.");
+        List<PhysicsJoint> fallen = [];
         switch (end)
         {
             case SoldierEnd.LifeTime:
@@ -72,6 +73,8 @@ public sealed class PooledUnitTests
                 Assert.True(unit.IsDead);
                 Assert.Null(unit.Anchor!.Parent);
                 Assert.True(unit.Anchor.SceneObject.ActiveInHierarchy, "The ragdoll lies where it fell until the next life.");
+                fallen = [.. unit.RagdollJointsHeld];
+                Assert.Equal(unit.BodyParts.Count - 1, fallen.Count(j => j.IsAlive));
                 break;
             case SoldierEnd.MissileThenLifeTime:
                 TargetFixtures.LooseMissile(stage.Engine, soldier.Transform.Position + new Vector3(0f, 1f, 0f));
@@ -91,6 +94,8 @@ public sealed class PooledUnitTests
 
         Assert.Equal(UnitState.Of(fresh), UnitState.Of(again));
         Assert.Equal(2, again.GetComponent<GroundUnit>()!.Life);
+        Assert.Empty(unit.RagdollJointsHeld);
+        Assert.All(fallen, j => Assert.False(j.IsAlive, "A joint of the fallen ragdoll holds the body of the next life."));
 
         // Both land and walk alike.
         stage.Ground.Run(2f);
