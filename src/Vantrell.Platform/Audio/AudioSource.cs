@@ -33,6 +33,9 @@ public sealed class AudioSource : Component
     private AudioSystem? _system;
     private AudioVoice? _main;
 
+    // Voices are pooled: the object kept as the main voice is ours only while it bears this id.
+    private long _mainId;
+
     /// <summary>Some voice of this source is playing (not paused).</summary>
     public bool IsPlaying => _system is not null && _system.CountVoices(this, playingOnly: true) > 0;
 
@@ -45,7 +48,7 @@ public sealed class AudioSource : Component
     /// <summary>Seconds into the main voice's clip; 0 when it does not play.</summary>
     public float time => MainVoice?.Position ?? 0f;
 
-    private AudioVoice? MainVoice => _main is { IsEnded: false } ? _main : null;
+    private AudioVoice? MainVoice => _main is { IsEnded: false } main && main.Id == _mainId ? main : null;
 
     private AudioSystem System => _system ??= Engine.Audio;
 
@@ -64,6 +67,7 @@ public sealed class AudioSource : Component
         }
 
         _main = System.StartVoice(this, clip!, loop, isOneShot: false, volumeScale: 1f);
+        _mainId = _main.Id;
     }
 
     /// <summary>Plays a clip once at <paramref name="volumeScale"/> × this source's volume, overlapping
