@@ -19,8 +19,8 @@ namespace Vantrell.Bench.Mission;
 /// Options: --frames N (most measured frames, default 12000: the whole mission), --warmup N
 /// (default 600), --seed N (default 1), --model N (default 1), --level N (default 0, forest),
 /// --allocations (also lists the bytes per measured frame of each component type, system, routine
-/// owner and scheduled call, and what the loop allocated outside them; the frame times of such a run
-/// include the metering).
+/// owner and scheduled call, and what the loop allocated outside them, then the types allocated as
+/// the runtime samples them; the frame times of such a run include the metering).
 /// </summary>
 public sealed class MissionBenchmark : IBenchmark
 {
@@ -48,6 +48,7 @@ public sealed class MissionBenchmark : IBenchmark
         using EngineCore engine = PilotedMission.Start(seed, level, model, out var pilot);
         AllocationMeter? meter = listAllocations ? new AllocationMeter() : null;
         engine.AllocationMeter = meter;
+        using AllocationSampler? sampler = listAllocations ? new AllocationSampler() : null;
         Console.WriteLine($"scene loaded and first frame in {whole.Elapsed.TotalMilliseconds:F0} ms");
         int frame = 1;
         int peakObjects = engine.Objects.Count;
@@ -63,6 +64,7 @@ public sealed class MissionBenchmark : IBenchmark
         var samples = new double[frames];
         int measured = 0;
         meter?.IsMeasuring = true;
+        sampler?.IsSampling = true;
         int collectionsBefore = GC.CollectionCount(0);
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         for (; measured < frames && !Ended(); measured++, frame++)
@@ -79,6 +81,7 @@ public sealed class MissionBenchmark : IBenchmark
 
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         meter?.IsMeasuring = false;
+        sampler?.IsSampling = false;
         int collections = GC.CollectionCount(0) - collectionsBefore;
         double wholeSeconds = whole.Elapsed.TotalSeconds;
         if (measured == 0)
@@ -102,6 +105,7 @@ public sealed class MissionBenchmark : IBenchmark
         if (meter is not null)
         {
             PrintAllocations(meter, allocated, measured);
+            PrintSampledTypes(sampler!, measured);
         }
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -128,5 +132,14 @@ public sealed class MissionBenchmark : IBenchmark
 
         double outside = (double)(allocated - meter.TotalBytes) / measured;
         Console.WriteLine(FormattableString.Invariant($"  {outside,10:0.00}  the loop itself, outside any call into a component, system, routine or scheduled call"));
+    }
+
+    private static void PrintSampledTypes(AllocationSampler sampler, int measured)
+    {
+        Console.WriteLine("types allocated, as sampled by the runtime (about one sample per 100 KB; estimates), bytes per measured frame:");
+        foreach ((string type, long bytes) in sampler.BytesByType.OrderByDescending(static e => e.Value).Take(25))
+        {
+            Console.WriteLine(FormattableString.Invariant($"  {(double)bytes / measured,10:0.00}  {type}"));
+        }
     }
 }
