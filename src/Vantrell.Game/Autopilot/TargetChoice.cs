@@ -61,8 +61,22 @@ internal sealed class TargetChoice
     }
 
     /// <summary>Forgets the missiles whose target is destroyed (its kill is on the HUD now) or whose time is up.</summary>
-    public void Update(float now) =>
-        _inFlight.RemoveAll(f => f.Until < now || !f.Target.IsAlive() || !IsLive(f.Target));
+    public void Update(float now)
+    {
+        // In place, without a predicate: this runs every frame and a capturing lambda would be a new
+        // object each time.
+        int kept = 0;
+        for (int i = 0; i < _inFlight.Count; i++)
+        {
+            (SceneObject Target, int Kind, float Until) f = _inFlight[i];
+            if (!(f.Until < now) && f.Target.IsAlive() && IsLive(f.Target))
+            {
+                _inFlight[kept++] = f;
+            }
+        }
+
+        _inFlight.RemoveRange(kept, _inFlight.Count - kept);
+    }
 
     public void Reset()
     {
