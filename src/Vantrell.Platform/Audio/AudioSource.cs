@@ -35,6 +35,8 @@ public sealed class AudioSource : Component
 
     // Voices are pooled: the object kept as the main voice is ours only while it bears this id.
     private long _mainId;
+    private bool _warnedNoClip;
+    private bool _warnedNotLive;
 
     /// <summary>Some voice of this source is playing (not paused).</summary>
     public bool IsPlaying => _system is not null && _system.CountVoices(this, playingOnly: true) > 0;
@@ -114,15 +116,27 @@ public sealed class AudioSource : Component
 
     private bool CanPlay(AudioClip? candidate, string operation)
     {
+        // Each warning is written once per source; the flags spare building its text (and the log's
+        // key) again at every refused play of a gun that fires on.
         if (candidate is null)
         {
-            Log.WarningOnce($"audio-no-clip-{ComponentId}", $"{operation} on the audio source of '{Name}' has no clip to play.");
+            if (!_warnedNoClip)
+            {
+                _warnedNoClip = true;
+                Log.WarningOnce($"audio-no-clip-{ComponentId}", $"{operation} on the audio source of '{Name}' has no clip to play.");
+            }
+
             return false;
         }
 
         if (!IsLive)
         {
-            Log.WarningOnce($"audio-not-live-{ComponentId}", $"{operation} on the audio source of '{Name}': a disabled source or one on an inactive object plays nothing.");
+            if (!_warnedNotLive)
+            {
+                _warnedNotLive = true;
+                Log.WarningOnce($"audio-not-live-{ComponentId}", $"{operation} on the audio source of '{Name}': a disabled source or one on an inactive object plays nothing.");
+            }
+
             return false;
         }
 
