@@ -53,8 +53,10 @@ internal sealed class VoiceMixer : IAudioBackend, IDisposable
     public void Apply(IReadOnlyList<AudioVoice> voices)
     {
         _frame++;
-        foreach (AudioVoice voice in voices)
+        // By index: a foreach over the interface would make an enumerator object every frame.
+        for (int i = 0; i < voices.Count; i++)
         {
+            AudioVoice voice = voices[i];
             if (!_channels.TryGetValue(voice.Id, out Channel? channel))
             {
                 channel = Open(voice);
