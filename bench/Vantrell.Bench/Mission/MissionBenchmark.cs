@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Vantrell.Bench.Pilot;
 using Vantrell.Game.Flow;
+using Vantrell.Platform.Diagnostics;
 using EngineCore = Vantrell.Platform.Core.Engine;
 
 namespace Vantrell.Bench.Mission;
@@ -16,7 +17,10 @@ namespace Vantrell.Bench.Mission;
 /// per measured frame, the most live objects at any frame, the garbage collections during the
 /// measured frames, and the real seconds the whole mission took.
 /// Options: --frames N (most measured frames, default 12000: the whole mission), --warmup N
-/// (default 600), --seed N (default 1), --model N (default 1), --level N (default 0, forest).
+/// (default 600), --seed N (default 1), --model N (default 1), --level N (default 0, forest),
+/// --allocations (also lists the bytes per measured frame of each component type, system, routine
+/// owner and scheduled call, and what the loop allocated outside them, then the types allocated as
+/// the runtime samples them; the frame times of such a run include the metering).
 /// </summary>
 public sealed class MissionBenchmark : IBenchmark
 {
@@ -39,8 +43,12 @@ public sealed class MissionBenchmark : IBenchmark
             return 2;
         }
 
+        bool listAllocations = args.Contains("--allocations");
         var whole = Stopwatch.StartNew();
         using EngineCore engine = PilotedMission.Start(seed, level, model, out var pilot);
+        AllocationMeter? meter = listAllocations ? new AllocationMeter() : null;
+        engine.AllocationMeter = meter;
+        using AllocationSampler? sampler = listAllocations ? new AllocationSampler() : null;
         Console.WriteLine($"scene loaded and first frame in {whole.Elapsed.TotalMilliseconds:F0} ms");
         int frame = 1;
         int peakObjects = engine.Objects.Count;
@@ -55,6 +63,8 @@ public sealed class MissionBenchmark : IBenchmark
 
         var samples = new double[frames];
         int measured = 0;
+        meter?.IsMeasuring = true;
+        sampler?.IsSampling = true;
         int collectionsBefore = GC.CollectionCount(0);
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         for (; measured < frames && !Ended(); measured++, frame++)
@@ -70,6 +80,8 @@ public sealed class MissionBenchmark : IBenchmark
         }
 
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        meter?.IsMeasuring = false;
+        sampler?.IsSampling = false;
         int collections = GC.CollectionCount(0) - collectionsBefore;
         double wholeSeconds = whole.Elapsed.TotalSeconds;
         if (measured == 0)
@@ -90,10 +102,44 @@ public sealed class MissionBenchmark : IBenchmark
         Console.WriteLine($"warm-up {warmup} frames, measured {measured} frames; whole mission {wholeSeconds:0.00} s real for {frame * PilotedMission.FrameTime:0.0} s of game");
         Console.WriteLine($"frame p50 {p50:0.0000} ms, p99 {p99:0.0000} ms, max {sorted[^1]:0.000} ms, allocated {allocated} bytes ({perFrame:0.##} per frame), gen-0 collections {collections}");
         Console.WriteLine($"live objects at the end {engine.Objects.Count}, at peak {peakObjects}");
+        if (meter is not null)
+        {
+            PrintAllocations(meter, allocated, measured);
+            PrintSampledTypes(sampler!, measured);
+        }
+
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{{\"bench\":\"mission\",\"frame_ms_p50\":{p50:0.0000},\"frame_ms_p99\":{p99:0.0000},\"alloc_bytes_per_frame\":{perFrame:0.##},\"live_objects\":{peakObjects},\"gc_count\":{collections},\"mission_real_s\":{wholeSeconds:0.00},\"mission_game_s\":{frame * PilotedMission.FrameTime:0.0}}}"));
         return 0;
 
         bool Ended() => UIManager.Instance is { finished: true };
+    }
+
+    /// <summary>The metered bytes per measured frame, largest first, down to a hundredth of a byte.</summary>
+    private static void PrintAllocations(AllocationMeter meter, long allocated, int measured)
+    {
+        Console.WriteLine("bytes per measured frame, by where they were allocated:");
+        foreach (var ((owner, step), bytes) in meter.Bytes.Where(static e => e.Value > 0).OrderByDescending(static e => e.Value))
+        {
+            double perFrame = (double)bytes / measured;
+            if (perFrame < 0.01)
+            {
+                break;
+            }
+
+            Console.WriteLine(FormattableString.Invariant($"  {perFrame,10:0.00}  {owner.Name}.{step}"));
+        }
+
+        double outside = (double)(allocated - meter.TotalBytes) / measured;
+        Console.WriteLine(FormattableString.Invariant($"  {outside,10:0.00}  the loop itself, outside any call into a component, system, routine or scheduled call"));
+    }
+
+    private static void PrintSampledTypes(AllocationSampler sampler, int measured)
+    {
+        Console.WriteLine("types allocated, as sampled by the runtime (about one sample per 100 KB; estimates), bytes per measured frame:");
+        foreach ((string type, long bytes) in sampler.BytesByType.OrderByDescending(static e => e.Value).Take(25))
+        {
+            Console.WriteLine(FormattableString.Invariant($"  {(double)bytes / measured,10:0.00}  {type}"));
+        }
     }
 }

@@ -32,7 +32,11 @@ internal interface IAudioApi : IDisposable
 
     void Resume(SoundId sound);
 
-    void Set(SoundId sound, float volume, float pitch);
+    /// <summary>Each setting takes the device's lock, which its mixing thread holds while it mixes:
+    /// the mixer sets only what changed enough to be heard.</summary>
+    void SetVolume(SoundId sound, float volume);
+
+    void SetPitch(SoundId sound, float pitch);
 
     /// <summary>The device is still playing it (a finished voice's sound may ring out a little longer).</summary>
     bool IsPlaying(SoundId sound);
@@ -50,8 +54,11 @@ internal interface IAudioApi : IDisposable
 
     void Resume(StreamId stream);
 
-    void Set(StreamId stream, float volume, float pitch);
+    void SetVolume(StreamId stream, float volume);
 
-    /// <summary>Refills the stream's buffers; due every frame while it plays.</summary>
+    void SetPitch(StreamId stream, float pitch);
+
+    /// <summary>Refills whichever of the stream's two buffers the device has played; each buffer
+    /// holds <see cref="VoiceMixer.StreamBufferFrames"/> frames.</summary>
     void Update(StreamId stream);
 }

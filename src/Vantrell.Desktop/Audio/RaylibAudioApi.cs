@@ -11,10 +11,6 @@ namespace Vantrell.Desktop.Audio;
 /// </summary>
 internal sealed unsafe class RaylibAudioApi : IAudioApi
 {
-    /// <summary>Frames per stream buffer half: about 0.19 s at 44.1 kHz, so a loop survives a slow
-    /// frame without running dry.</summary>
-    private const int StreamBufferFrames = 8192;
-
     private readonly Dictionary<int, Sound> _sounds = [];
     private readonly Dictionary<int, Music> _streams = [];
     private readonly HashSet<int> _aliases = [];
@@ -23,7 +19,7 @@ internal sealed unsafe class RaylibAudioApi : IAudioApi
 
     public RaylibAudioApi()
     {
-        Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
+        Raylib.SetAudioStreamBufferSizeDefault(VoiceMixer.StreamBufferFrames);
     }
 
     public SoundId? LoadSound(AudioClip clip)
@@ -88,12 +84,9 @@ internal sealed unsafe class RaylibAudioApi : IAudioApi
 
     public void Resume(SoundId sound) => Raylib.ResumeSound(_sounds[sound.Value]);
 
-    public void Set(SoundId sound, float volume, float pitch)
-    {
-        Sound s = _sounds[sound.Value];
-        Raylib.SetSoundVolume(s, volume);
-        Raylib.SetSoundPitch(s, pitch);
-    }
+    public void SetVolume(SoundId sound, float volume) => Raylib.SetSoundVolume(_sounds[sound.Value], volume);
+
+    public void SetPitch(SoundId sound, float pitch) => Raylib.SetSoundPitch(_sounds[sound.Value], pitch);
 
     public bool IsPlaying(SoundId sound) => Raylib.IsSoundPlaying(_sounds[sound.Value]);
 
@@ -138,12 +131,9 @@ internal sealed unsafe class RaylibAudioApi : IAudioApi
 
     public void Resume(StreamId stream) => Raylib.ResumeMusicStream(_streams[stream.Value]);
 
-    public void Set(StreamId stream, float volume, float pitch)
-    {
-        Music music = _streams[stream.Value];
-        Raylib.SetMusicVolume(music, volume);
-        Raylib.SetMusicPitch(music, pitch);
-    }
+    public void SetVolume(StreamId stream, float volume) => Raylib.SetMusicVolume(_streams[stream.Value], volume);
+
+    public void SetPitch(StreamId stream, float pitch) => Raylib.SetMusicPitch(_streams[stream.Value], pitch);
 
     public void Update(StreamId stream) => Raylib.UpdateMusicStream(_streams[stream.Value]);
 

@@ -8,21 +8,42 @@ namespace Vantrell.Desktop.Audio;
 /// sound slots: the clip's sound itself or an alias of it (one per overlapping voice, at most
 /// <see cref="MaxAliasesPerClip"/>). A slot is taken in this order: one that is free and silent, a
 /// new alias, one that is free but still ringing out, and last the slot of the clip's oldest voice.
-/// A looping voice plays on a stream of its own. A clip that fails to load is logged once and
-/// stays silent.
+/// A looping voice plays on a stream of its own, fed only when one of its two buffers may have
+/// been played (see <see cref="UpdateStreams"/>). A clip that fails to load is logged once and
+/// stays silent. Channels are reused, so playing a sound allocates nothing once its clip is loaded.
 /// </summary>
-internal sealed class VoiceMixer(IAudioApi api, DebugLog log) : IAudioBackend, IDisposable
+internal sealed class VoiceMixer : IAudioBackend, IDisposable
 {
     public const int MaxAliasesPerClip = 7;
 
     public const int MaxStreams = 16;
 
+    /// <summary>Frames in each of a loop stream's two buffers: about 0.37 s at 44.1 kHz.</summary>
+    public const int StreamBufferFrames = 16384;
+
+    /// <summary>A stream is fed this many times while one buffer plays, so a buffer the device has
+    /// finished is refilled well before the other one runs out, even across a slow frame.</summary>
+    public const int FeedsPerBuffer = 4;
+
+    private readonly IAudioApi _api;
+    private readonly DebugLog _log;
+    private readonly Func<double> _clock;
     private readonly Dictionary<long, Channel> _channels = [];
+    private readonly Stack<Channel> _spareChannels = new();
     private readonly Dictionary<AudioClip, ClipSlots?> _slots = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<AudioClip, List<StreamId>> _idleStreams = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<AudioClip, IdleStreams> _idleStreams = new(ReferenceEqualityComparer.Instance);
     private readonly List<long> _ended = [];
     private int _frame;
     private int _streamCount;
+
+    /// <param name="clock">Real seconds, only ever growing (a stopwatch by default).</param>
+    public VoiceMixer(IAudioApi api, DebugLog log, Func<double>? clock = null)
+    {
+        _api = api;
+        _log = log;
+        var stopwatch = System.Diagnostics.Stopwatch.StartNew();
+        _clock = clock ?? (() => stopwatch.Elapsed.TotalSeconds);
+    }
 
     /// <summary>Voices sounding on the device now.</summary>
     public int ChannelCount => _channels.Count;
@@ -32,8 +53,10 @@ internal sealed class VoiceMixer(IAudioApi api, DebugLog log) : IAudioBackend, I
     public void Apply(IReadOnlyList<AudioVoice> voices)
     {
         _frame++;
-        foreach (AudioVoice voice in voices)
+        // By index: a foreach over the interface would make an enumerator object every frame.
+        for (int i = 0; i < voices.Count; i++)
         {
+            AudioVoice voice = voices[i];
             if (!_channels.TryGetValue(voice.Id, out Channel? channel))
             {
                 channel = Open(voice);
@@ -59,17 +82,26 @@ internal sealed class VoiceMixer(IAudioApi api, DebugLog log) : IAudioBackend, I
         }
     }
 
-    /// <summary>Keeps the loop streams fed; call once per frame.</summary>
+    /// <summary>Keeps the loop streams fed; call once per frame. A stream is fed at once when it
+    /// has started, then every time a <see cref="FeedsPerBuffer"/>th of a buffer has played at the
+    /// pitch it plays at: a device call each frame for each loop would take the device's lock far
+    /// more often than a buffer empties.</summary>
     public void UpdateStreams()
     {
+        double now = _clock();
         foreach (Channel channel in _channels.Values)
         {
-            if (channel.Stream is { } stream && channel.IsStarted)
+            if (channel.Stream is { } stream && channel.IsStarted && now >= channel.FeedDueAt)
             {
-                api.Update(stream);
+                _api.Update(stream);
+                channel.FeedDueAt = now + FeedInterval(channel.SampleRate, channel.DevicePitch);
             }
         }
     }
+
+    /// <summary>Real seconds between two feeds of a stream of this sample rate played at this pitch.</summary>
+    public static double FeedInterval(int sampleRate, float pitch) =>
+        StreamBufferFrames / (double)sampleRate / FeedsPerBuffer / Math.Max(pitch, AudioSystem.MinimumPitch);
 
     public void Dispose()
     {
@@ -78,11 +110,11 @@ internal sealed class VoiceMixer(IAudioApi api, DebugLog log) : IAudioBackend, I
             Close(id);
         }
 
-        foreach (List<StreamId> idle in _idleStreams.Values)
+        foreach (IdleStreams idle in _idleStreams.Values)
         {
-            foreach (StreamId stream in idle)
+            foreach (StreamId stream in idle.Streams)
             {
-                api.UnloadStream(stream);
+                _api.UnloadStream(stream);
             }
         }
 
@@ -95,15 +127,15 @@ internal sealed class VoiceMixer(IAudioApi api, DebugLog log) : IAudioBackend, I
 
             for (int i = 1; i < slots.Sounds.Count; i++)
             {
-                api.UnloadSoundAlias(slots.Sounds[i]);
+                _api.UnloadSoundAlias(slots.Sounds[i]);
             }
 
-            api.UnloadSound(slots.Sounds[0]);
+            _api.UnloadSound(slots.Sounds[0]);
         }
 
         _idleStreams.Clear();
         _slots.Clear();
-        api.Dispose();
+        _api.Dispose();
     }
 
     private Channel Open(AudioVoice voice) => voice.Loop ? OpenStream(voice) : OpenSound(voice);
@@ -113,11 +145,11 @@ internal sealed class VoiceMixer(IAudioApi api, DebugLog log) : IAudioBackend, I
         ClipSlots? slots = SlotsOf(voice.Clip);
         if (slots is null)
         {
-            return Channel.Mute(api);
+            return SpareChannel().AsMute();
         }
 
-        int slot = slots.FindFree(api, silentOnly: true);
-        if (slot < 0 && slots.Sounds.Count <= MaxAliasesPerClip && api.LoadSoundAlias(slots.Sounds[0]) is { } alias)
+        int slot = slots.FindFree(_api, silentOnly: true);
+        if (slot < 0 && slots.Sounds.Count <= MaxAliasesPerClip && _api.LoadSoundAlias(slots.Sounds[0]) is { } alias)
         {
             slots.Sounds.Add(alias);
             slots.Owners.Add(null);
@@ -126,7 +158,7 @@ internal sealed class VoiceMixer(IAudioApi api, DebugLog log) : IAudioBackend, I
 
         if (slot < 0)
         {
-            slot = slots.FindFree(api, silentOnly: false);
+            slot = slots.FindFree(_api, silentOnly: false);
         }
 
         if (slot < 0)
@@ -136,51 +168,54 @@ internal sealed class VoiceMixer(IAudioApi api, DebugLog log) : IAudioBackend, I
             // mute channel marked as seen, so it neither reopens nor takes a slot back.
             long stolen = slots.Owners[slot]!.Value;
             Close(stolen);
-            _channels[stolen] = Channel.Mute(api);
-            _channels[stolen].SeenInFrame = _frame;
+            Channel mute = SpareChannel().AsMute();
+            mute.SeenInFrame = _frame;
+            _channels[stolen] = mute;
         }
 
         slots.Owners[slot] = voice.Id;
-        return Channel.OnSound(api, voice, slots.Sounds[slot], () => slots.Owners[slot] = null);
+        return SpareChannel().OnSound(voice, slots.Sounds[slot], slots, slot);
     }
 
     private Channel OpenStream(AudioVoice voice)
     {
-        if (!_idleStreams.TryGetValue(voice.Clip, out List<StreamId>? idle))
+        if (!_idleStreams.TryGetValue(voice.Clip, out IdleStreams? idle))
         {
-            idle = [];
+            idle = new IdleStreams();
             _idleStreams[voice.Clip] = idle;
         }
 
         StreamId stream;
-        if (idle.Count > 0)
+        if (idle.Streams.Count > 0)
         {
-            stream = idle[^1];
-            idle.RemoveAt(idle.Count - 1);
+            stream = idle.Streams[^1];
+            idle.Streams.RemoveAt(idle.Streams.Count - 1);
         }
-        else if ((_streamCount < MaxStreams || UnloadAnIdleStream()) && api.LoadLoopStream(voice.Clip) is { } loaded)
+        else if ((_streamCount < MaxStreams || UnloadAnIdleStream()) && _api.LoadLoopStream(voice.Clip) is { } loaded)
         {
             stream = loaded;
             _streamCount++;
         }
         else
         {
-            log.WarningOnce($"audio-stream-{voice.Clip.Name}", $"Audio: the loop '{voice.Clip.Name}' could not get a stream ({_streamCount} of {MaxStreams} in use, or it failed to load); it stays silent.");
-            return Channel.Mute(api);
+            _log.WarningOnce($"audio-stream-{voice.Clip.Name}", $"Audio: the loop '{voice.Clip.Name}' could not get a stream ({_streamCount} of {MaxStreams} in use, or it failed to load); it stays silent.");
+            return SpareChannel().AsMute();
         }
 
-        return Channel.OnStream(api, voice, stream, () => idle.Add(stream));
+        return SpareChannel().OnStream(voice, stream, idle, stream.Value);
     }
+
+    private Channel SpareChannel() => _spareChannels.Count > 0 ? _spareChannels.Pop() : new Channel(_api);
 
     /// <summary>Frees a stream that another clip's loop left idle, to make room under the cap.</summary>
     private bool UnloadAnIdleStream()
     {
-        foreach (List<StreamId> idle in _idleStreams.Values)
+        foreach (IdleStreams idle in _idleStreams.Values)
         {
-            if (idle.Count > 0)
+            if (idle.Streams.Count > 0)
             {
-                api.UnloadStream(idle[^1]);
-                idle.RemoveAt(idle.Count - 1);
+                _api.UnloadStream(idle.Streams[^1]);
+                idle.Streams.RemoveAt(idle.Streams.Count - 1);
                 _streamCount--;
                 return true;
             }
@@ -196,13 +231,13 @@ internal sealed class VoiceMixer(IAudioApi api, DebugLog log) : IAudioBackend, I
             return slots;
         }
 
-        if (api.LoadSound(clip) is { } sound)
+        if (_api.LoadSound(clip) is { } sound)
         {
             slots = new ClipSlots(sound);
         }
         else
         {
-            log.Warning($"Audio: the clip '{clip.Name}' could not be loaded on the device; it stays silent.");
+            _log.Warning($"Audio: the clip '{clip.Name}' could not be loaded on the device; it stays silent.");
         }
 
         _slots[clip] = slots;
@@ -214,12 +249,23 @@ internal sealed class VoiceMixer(IAudioApi api, DebugLog log) : IAudioBackend, I
         if (_channels.Remove(id, out Channel? channel))
         {
             channel.Close();
+            _spareChannels.Push(channel);
         }
     }
 
-    /// <summary>The sound and its aliases for one clip, and the voice each one plays (null: free).</summary>
-    private sealed class ClipSlots(SoundId sound)
+    /// <summary>The streams of one clip's loop that no voice plays now.</summary>
+    private sealed class IdleStreams : Channel.ISlotOwner
     {
+        public List<StreamId> Streams { get; } = [];
+
+        public void Release(int slot) => Streams.Add(new StreamId(slot));
+    }
+
+    /// <summary>The sound and its aliases for one clip, and the voice each one plays (null: free).</summary>
+    private sealed class ClipSlots(SoundId sound) : Channel.ISlotOwner
+    {
+        public void Release(int slot) => Owners[slot] = null;
+
         public List<SoundId> Sounds { get; } = [sound];
 
         public List<long?> Owners { get; } = [null];

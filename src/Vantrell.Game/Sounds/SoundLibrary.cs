@@ -64,6 +64,26 @@ public static class SoundLibrary
 
     public static AudioClip Impact => Get(SoundNames.Impact);
 
+    /// <summary>Makes every clip's samples now, so that no sound waits for its synthesis the first
+    /// time it plays (a window does this on a background thread as it opens; the clips are
+    /// thread-safe). A recipe that fails is left to fail again, and be reported, where its clip is
+    /// played.</summary>
+    public static void PrepareAll()
+    {
+        foreach (SoundRecipe recipe in AllRecipes)
+        {
+            try
+            {
+                _ = Get(recipe.Name).Samples.Length;
+            }
+            catch (Exception)
+            {
+                // The clip caches what went wrong: reading it where it plays throws it again, and the
+                // engine reports it there with the component concerned.
+            }
+        }
+    }
+
     /// <summary>The clip of this name; an unknown name is an error that lists the known ones.</summary>
     public static AudioClip Get(string name)
     {

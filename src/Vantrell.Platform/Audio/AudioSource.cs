@@ -33,6 +33,11 @@ public sealed class AudioSource : Component
     private AudioSystem? _system;
     private AudioVoice? _main;
 
+    // Voices are pooled: the object kept as the main voice is ours only while it bears this id.
+    private long _mainId;
+    private bool _warnedNoClip;
+    private bool _warnedNotLive;
+
     /// <summary>Some voice of this source is playing (not paused).</summary>
     public bool IsPlaying => _system is not null && _system.CountVoices(this, playingOnly: true) > 0;
 
@@ -45,7 +50,7 @@ public sealed class AudioSource : Component
     /// <summary>Seconds into the main voice's clip; 0 when it does not play.</summary>
     public float time => MainVoice?.Position ?? 0f;
 
-    private AudioVoice? MainVoice => _main is { IsEnded: false } ? _main : null;
+    private AudioVoice? MainVoice => _main is { IsEnded: false } main && main.Id == _mainId ? main : null;
 
     private AudioSystem System => _system ??= Engine.Audio;
 
@@ -64,6 +69,7 @@ public sealed class AudioSource : Component
         }
 
         _main = System.StartVoice(this, clip!, loop, isOneShot: false, volumeScale: 1f);
+        _mainId = _main.Id;
     }
 
     /// <summary>Plays a clip once at <paramref name="volumeScale"/> × this source's volume, overlapping
@@ -110,15 +116,27 @@ public sealed class AudioSource : Component
 
     private bool CanPlay(AudioClip? candidate, string operation)
     {
+        // Each warning is written once per source; the flags spare building its text (and the log's
+        // key) again at every refused play of a gun that fires on.
         if (candidate is null)
         {
-            Log.WarningOnce($"audio-no-clip-{ComponentId}", $"{operation} on the audio source of '{Name}' has no clip to play.");
+            if (!_warnedNoClip)
+            {
+                _warnedNoClip = true;
+                Log.WarningOnce($"audio-no-clip-{ComponentId}", $"{operation} on the audio source of '{Name}' has no clip to play.");
+            }
+
             return false;
         }
 
         if (!IsLive)
         {
-            Log.WarningOnce($"audio-not-live-{ComponentId}", $"{operation} on the audio source of '{Name}': a disabled source or one on an inactive object plays nothing.");
+            if (!_warnedNotLive)
+            {
+                _warnedNotLive = true;
+                Log.WarningOnce($"audio-not-live-{ComponentId}", $"{operation} on the audio source of '{Name}': a disabled source or one on an inactive object plays nothing.");
+            }
+
             return false;
         }
 

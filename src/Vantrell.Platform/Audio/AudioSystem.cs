@@ -11,17 +11,23 @@ namespace Vantrell.Platform.Audio;
 /// (a voice started during frame N first advances in frame N + 1); at the end of the frame, after
 /// removals, volumes and pitches are brought up to date and the backend is called. Every voice is
 /// handed to the backend at least once, even a clip shorter than a frame.</para>
+/// <para>Voices come from a pool made with the system: a sound played allocates nothing. A voice
+/// that ends stays as it was until the backend's next call has seen it gone (an output may read
+/// whether it finished), then plays a later sound.</para>
 /// </summary>
 public sealed class AudioSystem : EngineSystem
 {
-    /// <summary>Voices at once; past this the oldest non-looping voice gives way to the new sound.</summary>
+    /// <summary>Voices at once; past this the oldest non-looping voice gives way to the new sound
+    /// (the oldest voice when every one loops).</summary>
     public const int MaxVoices = 64;
 
     public const float MinimumPitch = 0.05f;
 
     public const float MaximumPitch = 3f;
 
-    private readonly List<AudioVoice> _voices = [];
+    private readonly List<AudioVoice> _voices = new(MaxVoices);
+    private readonly List<AudioVoice> _ending = new(MaxVoices);
+    private readonly Stack<AudioVoice> _free = new(2 * MaxVoices);
     private float _masterVolume = 1f;
     private float _musicVolume = 1f;
     private float _effectsVolume = 1f;
@@ -30,6 +36,11 @@ public sealed class AudioSystem : EngineSystem
     internal AudioSystem(Engine engine)
         : base(engine)
     {
+        // Enough for a full set of voices and a full set ending in the same frame.
+        for (int i = 0; i < 2 * MaxVoices; i++)
+        {
+            _free.Push(new AudioVoice());
+        }
     }
 
     /// <summary>Null in a headless run: the game runs silent with the same play state.</summary>
@@ -79,7 +90,8 @@ public sealed class AudioSystem : EngineSystem
             End(oldest >= 0 ? oldest : 0);
         }
 
-        var voice = new AudioVoice(_nextVoiceId++, source, clip, loop, isOneShot, volumeScale);
+        AudioVoice voice = _free.Count > 0 ? _free.Pop() : new AudioVoice();
+        voice.Begin(_nextVoiceId++, source, clip, loop, isOneShot, volumeScale);
         voice.Pitch = EffectivePitch(source.pitch);
         voice.Volume = EffectiveVolume(voice);
         _voices.Add(voice);
@@ -184,6 +196,7 @@ public sealed class AudioSystem : EngineSystem
         }
 
         Backend?.Apply(_voices);
+        Recycle();
     }
 
     protected internal override void ComponentRemoved(Component component)
@@ -199,6 +212,7 @@ public sealed class AudioSystem : EngineSystem
         foreach (AudioVoice v in _voices)
         {
             v.IsEnded = true;
+            _ending.Add(v);
         }
 
         _voices.Clear();
@@ -206,8 +220,21 @@ public sealed class AudioSystem : EngineSystem
 
     private void End(int index)
     {
-        _voices[index].IsEnded = true;
+        AudioVoice voice = _voices[index];
+        voice.IsEnded = true;
         _voices.RemoveAt(index);
+        _ending.Add(voice);
+    }
+
+    /// <summary>Returns the voices that ended before this frame's backend call to the pool.</summary>
+    private void Recycle()
+    {
+        foreach (AudioVoice v in _ending)
+        {
+            _free.Push(v);
+        }
+
+        _ending.Clear();
     }
 
     private static float CheckVolume(float value, string name)

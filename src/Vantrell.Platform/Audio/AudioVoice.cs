@@ -2,33 +2,33 @@ namespace Vantrell.Platform.Audio;
 
 /// <summary>
 /// One sound being played: the main play of a source or one of its overlapping one-shots.
-/// The audio system owns and advances voices; a backend only reads them.
+/// The audio system owns and advances voices; a backend only reads them. The objects are kept in
+/// a pool: once a voice has ended and the backend has been told, the same object plays a later
+/// sound under a new <see cref="Id"/>, so whoever keeps a voice across frames keeps its id too.
 /// </summary>
 public sealed class AudioVoice
 {
-    internal AudioVoice(long id, AudioSource source, AudioClip clip, bool loop, bool isOneShot, float volumeScale)
+    // Filled by Begin before the voice is ever listed.
+    private AudioSource _source = null!;
+    private AudioClip _clip = null!;
+
+    internal AudioVoice()
     {
-        Id = id;
-        Source = source;
-        Clip = clip;
-        Loop = loop;
-        IsOneShot = isOneShot;
-        VolumeScale = volumeScale;
     }
 
-    /// <summary>Unique within one audio system; a restarted source gets a new voice.</summary>
-    public long Id { get; }
+    /// <summary>Unique within one audio system; every sound played gets a new one.</summary>
+    public long Id { get; private set; }
 
-    public AudioSource Source { get; }
+    public AudioSource Source => _source;
 
-    public AudioClip Clip { get; }
+    public AudioClip Clip => _clip;
 
-    public bool Loop { get; }
+    public bool Loop { get; private set; }
 
-    public bool IsOneShot { get; }
+    public bool IsOneShot { get; private set; }
 
     /// <summary>The one-shot's own scale (1 for a main play).</summary>
-    public float VolumeScale { get; }
+    public float VolumeScale { get; private set; }
 
     /// <summary>Seconds into the clip; wraps for a looping voice.</summary>
     public float Position { get; internal set; }
@@ -50,6 +50,24 @@ public sealed class AudioVoice
 
     /// <summary>Has been through an end of frame, so the backend has seen it.</summary>
     internal bool WasHandedOut { get; set; }
+
+    /// <summary>Readies this object for a new sound, clearing everything the last one left.</summary>
+    internal void Begin(long id, AudioSource source, AudioClip clip, bool loop, bool isOneShot, float volumeScale)
+    {
+        Id = id;
+        _source = source;
+        _clip = clip;
+        Loop = loop;
+        IsOneShot = isOneShot;
+        VolumeScale = volumeScale;
+        Position = 0f;
+        IsPaused = false;
+        Volume = 0f;
+        Pitch = 1f;
+        HasFinished = false;
+        IsEnded = false;
+        WasHandedOut = false;
+    }
 
     public override string ToString() => $"voice {Id}: {Clip.Name} at {Position:0.###} s";
 }

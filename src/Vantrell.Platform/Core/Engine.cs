@@ -162,6 +162,20 @@ public sealed class Engine : IDisposable
 
     public bool IsBuilding => _lifecycle.IsBuilding;
 
+    /// <summary>When set, books the bytes each call of the loop allocates (see <see cref="Diagnostics.AllocationMeter"/>);
+    /// null in play, where it costs one check per call.</summary>
+    public AllocationMeter? AllocationMeter
+    {
+        get => _calls.Meter;
+        set
+        {
+            _calls.Meter = value;
+            _systems.Meter = value;
+            Routines.Meter = value;
+            Scheduler.Meter = value;
+        }
+    }
+
     /// <summary>Makes this engine the current one for static look-ups.</summary>
     public void MakeCurrent() => _current = this;
 

@@ -24,9 +24,60 @@ internal enum ComponentStep
 /// </summary>
 internal sealed class GuardedCalls(DebugLog log)
 {
+    // Indexed by ComponentStep, so a measured call names its step without making a string.
+    private static readonly string[] StepNames = Enum.GetNames<ComponentStep>();
+
     public DebugLog Log => log;
 
+    /// <summary>Books each call's allocations when set (a diagnostic run); null in play.</summary>
+    public AllocationMeter? Meter { get; set; }
+
     public void Call(Component c, ComponentStep step)
+    {
+        if (Meter is { } meter)
+        {
+            meter.Enter();
+            Invoke(c, step);
+            meter.Exit(c.GetType(), StepNames[(int)step]);
+            return;
+        }
+
+        Invoke(c, step);
+    }
+
+    public void TriggerEnter(Component c, Collider other)
+    {
+        AllocationMeter? meter = Meter;
+        meter?.Enter();
+        try
+        {
+            c.OnTriggerEnter(other);
+        }
+        catch (Exception ex)
+        {
+            log.Exception(ex, c, "OnTriggerEnter");
+        }
+
+        meter?.Exit(c.GetType(), "OnTriggerEnter");
+    }
+
+    public void CollisionEnter(Component c, Collision collision)
+    {
+        AllocationMeter? meter = Meter;
+        meter?.Enter();
+        try
+        {
+            c.OnCollisionEnter(collision);
+        }
+        catch (Exception ex)
+        {
+            log.Exception(ex, c, "OnCollisionEnter");
+        }
+
+        meter?.Exit(c.GetType(), "OnCollisionEnter");
+    }
+
+    private void Invoke(Component c, ComponentStep step)
     {
         try
         {
@@ -46,30 +97,6 @@ internal sealed class GuardedCalls(DebugLog log)
         catch (Exception ex)
         {
             log.Exception(ex, c, step.ToString());
-        }
-    }
-
-    public void TriggerEnter(Component c, Collider other)
-    {
-        try
-        {
-            c.OnTriggerEnter(other);
-        }
-        catch (Exception ex)
-        {
-            log.Exception(ex, c, "OnTriggerEnter");
-        }
-    }
-
-    public void CollisionEnter(Component c, Collision collision)
-    {
-        try
-        {
-            c.OnCollisionEnter(collision);
-        }
-        catch (Exception ex)
-        {
-            log.Exception(ex, c, "OnCollisionEnter");
         }
     }
 }

@@ -22,7 +22,13 @@ internal enum SystemStep
 /// </summary>
 internal sealed class SystemList(DebugLog log)
 {
+    // Indexed by SystemStep, so a measured call names its step without making a string.
+    private static readonly string[] StepNames = Enum.GetNames<SystemStep>();
+
     private readonly List<EngineSystem> _systems = [];
+
+    /// <summary>Books each call's allocations when set (a diagnostic run); null in play.</summary>
+    public AllocationMeter? Meter { get; set; }
 
     public IReadOnlyList<EngineSystem> All => _systems;
 
@@ -55,33 +61,23 @@ internal sealed class SystemList(DebugLog log)
 
     public void Run(SystemStep step)
     {
+        AllocationMeter? meter = Meter;
         for (int i = 0, count = _systems.Count; i < count; i++)
         {
             EngineSystem s = _systems[i];
-            try
-            {
-                switch (step)
-                {
-                    case SystemStep.AfterInput: s.AfterInput(); break;
-                    case SystemStep.AfterFrameSteps: s.AfterFrameSteps(); break;
-                    case SystemStep.AfterLateSteps: s.AfterLateSteps(); break;
-                    case SystemStep.EndOfFrame: s.EndOfFrame(); break;
-                    case SystemStep.SceneUnloaded: s.SceneUnloaded(); break;
-                    case SystemStep.SceneBuilt: s.SceneBuilt(); break;
-                }
-            }
-            catch (Exception ex)
-            {
-                log.Exception(ex, null, $"{step} of {s.GetType().Name}");
-            }
+            meter?.Enter();
+            Run(s, step);
+            meter?.Exit(s.GetType(), StepNames[(int)step]);
         }
     }
 
     public void PhysicsStep(float step)
     {
+        AllocationMeter? meter = Meter;
         for (int i = 0, count = _systems.Count; i < count; i++)
         {
             EngineSystem s = _systems[i];
+            meter?.Enter();
             try
             {
                 s.PhysicsStep(step);
@@ -90,6 +86,8 @@ internal sealed class SystemList(DebugLog log)
             {
                 log.Exception(ex, null, $"physics step of {s.GetType().Name}");
             }
+
+            meter?.Exit(s.GetType(), "PhysicsStep");
         }
     }
 
@@ -138,6 +136,26 @@ internal sealed class SystemList(DebugLog log)
             {
                 log.Exception(ex, null, $"ObjectActivationChanged of {s.GetType().Name} for '{obj.Name}'");
             }
+        }
+    }
+
+    private void Run(EngineSystem s, SystemStep step)
+    {
+        try
+        {
+            switch (step)
+            {
+                case SystemStep.AfterInput: s.AfterInput(); break;
+                case SystemStep.AfterFrameSteps: s.AfterFrameSteps(); break;
+                case SystemStep.AfterLateSteps: s.AfterLateSteps(); break;
+                case SystemStep.EndOfFrame: s.EndOfFrame(); break;
+                case SystemStep.SceneUnloaded: s.SceneUnloaded(); break;
+                case SystemStep.SceneBuilt: s.SceneBuilt(); break;
+            }
+        }
+        catch (Exception ex)
+        {
+            log.Exception(ex, null, $"{step} of {s.GetType().Name}");
         }
     }
 }

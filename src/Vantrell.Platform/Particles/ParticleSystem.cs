@@ -115,6 +115,9 @@ public sealed class ParticleSystem : Component
 
     public int ParticleCount { get; private set; }
 
+    /// <summary>Particles the store holds before it has to grow.</summary>
+    internal int Capacity => _particles.Length;
+
     /// <summary>The live particles, oldest first. (On a particle system the name means its own
     /// particles; the engine's particle stepper is <c>Engine.Particles</c>.)</summary>
     public new ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, ParticleCount);
@@ -308,7 +311,10 @@ public sealed class ParticleSystem : Component
     /// bursts plus its steady rate over a particle's longest life (within <see cref="MaxParticles"/>).
     /// The first enabling of a copy happens as it is made (a pooled effect's copies are all made at
     /// the pool's registration), so a play later grows nothing in the common case. A system driven
-    /// by distance or emitted by hand may still grow as it plays.</summary>
+    /// by distance (a trail) cannot know how far it will fly, so it takes its whole
+    /// <see cref="MaxParticles"/> at once rather than growing in flight; one emitted by hand may
+    /// still grow as it plays. The store is kept while the system is disabled, so a reused copy
+    /// plays again in the same store.</summary>
     private void ReserveForOnePlay()
     {
         if (_reserved)
@@ -326,6 +332,11 @@ public sealed class ParticleSystem : Component
         float life = Math.Max(StartLifetime.Min, StartLifetime.Max);
         float emitting = Looping ? life : Math.Min(life, Duration);
         expected += Math.Ceiling(Math.Max(0f, RateOverTime) * Math.Max(0f, emitting));
+        if (RateOverDistance > 0f)
+        {
+            expected = MaxParticles;
+        }
+
         int wanted = (int)Math.Min(Math.Max(0, MaxParticles), expected);
         if (wanted > _particles.Length)
         {

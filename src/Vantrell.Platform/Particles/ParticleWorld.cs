@@ -21,10 +21,12 @@ public sealed class ParticleWorld : ComponentRegistry<ParticleSystem>
     {
         get
         {
+            // By index: a foreach over the interface would make an enumerator object at each read.
             int n = 0;
-            foreach (ParticleSystem s in Members)
+            IReadOnlyList<ParticleSystem> members = Members;
+            for (int i = 0; i < members.Count; i++)
             {
-                n += s.ParticleCount;
+                n += members[i].ParticleCount;
             }
 
             return n;

@@ -11,6 +11,9 @@ namespace Vantrell.Platform.Timing;
 internal sealed class RoutineRunner(GameTime time, DebugLog log)
 {
     private readonly List<Routine> _routines = [];
+
+    /// <summary>Books each step's allocations when set (a diagnostic run); null in play.</summary>
+    public AllocationMeter? Meter { get; set; }
     private int _physicsStep;
 
     public int Count => _routines.Count;
@@ -94,16 +97,21 @@ internal sealed class RoutineRunner(GameTime time, DebugLog log)
         }
 
         bool more;
+        AllocationMeter? meter = Meter;
+        meter?.Enter();
         try
         {
             more = routine.Body.MoveNext();
         }
         catch (Exception ex)
         {
+            meter?.Exit(owner.GetType(), "routine");
             log.Exception(ex, owner, "routine");
             Complete(routine);
             return;
         }
+
+        meter?.Exit(owner.GetType(), "routine");
 
         if (routine.IsFinished)
         {

@@ -13,6 +13,9 @@ internal sealed class Scheduler(GameTime time, DebugLog log, Action<SceneObject>
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
 
     private readonly List<ScheduledCall> _calls = [];
+
+    /// <summary>Books each call's allocations when set (a diagnostic run); null in play.</summary>
+    public AllocationMeter? Meter { get; set; }
     private readonly List<(SceneObject Target, double At)> _removals = [];
 
     public void Invoke(Component target, string methodName, float delay)
@@ -81,6 +84,8 @@ internal sealed class Scheduler(GameTime time, DebugLog log, Action<SceneObject>
                 continue;
             }
 
+            AllocationMeter? meter = Meter;
+            meter?.Enter();
             try
             {
                 call.Method.Invoke(call.Target, BindingFlags.DoNotWrapExceptions, null, null, null);
@@ -89,6 +94,8 @@ internal sealed class Scheduler(GameTime time, DebugLog log, Action<SceneObject>
             {
                 log.Exception(ex, call.Target, call.Name);
             }
+
+            meter?.Exit(call.Target.GetType(), "scheduled call");
         }
 
         for (int i = 0; i < _removals.Count; i++)

@@ -4,6 +4,7 @@ using Vantrell.Desktop.Input;
 using Vantrell.Desktop.Settings;
 using Vantrell.Folders;
 using Vantrell.Game.Flow.Settings;
+using Vantrell.Game.Sounds;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Headless.Scripts;
 
@@ -29,6 +30,8 @@ internal static class WindowedLaunch
         var desktop = new DesktopServices(engine, settings, GameHostContent.Create(), recorder);
         passes.AddRange(desktop.Passes);
 
+        // The sounds are synthesized while the window opens and the menu shows, not at their first play.
+        _ = Task.Run(SoundLibrary.PrepareAll);
         int code = DesktopHost.Run(engine, hostOptions, passes);
         if (outputs.SnapshotsToFile)
         {

@@ -16,6 +16,9 @@ internal sealed class FakeAudioApi : IAudioApi
 
     public Dictionary<int, (float Volume, float Pitch)> Settings { get; } = [];
 
+    /// <summary>Volume and pitch settings made, one each.</summary>
+    public int SettingCount { get; private set; }
+
     public int LiveSounds => _loadedSounds.Count;
 
     public int LiveAliases => _aliases.Count;
@@ -78,7 +81,9 @@ internal sealed class FakeAudioApi : IAudioApi
 
     public void Resume(SoundId sound) => Calls.Add($"resume {sound.Value}");
 
-    public void Set(SoundId sound, float volume, float pitch) => Settings[sound.Value] = (volume, pitch);
+    public void SetVolume(SoundId sound, float volume) => SetVolume(sound.Value, volume);
+
+    public void SetPitch(SoundId sound, float pitch) => SetPitch(sound.Value, pitch);
 
     public StreamId? LoadLoopStream(AudioClip clip)
     {
@@ -96,11 +101,26 @@ internal sealed class FakeAudioApi : IAudioApi
 
     public void Resume(StreamId stream) => Calls.Add($"resume stream {stream.Value}");
 
-    public void Set(StreamId stream, float volume, float pitch) => Settings[stream.Value] = (volume, pitch);
+    public void SetVolume(StreamId stream, float volume) => SetVolume(stream.Value, volume);
+
+    public void SetPitch(StreamId stream, float pitch) => SetPitch(stream.Value, pitch);
 
     public void Update(StreamId stream) => Calls.Add($"update stream {stream.Value}");
 
     public int Count(string prefix) => Calls.Count(c => c.StartsWith(prefix, StringComparison.Ordinal));
 
     public void Dispose() => Disposed = true;
+
+    /// <summary>A voice's settings start as the device's own: full volume, pitch 1.</summary>
+    private void SetVolume(int id, float volume)
+    {
+        SettingCount++;
+        Settings[id] = (volume, Settings.TryGetValue(id, out var old) ? old.Pitch : 1f);
+    }
+
+    private void SetPitch(int id, float pitch)
+    {
+        SettingCount++;
+        Settings[id] = (Settings.TryGetValue(id, out var old) ? old.Volume : 1f, pitch);
+    }
 }

@@ -10,7 +10,7 @@ internal sealed class MixerScene : IDisposable
     public MixerScene()
     {
         Engine = new Engine();
-        Mixer = new VoiceMixer(Api, Engine.Log);
+        Mixer = new VoiceMixer(Api, Engine.Log, () => Now);
         Engine.Audio.Backend = Mixer;
         Source = Engine.CreateObject("speaker").Add(new AudioSource { playOnAwake = false });
     }
@@ -20,6 +20,9 @@ internal sealed class MixerScene : IDisposable
     public FakeAudioApi Api { get; } = new();
 
     public VoiceMixer Mixer { get; }
+
+    /// <summary>The mixer's clock in real seconds; tests move it on by hand.</summary>
+    public double Now { get; set; }
 
     public AudioSource Source { get; }
 

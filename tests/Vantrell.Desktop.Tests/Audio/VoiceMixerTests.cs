@@ -113,7 +113,7 @@ public sealed class VoiceMixerTests
     }
 
     [Fact]
-    public void A_loop_plays_on_a_stream_that_is_fed_every_frame_and_reused_after_it_stops()
+    public void A_loop_plays_on_a_stream_that_is_fed_when_due_and_reused_after_it_stops()
     {
         using var scene = new MixerScene();
         scene.Source.clip = MixerScene.Clip("rotor");
@@ -122,6 +122,7 @@ public sealed class VoiceMixerTests
         scene.Step();
 
         scene.Mixer.UpdateStreams();
+        scene.Now += VoiceMixer.FeedInterval(AudioClip.DefaultSampleRate, 1f);
         scene.Mixer.UpdateStreams();
         scene.Source.Stop();
         scene.Step();
@@ -133,6 +134,109 @@ public sealed class VoiceMixerTests
         Assert.Equal(2, scene.Api.Count("play stream"));
         Assert.Equal(1, scene.Api.Count("stop stream"));
         Assert.Equal(1, scene.Mixer.StreamCount);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(2.5f)]
+    [InlineData(0.5f)]
+    public void A_loop_is_fed_at_its_start_then_only_a_few_times_per_buffer_played_at_its_pitch(float pitch)
+    {
+        using var scene = new MixerScene();
+        scene.Source.clip = MixerScene.Clip("rotor");
+        scene.Source.loop = true;
+        scene.Source.pitch = pitch;
+        scene.Source.Play();
+        scene.Step();
+
+        // Two seconds of frames at 60 per second; a buffer lasts StreamBufferFrames / 44100 / pitch seconds.
+        var feedTimes = new List<double>();
+        for (int frame = 0; frame < 120; frame++)
+        {
+            int before = scene.Api.Count("update stream");
+            scene.Mixer.UpdateStreams();
+            if (scene.Api.Count("update stream") > before)
+            {
+                feedTimes.Add(scene.Now);
+            }
+
+            scene.Now += 1.0 / 60.0;
+        }
+
+        double buffer = VoiceMixer.StreamBufferFrames / (double)AudioClip.DefaultSampleRate / pitch;
+        Assert.Equal(0.0, feedTimes[0]);
+        double longestGap = feedTimes.Zip(feedTimes.Skip(1), static (a, b) => b - a).Max();
+        Assert.True(longestGap <= (buffer / 2) + (1.0 / 60.0), $"a gap of {longestGap:0.000} s between feeds of a {buffer:0.000} s buffer");
+        Assert.InRange(feedTimes.Count, 2.0 / buffer * 2, 2.0 / buffer * VoiceMixer.FeedsPerBuffer + 1);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.501f, false)]
+    [InlineData(0.5f, 0.51f, true)]
+    [InlineData(0.002f, 0f, true)]
+    [InlineData(0.998f, 1f, true)]
+    public void A_volume_change_reaches_the_device_only_when_it_can_be_heard(float first, float second, bool sent)
+    {
+        using var scene = new MixerScene();
+        scene.Source.clip = MixerScene.Clip("rotor");
+        scene.Source.loop = true;
+        scene.Source.volume = first;
+        scene.Source.Play();
+        scene.Step();
+        int settings = scene.Api.SettingCount;
+
+        scene.Source.volume = second;
+        scene.Step();
+
+        Assert.Equal(sent ? settings + 1 : settings, scene.Api.SettingCount);
+        Assert.Equal(sent ? second : first, Assert.Single(scene.Api.Settings.Values).Volume, 5);
+    }
+
+    [Fact]
+    public void Small_pitch_steps_that_add_up_reach_the_device_and_an_unchanged_pitch_costs_nothing()
+    {
+        using var scene = new MixerScene();
+        scene.Source.clip = MixerScene.Clip("rotor");
+        scene.Source.loop = true;
+        scene.Source.Play();
+        scene.Step();
+        int settings = scene.Api.SettingCount;
+
+        scene.Step(10);
+        Assert.Equal(settings, scene.Api.SettingCount);
+
+        for (int i = 1; i <= 10; i++)
+        {
+            scene.Source.pitch = 1f + (i * 0.0005f);
+            scene.Step();
+        }
+
+        float sent = Assert.Single(scene.Api.Settings.Values).Pitch;
+        Assert.InRange(sent, 1.0035f, 1.005f);
+        Assert.InRange(scene.Api.SettingCount - settings, 1, 3);
+    }
+
+    [Fact]
+    public void A_channel_taken_back_for_another_voice_starts_from_the_device_s_defaults()
+    {
+        using var scene = new MixerScene();
+        scene.Source.clip = MixerScene.Clip("music", 10f);
+        scene.Source.volume = 0.3f;
+        scene.Source.Play();
+        scene.Step();
+        scene.Source.Pause();
+        scene.Step();
+        scene.Source.Stop();
+        scene.Step();
+
+        scene.Source.volume = 0.3f;
+        scene.Source.Play();
+        scene.Step(2);
+
+        Assert.Equal(2, scene.Api.Count("play "));
+        Assert.Equal(1, scene.Api.Count("pause "));
+        Assert.Equal(0, scene.Api.Count("resume "));
+        Assert.Equal(4, scene.Api.SettingCount);
     }
 
     [Fact]

@@ -34,6 +34,14 @@ public sealed class SoundLibraryTests
         Assert.True(Math.Sqrt(energy / clip.SampleCount) > 0.03, $"{name} is nearly silent");
     }
 
+    [Fact]
+    public void Preparing_makes_every_sound_s_samples_so_none_is_made_at_its_first_play()
+    {
+        SoundLibrary.PrepareAll();
+
+        Assert.All(SoundLibrary.Recipes, r => Assert.True(SoundLibrary.Get(r.Name).IsRendered, r.Name));
+    }
+
     [Theory]
     [MemberData(nameof(OneShots))]
     public void A_one_shot_starts_and_ends_at_rest_so_it_does_not_click(string name)

@@ -247,6 +247,37 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void A_trail_holds_its_whole_cap_from_the_start_and_a_reused_copy_flies_again_in_the_same_store()
+    {
+        using var scene = new ParticleTestScene();
+        ParticleSystem s = scene.Emitter(p =>
+        {
+            p.RateOverDistance = 2f;
+            p.MaxParticles = 150;
+            p.SimulationSpace = ParticleSimulationSpace.World;
+        });
+        Assert.Equal(150, s.Capacity);
+
+        for (int flight = 0; flight < 2; flight++)
+        {
+            s.SceneObject.SetActive(true);
+            s.Transform.Position = Vector3.Zero;
+            s.Play();
+            scene.Run(0.02f);
+            for (int i = 1; i <= 30; i++)
+            {
+                s.Transform.Position = new Vector3(0f, 0f, i * 5f);
+                scene.Run(0.02f);
+                Assert.Equal(150, s.Capacity);
+            }
+
+            Assert.Equal(150, s.ParticleCount);
+            s.SceneObject.SetActive(false);
+            Assert.Equal(0, s.ParticleCount);
+        }
+    }
+
+    [Fact]
     public void Deactivating_clears_the_particles_and_activation_plays_again_on_awake()
     {
         using var scene = new ParticleTestScene();

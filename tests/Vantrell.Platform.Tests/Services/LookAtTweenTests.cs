@@ -204,6 +204,46 @@ public sealed class LookAtTweenTests : IDisposable
     }
 
     [Fact]
+    public void A_reused_untracked_look_at_turns_only_its_new_subject_toward_its_new_point_from_where_it_stands()
+    {
+        _engine.Tweens.LookAtUntracked(_missile, new Vector3(10f, 0f, 0f), 0.1f, Vector3.UnitY, Ease.Linear);
+        _engine.Step(6);
+        Transform round = _engine.CreateObject("round").Transform;
+        Quaternion start = Rotations.LookRotation(-Vector3.UnitZ, Vector3.UnitY);
+        Quaternion end = Rotations.LookRotation(Vector3.UnitY, Vector3.UnitX);
+        round.Rotation = start;
+
+        // The second round's tween is the first one's, taken back from the pool.
+        _engine.Tweens.LookAtUntracked(round, new Vector3(0f, 10f, 0f), 0.1f, Vector3.UnitX, Ease.Linear);
+        _engine.Step();
+        Near.Equal(0.2f * Rotations.Angle(start, end), Rotations.Angle(start, round.Rotation), 0.05f);
+        _missile.Rotation = Quaternion.Identity;
+        _engine.Step(5);
+
+        Near.Equal(Vector3.UnitY, round.Forward);
+        Assert.Equal(Quaternion.Identity, _missile.Rotation);
+        Assert.Equal(0, _engine.Tweens.ActiveCount);
+    }
+
+    [Fact]
+    public void A_tracked_look_at_is_never_taken_for_reuse_even_after_it_replaced_an_untracked_one()
+    {
+        _engine.Tweens.LookAtUntracked(_missile, new Vector3(10f, 0f, 0f), 0.1f, Vector3.UnitY);
+        _engine.Step();
+        LookAtTween tracked = _engine.Tweens.LookAt(_missile, new Vector3(-10f, 0f, 0f), 0.1f, Vector3.UnitY);
+        Transform round = _engine.CreateObject("round").Transform;
+        _engine.Step(6);
+
+        _engine.Tweens.LookAtUntracked(round, new Vector3(0f, 0f, -10f), 0.1f, Vector3.UnitY);
+        _engine.Step(6);
+
+        Assert.True(tracked.IsComplete);
+        Assert.Same(_missile, tracked.Subject);
+        Near.Equal(-Vector3.UnitX, _missile.Forward);
+        Near.Equal(-Vector3.UnitZ, round.Forward);
+    }
+
+    [Fact]
     public void A_duration_of_zero_completes_in_the_first_step()
     {
         LookAtTween tween = _engine.Tweens.LookAt(_missile, new Vector3(10f, 0f, 0f), 0f, Vector3.UnitY);

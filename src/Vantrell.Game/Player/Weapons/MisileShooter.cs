@@ -143,7 +143,7 @@ public sealed class MisileShooter : Component
         Vector3 spawn = Transform.GetChild(1).Position + BulletSpawnOffset;
         SceneObject round = NextRound(bullet, spawn, out bool pooled);
         Vector3 aim = AimPoint(hit);
-        Tweens.LookAt(round.Transform, aim, TurnToAimDuration, Vector3.UnitZ);
+        Tweens.LookAtUntracked(round.Transform, aim, TurnToAimDuration, Vector3.UnitZ);
         float r1 = Random.Range(-BulletScatter, BulletScatter);
         float r2 = Random.Range(-BulletScatter, BulletScatter);
         float r3 = Random.Range(-BulletScatter, BulletScatter);

@@ -16,7 +16,8 @@ internal readonly record struct ContactEvent(ContactKind Kind, Collider First, C
     /// <summary>Delivery order: triggers before collisions, then by the pair's component ids.</summary>
     public static int Compare(ContactEvent a, ContactEvent b)
     {
-        int byKind = a.Kind.CompareTo(b.Kind);
+        // Compared as numbers: an enum's own CompareTo takes an object and would box at every comparison.
+        int byKind = ((int)a.Kind).CompareTo((int)b.Kind);
         if (byKind != 0)
         {
             return byKind;

@@ -7,11 +7,12 @@ namespace Vantrell.Platform.Services.Tweening;
 /// <summary>One look-at over a duration, made by <see cref="TweenService.LookAt(Transform, Vector3, float, Vector3, Ease, Action?)"/>.
 /// It is active until it completes (the subject then faces the target exactly and the callback
 /// has run), is killed, is replaced by a newer look-at on the same subject, or its subject's
-/// object is destroyed.</summary>
+/// object is destroyed. One made by <see cref="TweenService.LookAtUntracked"/> is reused for a later
+/// look-at once it is no longer active.</summary>
 public sealed class LookAtTween
 {
-    private readonly Vector3 _point;
-    private readonly Transform? _target;
+    private Vector3 _point;
+    private Transform? _target;
     private Vector3 _lastTargetPosition;
     private Quaternion _from;
     private Quaternion _to;
@@ -20,27 +21,19 @@ public sealed class LookAtTween
 
     internal LookAtTween(Transform subject, Vector3 point, Transform? target, float duration, Vector3 up, Ease ease, Action? onComplete, int createdInFrame)
     {
-        Subject = subject;
-        _point = point;
-        _target = target;
-        _lastTargetPosition = target?.Position ?? point;
-        Duration = duration;
-        Up = up;
-        Ease = ease;
-        OnComplete = onComplete;
-        CreatedInFrame = createdInFrame;
+        Begin(subject, point, target, duration, up, ease, onComplete, createdInFrame);
     }
 
     /// <summary>The transform being turned.</summary>
-    public Transform Subject { get; }
+    public Transform Subject { get; private set; } = null!;
 
     /// <summary>Game seconds from the first tween step to facing the target.</summary>
-    public float Duration { get; }
+    public float Duration { get; private set; }
 
     /// <summary>The up direction handed to the look rotation.</summary>
-    public Vector3 Up { get; }
+    public Vector3 Up { get; private set; }
 
-    public Ease Ease { get; }
+    public Ease Ease { get; private set; }
 
     public bool IsComplete { get; private set; }
 
@@ -51,12 +44,35 @@ public sealed class LookAtTween
     /// <summary>Game seconds advanced so far.</summary>
     public float Elapsed => _elapsed;
 
-    internal Action? OnComplete { get; }
+    internal Action? OnComplete { get; private set; }
 
-    internal int CreatedInFrame { get; }
+    internal int CreatedInFrame { get; private set; }
+
+    /// <summary>Goes back to the service's pool once inactive (no caller holds it).</summary>
+    internal bool IsReusable { get; set; }
 
     /// <summary>Stops the tween where it is; its completion callback does not run.</summary>
     public void Kill() => IsKilled = true;
+
+    /// <summary>Sets up a look-at from scratch: everything a previous use left is cleared.</summary>
+    internal void Begin(Transform subject, Vector3 point, Transform? target, float duration, Vector3 up, Ease ease, Action? onComplete, int createdInFrame)
+    {
+        Subject = subject;
+        _point = point;
+        _target = target;
+        _lastTargetPosition = target?.Position ?? point;
+        Duration = duration;
+        Up = up;
+        Ease = ease;
+        OnComplete = onComplete;
+        CreatedInFrame = createdInFrame;
+        _from = Quaternion.Identity;
+        _to = Quaternion.Identity;
+        _elapsed = 0f;
+        _begun = false;
+        IsComplete = false;
+        IsKilled = false;
+    }
 
     /// <summary>Advances by a frame's game time; true when this step completed the tween.</summary>
     internal bool Step(float delta)

@@ -21,12 +21,15 @@ namespace Vantrell.Platform.Services.Tweening;
 /// <item>One per subject: starting a look-at on a transform that is already tweening kills the old
 /// one (its callback does not run). The tween stops silently when its subject's object is destroyed,
 /// and every tween stops when the scene unloads.</item>
+/// <item>Reuse: <see cref="LookAtUntracked"/> hands out no tween, so it takes one from a pool and
+/// puts it back when it ends: a gun that turns every round it fires allocates nothing.</item>
 /// </list>
 /// Components reach it as <c>Tweens</c>; it is <see cref="Engine.Tweens"/>.
 /// </summary>
 public sealed class TweenService : EngineSystem
 {
     private readonly List<LookAtTween> _active = [];
+    private readonly Stack<LookAtTween> _reusable = new();
 
     internal TweenService(Engine engine)
         : base(engine)
@@ -74,14 +77,23 @@ public sealed class TweenService : EngineSystem
     /// <summary>Turns <paramref name="subject"/> over <paramref name="duration"/> game seconds to look at
     /// a world point, keeping +y toward <paramref name="up"/>.</summary>
     public LookAtTween LookAt(Transform subject, Vector3 worldPoint, float duration, Vector3 up, Ease ease = Ease.OutQuad, Action? onComplete = null) =>
-        Begin(subject, worldPoint, null, duration, up, ease, onComplete);
+        Begin(subject, worldPoint, null, duration, up, ease, onComplete, reusable: false);
+
+    /// <summary>As <see cref="LookAt(Transform, Vector3, float, Vector3, Ease, Action?)"/> with no
+    /// completion callback and no tween handed back; the tween is reused once it ends. <see cref="Find"/>
+    /// and <see cref="Kill"/> still reach it while it is active (a handle <see cref="Find"/> gives
+    /// for it is good only while it is active).</summary>
+    public void LookAtUntracked(Transform subject, Vector3 worldPoint, float duration, Vector3 up, Ease ease = Ease.OutQuad)
+    {
+        Begin(subject, worldPoint, null, duration, up, ease, null, reusable: true);
+    }
 
     /// <summary>Turns <paramref name="subject"/> over <paramref name="duration"/> game seconds to look at
     /// a transform, following it while it moves.</summary>
     public LookAtTween LookAt(Transform subject, Transform target, float duration, Vector3 up, Ease ease = Ease.OutQuad, Action? onComplete = null)
     {
         ArgumentNullException.ThrowIfNull(target);
-        return Begin(subject, target.Position, target, duration, up, ease, onComplete);
+        return Begin(subject, target.Position, target, duration, up, ease, onComplete, reusable: false);
     }
 
     /// <summary>The active look-at of this subject, if any.</summary>
@@ -133,7 +145,7 @@ public sealed class TweenService : EngineSystem
             }
         }
 
-        _active.RemoveAll(static t => !t.IsActive);
+        DropInactive();
     }
 
     protected internal override void SceneUnloaded()
@@ -143,10 +155,31 @@ public sealed class TweenService : EngineSystem
             t.Kill();
         }
 
-        _active.Clear();
+        DropInactive();
     }
 
-    private LookAtTween Begin(Transform subject, Vector3 point, Transform? target, float duration, Vector3 up, Ease ease, Action? onComplete)
+    /// <summary>Takes the tweens that ended out of the active list, in place; reusable ones go back
+    /// to the pool.</summary>
+    private void DropInactive()
+    {
+        int kept = 0;
+        for (int i = 0; i < _active.Count; i++)
+        {
+            LookAtTween t = _active[i];
+            if (t.IsActive)
+            {
+                _active[kept++] = t;
+            }
+            else if (t.IsReusable)
+            {
+                _reusable.Push(t);
+            }
+        }
+
+        _active.RemoveRange(kept, _active.Count - kept);
+    }
+
+    private LookAtTween Begin(Transform subject, Vector3 point, Transform? target, float duration, Vector3 up, Ease ease, Action? onComplete, bool reusable)
     {
         ArgumentNullException.ThrowIfNull(subject);
         if (!float.IsFinite(duration) || duration < 0f)
@@ -160,7 +193,17 @@ public sealed class TweenService : EngineSystem
         }
 
         Kill(subject);
-        var tween = new LookAtTween(subject, point, target, duration, up, ease, onComplete, Engine.Time.FrameCount);
+        LookAtTween tween;
+        if (reusable && _reusable.TryPop(out LookAtTween? kept))
+        {
+            tween = kept;
+            tween.Begin(subject, point, target, duration, up, ease, onComplete, Engine.Time.FrameCount);
+        }
+        else
+        {
+            tween = new LookAtTween(subject, point, target, duration, up, ease, onComplete, Engine.Time.FrameCount) { IsReusable = reusable };
+        }
+
         _active.Add(tween);
         return tween;
     }

@@ -1,0 +1,81 @@
+namespace Vantrell.Platform.Diagnostics;
+
+/// <summary>
+/// Finds what allocates in the frame loop: while attached to an engine (<c>Engine.AllocationMeter</c>)
+/// and <see cref="IsMeasuring"/>, every call the loop makes into a component, a system, a routine
+/// or a scheduled call is bracketed by <see cref="GC.GetAllocatedBytesForCurrentThread"/>, and the
+/// bytes are booked to the callee's type and the step. Bytes are booked exclusively: a component's
+/// frame step that makes a copy books the copy's own Awake to the copy's type, not twice. The
+/// meter's own bookkeeping is kept out of every figure. A run that attaches no meter pays one null
+/// check per call.
+/// </summary>
+public sealed class AllocationMeter
+{
+    private const int MaxDepth = 64;
+
+    private readonly Dictionary<(Type Owner, string Step), long> _bytes = [];
+    private readonly long[] _startedAt = new long[MaxDepth];
+    private readonly long[] _innerBytes = new long[MaxDepth];
+    private int _depth;
+
+    /// <summary>Book bytes only while true (a benchmark turns it on for the measured frames).</summary>
+    public bool IsMeasuring { get; set; }
+
+    /// <summary>Bytes booked so far to each type and step.</summary>
+    public IReadOnlyDictionary<(Type Owner, string Step), long> Bytes => _bytes;
+
+    /// <summary>The sum of every booked figure.</summary>
+    public long TotalBytes
+    {
+        get
+        {
+            long total = 0;
+            foreach (long bytes in _bytes.Values)
+            {
+                total += bytes;
+            }
+
+            return total;
+        }
+    }
+
+    public void Clear() => _bytes.Clear();
+
+    /// <summary>Opens a measured call; every <see cref="Enter"/> is followed by one <see cref="Exit"/>.</summary>
+    internal void Enter()
+    {
+        if (_depth < MaxDepth)
+        {
+            _innerBytes[_depth] = 0;
+            _startedAt[_depth] = GC.GetAllocatedBytesForCurrentThread();
+        }
+
+        _depth++;
+    }
+
+    /// <summary>Closes the innermost measured call and books what it allocated itself to
+    /// <paramref name="owner"/> and <paramref name="step"/> (a constant, so naming it costs nothing).</summary>
+    internal void Exit(Type owner, string step)
+    {
+        long end = GC.GetAllocatedBytesForCurrentThread();
+        _depth--;
+        if (_depth >= MaxDepth)
+        {
+            return;
+        }
+
+        long whole = end - _startedAt[_depth];
+        if (IsMeasuring)
+        {
+            long own = whole - _innerBytes[_depth];
+            _bytes.TryGetValue((owner, step), out long booked);
+            _bytes[(owner, step)] = booked + own;
+        }
+
+        if (_depth > 0)
+        {
+            // The caller's figure leaves out this call and the booking just made.
+            _innerBytes[_depth - 1] += GC.GetAllocatedBytesForCurrentThread() - _startedAt[_depth];
+        }
+    }
+}
