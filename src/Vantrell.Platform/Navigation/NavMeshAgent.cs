@@ -138,6 +138,7 @@ public sealed class NavMeshAgent : Component
             return false;
         }
 
+        using WorkClock.Span work = _world.MeasureWork();
         if (!_onNavMesh && !TryPlace())
         {
             return false;

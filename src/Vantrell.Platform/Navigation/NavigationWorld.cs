@@ -18,6 +18,7 @@ public sealed class NavigationWorld : EngineSystem
 {
     private readonly List<NavMeshAgent> _agents = [];
     private readonly AgentSeparation _separation = new();
+    private readonly WorkClock _clock = new();
     private PathPlanner? _planner;
 
     internal NavigationWorld(Engine engine)
@@ -39,6 +40,10 @@ public sealed class NavigationWorld : EngineSystem
     public IReadOnlyList<NavMeshAgent> Agents => _agents;
 
     internal PathPlanner? Planner => _planner;
+
+    /// <summary>Real time the last finished frame spent in navigation: queries, destination calls
+    /// and the agents' step. For measuring only.</summary>
+    public TimeSpan LastFrameWork => _clock.LastFrame;
 
     /// <summary>Bakes the walkable grid, replacing any earlier bake (agents' paths become stale).
     /// Bad terrain, obstacles or settings throw before anything is replaced.</summary>
@@ -72,6 +77,7 @@ public sealed class NavigationWorld : EngineSystem
             throw new ArgumentOutOfRangeException(nameof(maxDistance), maxDistance, "The sampling distance must be zero or more.");
         }
 
+        using WorkClock.Span work = _clock.Open();
         hit = NavHit.None;
         WalkableGrid? grid = Grid;
         if (grid is null || !NearestWalkable.TryFind(grid, point, maxDistance, measureHeight: true, region: -1, out _, out Vector3 found, out float distance))
@@ -90,6 +96,7 @@ public sealed class NavigationWorld : EngineSystem
         ArgumentNullException.ThrowIfNull(path);
         RequireFinite(start, nameof(start));
         RequireFinite(goal, nameof(goal));
+        using WorkClock.Span work = _clock.Open();
         if (_planner is null)
         {
             path.Clear();
@@ -136,6 +143,7 @@ public sealed class NavigationWorld : EngineSystem
             return;
         }
 
+        using WorkClock.Span work = _clock.Open();
         _separation.Prepare(_agents);
         for (int i = 0; i < _agents.Count; i++)
         {
@@ -155,6 +163,11 @@ public sealed class NavigationWorld : EngineSystem
             }
         }
     }
+
+    protected internal override void EndOfFrame() => _clock.EndFrame();
+
+    /// <summary>Opens a span of navigation work (see <see cref="LastFrameWork"/>).</summary>
+    internal WorkClock.Span MeasureWork() => _clock.Open();
 
     protected internal override void SceneUnloaded()
     {
