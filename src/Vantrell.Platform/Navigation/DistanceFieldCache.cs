@@ -2,7 +2,9 @@ namespace Vantrell.Platform.Navigation;
 
 /// <summary>
 /// Distance fields by destination cell, at most <c>capacity</c> of them; the least recently used
-/// is rebuilt in place for a new destination, so a steady game allocates no more fields.
+/// is restarted in place for a new destination, so a steady game allocates no more fields. A
+/// field may be cached half-built (see <see cref="DistanceField.Settle"/>); whoever needs more of
+/// it settles more.
 /// </summary>
 internal sealed class DistanceFieldCache
 {
@@ -10,8 +12,6 @@ internal sealed class DistanceFieldCache
     private readonly int _capacity;
     private readonly Dictionary<int, LinkedListNode<DistanceField>> _byDestination = [];
     private readonly LinkedList<DistanceField> _recency = new();
-    private readonly MonotoneQueue _sideSteps = new();
-    private readonly MonotoneQueue _diagonalSteps = new();
 
     public DistanceFieldCache(WalkableGrid grid, int capacity)
     {
@@ -21,7 +21,7 @@ internal sealed class DistanceFieldCache
 
     public int Count => _byDestination.Count;
 
-    /// <summary>Fields built so far (cache misses), for the benchmark and diagnostics.</summary>
+    /// <summary>Fields started so far (cache misses), for the benchmark and diagnostics.</summary>
     public int BuildCount { get; private set; }
 
     public bool Contains(int destination) => _byDestination.ContainsKey(destination);
@@ -40,8 +40,18 @@ internal sealed class DistanceFieldCache
         return false;
     }
 
-    /// <summary>The field of a destination, built now if it is not cached.</summary>
+    /// <summary>The field of a destination, built whole now if it is not cached (or finished if
+    /// it is cached half-built).</summary>
     public DistanceField GetOrBuild(int destination)
+    {
+        DistanceField field = GetOrBegin(destination);
+        field.Settle(_grid, int.MaxValue);
+        return field;
+    }
+
+    /// <summary>The field of a destination as far as it is built; a new one has only the
+    /// destination settled.</summary>
+    public DistanceField GetOrBegin(int destination)
     {
         if (TryGet(destination, out DistanceField cached))
         {
@@ -60,7 +70,7 @@ internal sealed class DistanceFieldCache
             _byDestination.Remove(node.Value.Destination);
         }
 
-        node.Value.Build(_grid, destination, _sideSteps, _diagonalSteps);
+        node.Value.Begin(destination);
         BuildCount++;
         _recency.AddFirst(node);
         _byDestination[destination] = node;

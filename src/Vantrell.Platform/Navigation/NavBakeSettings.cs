@@ -27,6 +27,12 @@ public sealed record NavBakeSettings
     /// dropped first). Each costs four bytes per cell.</summary>
     public int FieldCacheCapacity { get; init; } = 24;
 
+    /// <summary>Work the agents' path planning may do per frame (see <see cref="PlanningBudget"/>:
+    /// a unit is about one cell of a distance field). An agent whose path needs more waits a few
+    /// frames for it. The default, about 0.4 ms of work, builds a field of 180,000 cells in ten
+    /// frames. One-shot queries (<see cref="NavigationWorld.CalculatePath(System.Numerics.Vector3, System.Numerics.Vector3, NavPath)"/>) are not budgeted.</summary>
+    public int PlanningBudgetPerFrame { get; init; } = 16_000;
+
     public static NavBakeSettings Default { get; } = new();
 
     /// <summary>Throws <see cref="ArgumentOutOfRangeException"/> naming the first bad value.</summary>
@@ -60,6 +66,11 @@ public sealed record NavBakeSettings
         if (FieldCacheCapacity < 1)
         {
             throw new ArgumentOutOfRangeException(nameof(FieldCacheCapacity), FieldCacheCapacity, "At least one distance field must be cacheable.");
+        }
+
+        if (PlanningBudgetPerFrame < 1)
+        {
+            throw new ArgumentOutOfRangeException(nameof(PlanningBudgetPerFrame), PlanningBudgetPerFrame, "The planning budget must allow at least one unit of work per frame.");
         }
     }
 }
