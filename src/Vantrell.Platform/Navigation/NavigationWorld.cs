@@ -161,6 +161,7 @@ public sealed class NavigationWorld : EngineSystem
         if (_planner is null || !_planner.Prepare(follower.Request, BakeVersion))
         {
             CancelPath(agent);
+            PathPlanner.Unpin(follower.Request);
             follower.Incoming.Clear();
             follower.Incoming.BakeVersion = BakeVersion;
             return PathAnswer.Invalid;
@@ -184,6 +185,7 @@ public sealed class NavigationWorld : EngineSystem
     /// <summary>Takes the agent out of the planning queue; its held path stays.</summary>
     internal void CancelPath(NavMeshAgent agent)
     {
+        PathPlanner.Unpin(agent.Follower.Request);
         if (agent.Follower.Request.Queued)
         {
             agent.Follower.Request.Queued = false;
@@ -211,6 +213,7 @@ public sealed class NavigationWorld : EngineSystem
             if (!prepared)
             {
                 follower.Incoming.Clear();
+                PathPlanner.Unpin(follower.Request);
             }
 
             follower.Request.Queued = false;
@@ -231,6 +234,7 @@ public sealed class NavigationWorld : EngineSystem
         foreach (NavMeshAgent agent in _waiting)
         {
             agent.Follower.Request.Queued = false;
+            PathPlanner.Unpin(agent.Follower.Request);
         }
 
         _waiting.Clear();

@@ -105,7 +105,13 @@ internal sealed class PathPlanner
         float cost = 0f;
         if (start != target)
         {
-            field = Fields.GetOrBegin(target);
+            // Pinned while it waits, so no other agent's destination takes its field meanwhile.
+            PinTarget(request);
+            if (!Fields.TryGetOrBegin(target, out field))
+            {
+                return false;
+            }
+
             if (!field.IsFinal(start))
             {
                 budget.Take(field.SettleUntilFinal(_grid, start, budget.Left));
@@ -125,6 +131,7 @@ internal sealed class PathPlanner
         }
 
         budget.Take(finish);
+        Unpin(request);
         path.Clear();
         path.BakeVersion = request.BakeVersion;
         if (field is null)
@@ -140,6 +147,31 @@ internal sealed class PathPlanner
         _smoother.Smooth(_grid, request.StartPoint, _cells, request.TargetPoint, path);
         path.Status = request.Reached ? NavPathStatus.Complete : NavPathStatus.Partial;
         return true;
+    }
+
+    /// <summary>Lets go of the request's pin (it is answered or dropped).</summary>
+    public static void Unpin(PathRequest request)
+    {
+        if (request.PinnedCell >= 0)
+        {
+            request.PinnedIn?.Unpin(request.PinnedCell);
+        }
+
+        request.PinnedCell = -1;
+        request.PinnedIn = null;
+    }
+
+    private void PinTarget(PathRequest request)
+    {
+        if (request.PinnedCell == request.TargetCell && request.PinnedIn == Fields)
+        {
+            return;
+        }
+
+        Unpin(request);
+        Fields.Pin(request.TargetCell);
+        request.PinnedCell = request.TargetCell;
+        request.PinnedIn = Fields;
     }
 
     /// <summary>The goal's cell when the start's area holds it, else the reachable point nearest it.</summary>

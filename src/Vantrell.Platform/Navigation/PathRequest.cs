@@ -32,6 +32,12 @@ internal sealed class PathRequest
     /// <summary>The start's area the target was chosen for.</summary>
     public int TargetRegion { get; set; } = -1;
 
+    /// <summary>The target cell this request holds a pin on in <see cref="PinnedIn"/>, or −1.</summary>
+    public int PinnedCell { get; set; } = -1;
+
+    /// <summary>The field cache of the pin (a new bake brings a new one, and the old pin lapses).</summary>
+    public DistanceFieldCache? PinnedIn { get; set; }
+
     /// <summary>Waiting in the world's planning queue.</summary>
     public bool Queued { get; set; }
 

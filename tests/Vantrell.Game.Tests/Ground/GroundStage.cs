@@ -21,9 +21,10 @@ internal sealed class GroundStage : IDisposable
 {
     public const float GroundHeight = 12f;
 
-    /// <param name="planningBudget">The navigation's path-planning work per frame; small values
-    /// make agents wait frames for their paths.</param>
-    public GroundStage(int seed = 1, int planningBudget = 16_000)
+    /// <param name="planningBudget">The navigation's path-planning work per frame: by default
+    /// enough for any path on this small ground at once; small values make agents wait frames
+    /// for their paths.</param>
+    public GroundStage(int seed = 1, int planningBudget = 1_000_000)
     {
         UIManager.Instance = null;
         Manager.instance = null;

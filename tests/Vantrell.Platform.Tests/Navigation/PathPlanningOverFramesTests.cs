@@ -173,6 +173,36 @@ public sealed class PathPlanningOverFramesTests
     }
 
     [Fact]
+    public void A_field_planned_for_a_waiting_agent_is_not_restarted_for_another_destination()
+    {
+        // One field for two destinations: the second agent waits for the first one's path.
+        using Engine engine = NavFixtures.Scene(Ground, Clutter(8), settings: Settings(budget: 300) with { FieldCacheCapacity = 1 });
+        NavMeshAgent first = NavFixtures.AddAgent(engine, "first", new Vector3(6f, 0f, 100f));
+        NavMeshAgent second = NavFixtures.AddAgent(engine, "second", new Vector3(100f, 0f, 6f));
+        engine.Frame(1f / 60f);
+        var goals = new[] { new Vector3(190f, 0f, 100f), new Vector3(100f, 0f, 190f) };
+        Assert.All(goals, g => Assert.True(engine.Navigation.IsWalkable(g)));
+
+        first.SetDestination(goals[0]);
+        second.SetDestination(goals[1]);
+        int firstReady = 0;
+        for (int frame = 1; second.pathPending; frame++)
+        {
+            Assert.True(frame < 2000, "the second path never came");
+            engine.Frame(1f / 60f);
+            if (firstReady == 0 && !first.pathPending)
+            {
+                firstReady = frame;
+            }
+        }
+
+        Assert.True(firstReady > 1, "the first path should take frames");
+        Assert.Equal(2, engine.Navigation.Planner!.Fields.BuildCount);
+        Assert.Equal(goals[0].X, first.pathCorners[^1].X, 3);
+        Assert.Equal(goals[1].Z, second.pathCorners[^1].Z, 3);
+    }
+
+    [Fact]
     public void A_destination_changed_while_the_path_is_pending_is_the_one_the_path_goes_to()
     {
         using Engine engine = Scene(seed: 5, budget: 200);
