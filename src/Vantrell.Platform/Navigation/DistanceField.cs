@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Vantrell.Platform.Navigation;
 
@@ -27,28 +28,39 @@ internal sealed class DistanceField
 
     public float[] Costs { get; }
 
-    /// <summary>The search has run out of open cells: every cost is final.</summary>
-    public bool IsComplete => _sideSteps.Count == 0 && _diagonalSteps.Count == 0;
+    /// <summary>Cells of <see cref="Costs"/> reset in one unit of work: restarting a field first
+    /// sets every cost to infinity, a plain pass over memory much cheaper per cell than settling,
+    /// but on a large grid still worth as much as a frame's planning.</summary>
+    public const int ClearedCellsPerUnit = 32;
 
-    /// <summary>Cheapest open cost; every cell at or below it is final. Infinity once complete.</summary>
-    public float Frontier => IsComplete ? float.PositiveInfinity
+    private int _cleared;
+
+    /// <summary>Every cost has been reset for the current destination and the search has begun.</summary>
+    public bool IsCleared => _cleared == Costs.Length;
+
+    /// <summary>The search has run out of open cells: every cost is final.</summary>
+    public bool IsComplete => IsCleared && _sideSteps.Count == 0 && _diagonalSteps.Count == 0;
+
+    /// <summary>Cheapest open cost; every cell at or below it is final. Infinity once complete,
+    /// negative infinity while the costs are still being reset.</summary>
+    public float Frontier => !IsCleared ? float.NegativeInfinity
+        : _sideSteps.Count == 0 && _diagonalSteps.Count == 0 ? float.PositiveInfinity
         : _diagonalSteps.Count == 0 ? _sideSteps.HeadCost
         : _sideSteps.Count == 0 ? _diagonalSteps.HeadCost
         : MathF.Min(_sideSteps.HeadCost, _diagonalSteps.HeadCost);
 
-    /// <summary>Restarts the field for a destination; nothing is settled yet but the destination.</summary>
+    /// <summary>Restarts the field for a destination. Nothing is settled, not even the
+    /// destination, until the costs are reset (the first units of <see cref="Settle"/>).</summary>
     public void Begin(int destination)
     {
         Destination = destination;
-        Array.Fill(Costs, float.PositiveInfinity);
-        Costs[destination] = 0f;
+        _cleared = 0;
         _sideSteps.Clear();
         _diagonalSteps.Clear();
-        _sideSteps.Enqueue(destination, 0f);
     }
 
     /// <summary>Whether the cost of <paramref name="cell"/> is final.</summary>
-    public bool IsFinal(int cell) => Costs[cell] <= Frontier;
+    public bool IsFinal(int cell) => IsCleared && Costs[cell] <= Frontier;
 
     /// <summary>Runs the whole search from <paramref name="destination"/>.</summary>
     public void Build(WalkableGrid grid, int destination)
@@ -57,22 +69,52 @@ internal sealed class DistanceField
         Settle(grid, int.MaxValue);
     }
 
-    /// <summary>Takes at most <paramref name="maxCells"/> cells off the frontier (each one unit of
-    /// work, also those found already settled more cheaply); returns how many it took.</summary>
-    public int Settle(WalkableGrid grid, int maxCells) => SettleUntil(grid, -1, maxCells);
+    /// <summary>Works on the field for at most <paramref name="maxUnits"/> units: first resetting
+    /// the costs (<see cref="ClearedCellsPerUnit"/> cells a unit), then taking cells off the
+    /// frontier (one unit each, also those found already settled more cheaply). Returns the units
+    /// taken.</summary>
+    public int Settle(WalkableGrid grid, int maxUnits) => SettleUntil(grid, -1, maxUnits);
 
-    /// <summary>Settles until the cost of <paramref name="cell"/> is final, or the field is
-    /// complete, or <paramref name="maxCells"/> cells were taken; returns how many it took.</summary>
-    public int SettleUntilFinal(WalkableGrid grid, int cell, int maxCells) => SettleUntil(grid, cell, maxCells);
+    /// <summary>As <see cref="Settle"/>, stopping as soon as the cost of <paramref name="cell"/>
+    /// is final (or the field complete).</summary>
+    public int SettleUntilFinal(WalkableGrid grid, int cell, int maxUnits) => SettleUntil(grid, cell, maxUnits);
 
-    private int SettleUntil(WalkableGrid grid, int wanted, int maxCells)
+    /// <summary>Resets up to <paramref name="maxUnits"/> units' worth of costs; once all are, the
+    /// destination opens the search. Returns the units taken.</summary>
+    private int Clear(int maxUnits)
     {
+        int cells = (int)Math.Min((long)maxUnits * ClearedCellsPerUnit, Costs.Length - _cleared);
+        Array.Fill(Costs, float.PositiveInfinity, _cleared, cells);
+        _cleared += cells;
+        if (IsCleared)
+        {
+            Costs[Destination] = 0f;
+            _sideSteps.Enqueue(Destination, 0f);
+        }
+
+        return (cells + ClearedCellsPerUnit - 1) / ClearedCellsPerUnit;
+    }
+
+    // Fully optimised from the first call: a mission makes only a few hundred slices, too few for
+    // the runtime's tiers to reach optimised code, and unoptimised slices cost several times more.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private int SettleUntil(WalkableGrid grid, int wanted, int maxUnits)
+    {
+        int taken = 0;
+        if (!IsCleared)
+        {
+            taken = Clear(maxUnits);
+            if (!IsCleared)
+            {
+                return taken;
+            }
+        }
+
         float[] costs = Costs;
         int[] offsets = grid.MoveOffsets;
         MonotoneQueue sideSteps = _sideSteps;
         MonotoneQueue diagonalSteps = _diagonalSteps;
-        int taken = 0;
-        while (taken < maxCells && (sideSteps.Count > 0 || diagonalSteps.Count > 0))
+        while (taken < maxUnits && (sideSteps.Count > 0 || diagonalSteps.Count > 0))
         {
             MonotoneQueue cheapest = diagonalSteps.Count == 0 || (sideSteps.Count > 0 && sideSteps.HeadCost <= diagonalSteps.HeadCost)
                 ? sideSteps
@@ -109,6 +151,7 @@ internal sealed class DistanceField
     /// when the start cannot reach it. The start's cost must be final (<see cref="IsFinal"/>).
     /// Among equally good moves it keeps the previous direction, so the cell path has as few
     /// bends as the field allows.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool TryDescend(WalkableGrid grid, int start, List<int> cells)
     {
         cells.Clear();

@@ -29,10 +29,13 @@ public sealed record NavBakeSettings
 
     /// <summary>Work the agents' path planning may do per frame (see <see cref="PlanningBudget"/>:
     /// a unit is about one cell of a distance field). An agent whose path needs more waits a few
-    /// frames for it. The default is about 0.4 ms of work in a running mission (a unit costs more
-    /// there than in a tight loop: the field's cells have left the cache between frames); a field
-    /// of 180,000 cells then takes some thirty frames. One-shot queries (<see cref="NavigationWorld.CalculatePath(System.Numerics.Vector3, System.Numerics.Vector3, NavPath)"/>) are not budgeted.</summary>
-    public int PlanningBudgetPerFrame { get; init; } = 6_000;
+    /// frames for it. The default is some 0.3 to 0.5 ms of work in a running mission (a unit costs
+    /// more there than in a tight loop: the field's cells have left the cache between frames); a
+    /// new field over 170,000 cells then takes about fifty frames, and a field already begun
+    /// answers most later queries at once. One-shot queries
+    /// (<see cref="NavigationWorld.CalculatePath(System.Numerics.Vector3, System.Numerics.Vector3, NavPath)"/>)
+    /// are not budgeted.</summary>
+    public int PlanningBudgetPerFrame { get; init; } = 4_000;
 
     public static NavBakeSettings Default { get; } = new();
 

@@ -2,7 +2,8 @@ namespace Vantrell.Platform.Navigation;
 
 /// <summary>
 /// The work the agents' path planning may do in one frame, in units: one per cell a distance
-/// field settles, and <see cref="PerPathCell"/> per cell of a finished path (stepping down the
+/// field settles (and one per <see cref="DistanceField.ClearedCellsPerUnit"/> cells it resets
+/// when it starts over for a new destination), and <see cref="PerPathCell"/> per cell of a finished path (stepping down the
 /// field, then smoothing; a path's cells are at most its cost in cells plus one, known before it
 /// is made).
 /// Work is counted, not timed, so a run replays exactly. A finished path is only taken on when
