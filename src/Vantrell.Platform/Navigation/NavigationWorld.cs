@@ -153,7 +153,9 @@ public sealed class NavigationWorld : EngineSystem
 
     /// <summary>Plans the agent's path from <paramref name="from"/> to <paramref name="to"/> into
     /// its follower's incoming path, at once as far as the frame's budget allows; what is left
-    /// waits in the queue (see <see cref="PathFollower.IsPending"/>).</summary>
+    /// waits in the queue (see <see cref="PathFollower.IsPending"/>). While others wait, a new
+    /// request is answered at once only from a field that already reaches it: it does not take
+    /// the budget from those asked before it.</summary>
     internal PathAnswer RequestPath(NavMeshAgent agent, Vector3 from, Vector3 to)
     {
         PathFollower follower = agent.Follower;
@@ -167,7 +169,7 @@ public sealed class NavigationWorld : EngineSystem
             return PathAnswer.Invalid;
         }
 
-        if (_planner.TryAdvance(follower.Request, follower.Incoming, _budget))
+        if (_planner.TryAdvance(follower.Request, follower.Incoming, _budget, settle: _waiting.Count == 0))
         {
             CancelPath(agent);
             return follower.Incoming.Status == NavPathStatus.Invalid ? PathAnswer.Invalid : PathAnswer.Ready;

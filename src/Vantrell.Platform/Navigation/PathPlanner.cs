@@ -96,8 +96,10 @@ internal sealed class PathPlanner
     /// <summary>Works on a prepared request within <paramref name="budget"/>: settles its
     /// destination's field (shared with every query to the same cell) until the start's cost is
     /// final, then writes the path into <paramref name="path"/>, the same path a one-shot query
-    /// answered from that field gives. False when the budget ran out first; call again later.</summary>
-    public bool TryAdvance(PathRequest request, NavPath path, PlanningBudget budget)
+    /// answered from that field gives. False when the budget ran out first; call again later.
+    /// With <paramref name="settle"/> off it only finishes a path whose field already reaches the
+    /// start (a caller that must not take work from others waiting before it).</summary>
+    public bool TryAdvance(PathRequest request, NavPath path, PlanningBudget budget, bool settle = true)
     {
         int start = request.StartCell;
         int target = request.TargetCell;
@@ -114,7 +116,7 @@ internal sealed class PathPlanner
 
             if (!field.IsFinal(start))
             {
-                budget.Take(field.SettleUntilFinal(_grid, start, budget.Left));
+                budget.Take(settle ? field.SettleUntilFinal(_grid, start, budget.Left) : 0);
                 if (!field.IsFinal(start))
                 {
                     return false;

@@ -202,6 +202,42 @@ public sealed class PathPlanningOverFramesTests
         Assert.Equal(goals[1].Z, second.pathCorners[^1].Z, 3);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Requests_made_while_an_agent_waits_do_not_delay_its_path(bool othersAsk)
+    {
+        using Engine engine = Scene(seed: 9, budget: 250);
+        NavMeshAgent first = NavFixtures.AddAgent(engine, "first", new Vector3(6f, 0f, 100f));
+        var others = Enumerable.Range(0, 4).Select(i => NavFixtures.AddAgent(engine, $"other{i}", new Vector3(100f + (i * 10f), 0f, 6f))).ToList();
+        engine.Frame(1f / 60f);
+
+        first.SetDestination(new Vector3(190f, 0f, 100f));
+        int frames = 0;
+        while (first.pathPending)
+        {
+            if (othersAsk && frames < others.Count)
+            {
+                // Each to a destination of its own, asked as a new frame begins.
+                others[frames].SetDestination(new Vector3(20f + (frames * 40f), 0f, 190f));
+            }
+
+            engine.Frame(1f / 60f);
+            Assert.True(++frames < 2000, "the path never came");
+        }
+
+        // Alone, the first agent's path takes this many frames at this budget.
+        using Engine alone = Scene(seed: 9, budget: 250);
+        NavMeshAgent solo = NavFixtures.AddAgent(alone, "first", new Vector3(6f, 0f, 100f));
+        alone.Frame(1f / 60f);
+        solo.SetDestination(new Vector3(190f, 0f, 100f));
+        int aloneFrames = RunUntilReady(alone, [solo]);
+
+        Assert.True(aloneFrames > others.Count, "the first path should outlast the others' requests");
+        Assert.Equal(aloneFrames, frames);
+        Assert.Equal(othersAsk, others.Any(o => o.pathPending));
+    }
+
     [Fact]
     public void A_destination_changed_while_the_path_is_pending_is_the_one_the_path_goes_to()
     {
