@@ -15,7 +15,8 @@ namespace Vantrell.Bench.Navigation;
 /// within 2 units (along x) of one of 36 waypoints. Reports the path query (the destination call,
 /// which plans what the frame's budget allows) p50/p95 and the whole crowd's step per 0.02 s
 /// physics step p50/p95 (the planning the calls left over included), in ms, and how many steps
-/// an agent waited for its path (p50/p95; 0 when the call answered at once); with
+/// an agent waited for its path (p50/p95; 0 when the call answered at once), and how many
+/// queries and steps took over 1 ms; with
 /// <c>--fresh</c> every re-plan goes to a new random point of the whole field instead (the worst case).
 /// Options: --agents N (default 100), --steps N (measured steps, default 3000), --replan-steps N
 /// (default 50), --fields N (distance fields cached, default the battlefield's: its units' few dozen
@@ -132,16 +133,19 @@ internal static class NavAgentsCase
         double pathP95 = BenchMath.Percentile(queries, 0.95);
         double stepP50 = BenchMath.Percentile(crowd, 0.5);
         double stepP95 = BenchMath.Percentile(crowd, 0.95);
+        int queriesOver1Ms = queries.Count(ms => ms > 1.0);
+        int stepsOver1Ms = crowd.Count(ms => ms > 1.0);
         int moving = agents.Count(a => a.velocity.LengthSquared() > 0.01f);
         int stillWaiting = agents.Count(a => a.pathPending);
         double waitP50 = waits.Count > 0 ? BenchMath.Percentile(waits, 0.5) : 0;
         double waitP95 = waits.Count > 0 ? BenchMath.Percentile(waits, 0.95) : 0;
         Console.WriteLine($"{agentCount} agents, {steps} steps of {Step} s, a re-plan every {replanSteps} steps each: {queries.Count} path queries p50 {pathP50:F4} ms, p95 {pathP95:F4} ms, max {queries.Max():F3} ms");
         Console.WriteLine($"crowd step p50 {stepP50:F4} ms, p95 {stepP95:F4} ms, max {crowd[^1]:F3} ms; {moving} agents moving at the end");
+        Console.WriteLine($"over 1 ms: {queriesOver1Ms} path queries, {stepsOver1Ms} steps");
         Console.WriteLine($"wait for a path, in steps: p50 {waitP50:F0}, p95 {waitP95:F0}, max {(waits.Count > 0 ? waits.Max() : 0):F0} ({waits.Count} answered, {waits.Count(w => w == 0)} at once; {stillWaiting} waiting at the end); {world.Planner?.Fields.BuildCount} fields started");
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"{{\"bench\":\"nav\",\"case\":\"{(fresh ? "agents-fresh" : "agents")}\",\"agents\":{agentCount},\"p50_ms\":{pathP50:F4},\"p95_ms\":{pathP95:F4},\"step_p50_ms\":{stepP50:F4},\"step_p95_ms\":{stepP95:F4},\"wait_p50_steps\":{waitP50:F0},\"wait_p95_steps\":{waitP95:F0}}}"));
+            $"{{\"bench\":\"nav\",\"case\":\"{(fresh ? "agents-fresh" : "agents")}\",\"agents\":{agentCount},\"p50_ms\":{pathP50:F4},\"p95_ms\":{pathP95:F4},\"step_p50_ms\":{stepP50:F4},\"step_p95_ms\":{stepP95:F4},\"wait_p50_steps\":{waitP50:F0},\"wait_p95_steps\":{waitP95:F0},\"queries_over_1ms\":{queriesOver1Ms},\"steps_over_1ms\":{stepsOver1Ms}}}"));
         return 0;
     }
 
