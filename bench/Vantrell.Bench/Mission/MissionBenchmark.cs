@@ -13,7 +13,8 @@ namespace Vantrell.Bench.Mission;
 /// airborne drops over the bands, tank batches), the gun sites, interceptor sites, radar sites and
 /// planes at work, the pilot's missiles and gun firing at what it meets. The mission's first frames
 /// are a warm-up; every frame after it until the mission's end is shown (or the frame limit) is
-/// measured. Reports the frame time p50/p99 (logic and physics, no drawing), the bytes allocated
+/// measured. Reports the frame time p50/p99 (logic and physics, no drawing), the navigation
+/// system's share of each frame (p99 and the worst frame), the bytes allocated
 /// per measured frame, the most live objects at any frame, the garbage collections during the
 /// measured frames, and the real seconds the whole mission took.
 /// Options: --frames N (most measured frames, default 12000: the whole mission), --warmup N
@@ -62,6 +63,7 @@ public sealed class MissionBenchmark : IBenchmark
         Console.WriteLine($"warm-up: {warmupClock.Elapsed.TotalMilliseconds:F0} ms for {warmup} frames");
 
         var samples = new double[frames];
+        var navigation = new double[frames];
         int measured = 0;
         meter?.IsMeasuring = true;
         sampler?.IsSampling = true;
@@ -72,6 +74,7 @@ public sealed class MissionBenchmark : IBenchmark
             long t0 = Stopwatch.GetTimestamp();
             engine.Frame(PilotedMission.FrameTime);
             samples[measured] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            navigation[measured] = engine.Navigation.LastFrameWork.TotalMilliseconds;
             int live = engine.Objects.Count;
             if (live > peakObjects)
             {
@@ -95,12 +98,17 @@ public sealed class MissionBenchmark : IBenchmark
         double p50 = BenchMath.Percentile(sorted, 0.50);
         double p99 = BenchMath.Percentile(sorted, 0.99);
         double perFrame = (double)allocated / measured;
+        Array.Sort(navigation, 0, measured);
+        double navP99 = BenchMath.Percentile(new ArraySegment<double>(navigation, 0, measured).ToArray(), 0.99);
+        double navMax = navigation[measured - 1];
+        int navOver1Ms = navigation.Take(measured).Count(ms => ms > 1.0);
         MissionResult result = PilotedMission.Read(engine, frame);
 
         Console.WriteLine(FormattableString.Invariant(
             $"mission: {result.Outcome} {result.Reason} at {result.EndTime:0.0} s, kills {result.Kills}/{result.Quota}, {pilot.MissilesLaunched} missiles launched, {result.MissilesLeft} left"));
         Console.WriteLine($"warm-up {warmup} frames, measured {measured} frames; whole mission {wholeSeconds:0.00} s real for {frame * PilotedMission.FrameTime:0.0} s of game");
         Console.WriteLine($"frame p50 {p50:0.0000} ms, p99 {p99:0.0000} ms, max {sorted[^1]:0.000} ms, allocated {allocated} bytes ({perFrame:0.##} per frame), gen-0 collections {collections}");
+        Console.WriteLine($"navigation per frame p99 {navP99:0.0000} ms, max {navMax:0.000} ms, {navOver1Ms} frames over 1 ms");
         Console.WriteLine($"live objects at the end {engine.Objects.Count}, at peak {peakObjects}");
         if (meter is not null)
         {
@@ -109,7 +117,7 @@ public sealed class MissionBenchmark : IBenchmark
         }
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{{\"bench\":\"mission\",\"frame_ms_p50\":{p50:0.0000},\"frame_ms_p99\":{p99:0.0000},\"alloc_bytes_per_frame\":{perFrame:0.##},\"live_objects\":{peakObjects},\"gc_count\":{collections},\"mission_real_s\":{wholeSeconds:0.00},\"mission_game_s\":{frame * PilotedMission.FrameTime:0.0}}}"));
+            $"{{\"bench\":\"mission\",\"frame_ms_p50\":{p50:0.0000},\"frame_ms_p99\":{p99:0.0000},\"alloc_bytes_per_frame\":{perFrame:0.##},\"live_objects\":{peakObjects},\"gc_count\":{collections},\"mission_real_s\":{wholeSeconds:0.00},\"mission_game_s\":{frame * PilotedMission.FrameTime:0.0},\"nav_ms_p99\":{navP99:0.0000},\"nav_ms_max_frame\":{navMax:0.000},\"nav_frames_over_1ms\":{navOver1Ms}}}"));
         return 0;
 
         bool Ended() => UIManager.Instance is { finished: true };

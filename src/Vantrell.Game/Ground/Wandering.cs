@@ -61,10 +61,11 @@ internal static class Wandering
     }
 
     /// <summary>Whether the unit should choose again: it stands at its target, or its agent holds
-    /// no complete, current path.</summary>
+    /// no complete, current path (a path still being planned is not lost: choosing again would
+    /// only start the planning over).</summary>
     public static bool Arrived(Transform body, NavMeshAgent agent, Vector3 target) =>
         Vector3.Distance(body.Position, target) < agent.stoppingDistance + ArrivalTolerance;
 
     public static bool LostPath(NavMeshAgent agent) =>
-        agent.isPathStale || !agent.hasPath || agent.pathStatus != NavPathStatus.Complete;
+        !agent.pathPending && (agent.isPathStale || !agent.hasPath || agent.pathStatus != NavPathStatus.Complete);
 }

@@ -2,7 +2,10 @@ namespace Vantrell.Platform.Navigation;
 
 /// <summary>
 /// Distance fields by destination cell, at most <c>capacity</c> of them; the least recently used
-/// is rebuilt in place for a new destination, so a steady game allocates no more fields.
+/// is restarted in place for a new destination, so a steady game allocates no more fields. A
+/// field may be cached half-built (see <see cref="DistanceField.Settle"/>); whoever needs more of
+/// it settles more. Destinations that agents are waiting for are pinned: their fields are not
+/// restarted for another agent's destination, so work spread over frames is never thrown away.
 /// </summary>
 internal sealed class DistanceFieldCache
 {
@@ -10,8 +13,7 @@ internal sealed class DistanceFieldCache
     private readonly int _capacity;
     private readonly Dictionary<int, LinkedListNode<DistanceField>> _byDestination = [];
     private readonly LinkedList<DistanceField> _recency = new();
-    private readonly MonotoneQueue _sideSteps = new();
-    private readonly MonotoneQueue _diagonalSteps = new();
+    private readonly Dictionary<int, int> _pins = [];
 
     public DistanceFieldCache(WalkableGrid grid, int capacity)
     {
@@ -21,10 +23,29 @@ internal sealed class DistanceFieldCache
 
     public int Count => _byDestination.Count;
 
-    /// <summary>Fields built so far (cache misses), for the benchmark and diagnostics.</summary>
+    /// <summary>Fields started so far (cache misses), for the benchmark and diagnostics.</summary>
     public int BuildCount { get; private set; }
 
     public bool Contains(int destination) => _byDestination.ContainsKey(destination);
+
+    /// <summary>Keeps the destination's field (once begun) from being restarted for another;
+    /// pins count, each <see cref="Unpin"/> undoing one.</summary>
+    public void Pin(int destination) => _pins[destination] = _pins.GetValueOrDefault(destination) + 1;
+
+    public void Unpin(int destination)
+    {
+        if (_pins.TryGetValue(destination, out int count))
+        {
+            if (count > 1)
+            {
+                _pins[destination] = count - 1;
+            }
+            else
+            {
+                _pins.Remove(destination);
+            }
+        }
+    }
 
     public bool TryGet(int destination, out DistanceField field)
     {
@@ -40,27 +61,76 @@ internal sealed class DistanceFieldCache
         return false;
     }
 
-    /// <summary>The field of a destination, built now if it is not cached.</summary>
+    /// <summary>The field of a destination, built whole now if it is not cached (or finished if
+    /// it is cached half-built).</summary>
     public DistanceField GetOrBuild(int destination)
+    {
+        DistanceField field = GetOrBegin(destination);
+        field.Settle(_grid, int.MaxValue);
+        return field;
+    }
+
+    /// <summary>The field of a destination as far as it is built; a new one has only the
+    /// destination settled. With every field in use, the least recently used is restarted even
+    /// if pinned (a one-shot query must be answered).</summary>
+    public DistanceField GetOrBegin(int destination)
     {
         if (TryGet(destination, out DistanceField cached))
         {
             return cached;
         }
 
-        LinkedListNode<DistanceField> node;
-        if (_byDestination.Count < _capacity)
+        return Begin(destination, TakeFree(evictPinned: true)!);
+    }
+
+    /// <summary>As <see cref="GetOrBegin"/>, but false, changing nothing, when the cache is full of
+    /// pinned fields: the caller waits until one is let go.</summary>
+    public bool TryGetOrBegin(int destination, out DistanceField field)
+    {
+        if (TryGet(destination, out field))
         {
-            node = new LinkedListNode<DistanceField>(new DistanceField(_grid.CellCount));
-        }
-        else
-        {
-            node = _recency.Last!;
-            _recency.RemoveLast();
-            _byDestination.Remove(node.Value.Destination);
+            return true;
         }
 
-        node.Value.Build(_grid, destination, _sideSteps, _diagonalSteps);
+        LinkedListNode<DistanceField>? node = TakeFree(evictPinned: false);
+        if (node is null)
+        {
+            return false;
+        }
+
+        field = Begin(destination, node);
+        return true;
+    }
+
+    /// <summary>A new field while under capacity, else the least recently used one (unpinned
+    /// unless <paramref name="evictPinned"/>), taken out of the cache; null when none may go.</summary>
+    private LinkedListNode<DistanceField>? TakeFree(bool evictPinned)
+    {
+        if (_byDestination.Count < _capacity)
+        {
+            return new LinkedListNode<DistanceField>(new DistanceField(_grid.CellCount));
+        }
+
+        LinkedListNode<DistanceField>? node = _recency.Last;
+        while (node is not null && !evictPinned && _pins.ContainsKey(node.Value.Destination))
+        {
+            node = node.Previous;
+        }
+
+        node ??= evictPinned ? _recency.Last : null;
+        if (node is null)
+        {
+            return null;
+        }
+
+        _recency.Remove(node);
+        _byDestination.Remove(node.Value.Destination);
+        return node;
+    }
+
+    private DistanceField Begin(int destination, LinkedListNode<DistanceField> node)
+    {
+        node.Value.Begin(destination);
         BuildCount++;
         _recency.AddFirst(node);
         _byDestination[destination] = node;

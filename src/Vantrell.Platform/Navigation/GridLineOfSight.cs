@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Vantrell.Platform.Navigation;
 
@@ -9,6 +10,7 @@ namespace Vantrell.Platform.Navigation;
 /// </summary>
 internal static class GridLineOfSight
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool IsClear(WalkableGrid grid, Vector2 from, Vector2 to)
     {
         float size = grid.CellSize;

@@ -27,6 +27,16 @@ public sealed record NavBakeSettings
     /// dropped first). Each costs four bytes per cell.</summary>
     public int FieldCacheCapacity { get; init; } = 24;
 
+    /// <summary>Work the agents' path planning may do per frame (see <see cref="PlanningBudget"/>:
+    /// a unit is about one cell of a distance field). An agent whose path needs more waits a few
+    /// frames for it. The default is some 0.3 to 0.5 ms of work in a running mission (a unit costs
+    /// more there than in a tight loop: the field's cells have left the cache between frames); a
+    /// new field over 170,000 cells then takes about fifty frames, and a field already begun
+    /// answers most later queries at once. One-shot queries
+    /// (<see cref="NavigationWorld.CalculatePath(System.Numerics.Vector3, System.Numerics.Vector3, NavPath)"/>)
+    /// are not budgeted.</summary>
+    public int PlanningBudgetPerFrame { get; init; } = 4_000;
+
     public static NavBakeSettings Default { get; } = new();
 
     /// <summary>Throws <see cref="ArgumentOutOfRangeException"/> naming the first bad value.</summary>
@@ -60,6 +70,11 @@ public sealed record NavBakeSettings
         if (FieldCacheCapacity < 1)
         {
             throw new ArgumentOutOfRangeException(nameof(FieldCacheCapacity), FieldCacheCapacity, "At least one distance field must be cacheable.");
+        }
+
+        if (PlanningBudgetPerFrame < 1)
+        {
+            throw new ArgumentOutOfRangeException(nameof(PlanningBudgetPerFrame), PlanningBudgetPerFrame, "The planning budget must allow at least one unit of work per frame.");
         }
     }
 }

@@ -6,7 +6,9 @@ namespace Vantrell.Platform.Navigation;
 
 /// <summary>
 /// Moves its object over the scene's walkable ground toward a destination. Setting
-/// <see cref="destination"/> or calling <see cref="SetDestination"/> plans a path at once; the
+/// <see cref="destination"/> or calling <see cref="SetDestination"/> plans a path, at once when
+/// the frame's planning budget covers it, else over the next frames (<see cref="pathPending"/>;
+/// meanwhile the agent keeps to the path it holds, or stands without one); the
 /// <see cref="NavigationWorld"/> then steps the agent once per frame, after the frame steps, by the
 /// frame's scaled time: it steers at the path's next corner (braking to stop
 /// <see cref="stoppingDistance"/> short of the end when <see cref="autoBraking"/> is set), adds a push
@@ -103,8 +105,14 @@ public sealed class NavMeshAgent : Component
     /// <summary>The path was planned on an older bake than the current one.</summary>
     public bool isPathStale => _follower.HasPath && _world is not null && _follower.Path.BakeVersion != _world.BakeVersion;
 
-    /// <summary>Distance along the path from the agent to its end; 0 without a path.</summary>
-    public float remainingDistance => _follower.RemainingFrom(_position);
+    /// <summary>A path to the current destination is still being planned; <see cref="hasPath"/>,
+    /// <see cref="pathStatus"/> and <see cref="pathCorners"/> describe the path held meanwhile
+    /// (toward the previous destination, or none).</summary>
+    public bool pathPending => _follower.IsPending;
+
+    /// <summary>Distance along the path from the agent to its end; 0 without a path, infinity
+    /// while a path is pending (the distance is not known yet, and the agent has not arrived).</summary>
+    public float remainingDistance => _follower.IsPending ? float.PositiveInfinity : _follower.RemainingFrom(_position);
 
     /// <summary>While set the agent brakes to a halt and stays, keeping its path.</summary>
     public bool isStopped { get; set; }
@@ -121,9 +129,9 @@ public sealed class NavMeshAgent : Component
     /// <summary>Corners of the current path from where it was planned to its end.</summary>
     public IReadOnlyList<Vector3> pathCorners => _follower.Path.Corners;
 
-    /// <summary>Plans a path to <paramref name="target"/> from where the agent stands. False when
-    /// the agent is not live or not on walkable ground, or no path starts there; the destination
-    /// is remembered either way.</summary>
+    /// <summary>Plans a path to <paramref name="target"/> from where the agent stands (see
+    /// <see cref="pathPending"/>). False when the agent is not live or not on walkable ground, or
+    /// no path starts there; the destination is remembered either way.</summary>
     public bool SetDestination(Vector3 target)
     {
         if (!float.IsFinite(target.X) || !float.IsFinite(target.Y) || !float.IsFinite(target.Z))
@@ -138,12 +146,13 @@ public sealed class NavMeshAgent : Component
             return false;
         }
 
+        using WorkClock.Span work = _world.MeasureWork();
         if (!_onNavMesh && !TryPlace())
         {
             return false;
         }
 
-        return _follower.Replan(_world, _position, _destination);
+        return RequestPath();
     }
 
     /// <summary>Follows a route laid out by the caller (a road, say) instead of a planned path: from
@@ -181,6 +190,7 @@ public sealed class NavMeshAgent : Component
             return false;
         }
 
+        _world.CancelPath(this);
         _follower.Follow(_world.BakeVersion, grid, _position, corners);
         return true;
     }
@@ -188,8 +198,12 @@ public sealed class NavMeshAgent : Component
     /// <summary>Halts the agent (see <see cref="isStopped"/>).</summary>
     public void Stop() => isStopped = true;
 
-    /// <summary>Drops the path; the agent brakes and stays.</summary>
-    public void ResetPath() => _follower.Clear();
+    /// <summary>Drops the path, and the one being planned; the agent brakes and stays.</summary>
+    public void ResetPath()
+    {
+        _world?.CancelPath(this);
+        _follower.Clear();
+    }
 
     /// <summary>Moves the agent and its object to the walkable point nearest <paramref name="position"/>
     /// (within <see cref="PlacementRange"/>), dropping its path and velocity. False, changing
@@ -225,8 +239,8 @@ public sealed class NavMeshAgent : Component
 
     protected internal override void OnDisable()
     {
-        _world?.Unregister(this);
         ResetPath();
+        _world?.Unregister(this);
         _velocity = Vector3.Zero;
         _desiredVelocity = Vector3.Zero;
         _onNavMesh = false;
@@ -244,9 +258,9 @@ public sealed class NavMeshAgent : Component
             return;
         }
 
-        if (autoRepath && isPathStale)
+        if (autoRepath && isPathStale && !_follower.IsPending)
         {
-            _follower.Replan(_world!, _position, _destination);
+            RequestPath();
         }
 
         float topSpeed = NonNegative(speed);
@@ -266,10 +280,10 @@ public sealed class NavMeshAgent : Component
         _desiredVelocity = new Vector3(desired.X, 0f, desired.Y);
         _velocity = Vectors.MoveTowards(_velocity, _desiredVelocity, NonNegative(acceleration) * dt);
         Vector3 before = _position;
-        if (!Move(grid, dt) && _follower.HasPath)
+        if (!Move(grid, dt) && _follower.HasPath && !_follower.IsPending)
         {
             // Pushed off the path into a spot with no way on toward the corner: plan afresh from here.
-            _follower.Replan(_world!, _position, _destination);
+            RequestPath();
         }
 
         _follower.Advance(_position, reach, grid.CellSize * 0.5f);
@@ -279,6 +293,30 @@ public sealed class NavMeshAgent : Component
         }
 
         Turn(dt);
+    }
+
+    internal PathFollower Follower => _follower;
+
+    /// <summary>Where a path planned now starts.</summary>
+    internal Vector3 PlanningStart => _position;
+
+    /// <summary>Takes over the path the world planned while the agent waited.</summary>
+    internal void TakePlannedPath() => _follower.Adopt();
+
+    /// <summary>Asks the world for a path from here to the destination: held at once when it is
+    /// ready (or dropped when none starts here), else pending. False only when none starts here.</summary>
+    private bool RequestPath()
+    {
+        switch (_world!.RequestPath(this, _position, _destination))
+        {
+            case NavigationWorld.PathAnswer.Ready:
+                return _follower.Adopt();
+            case NavigationWorld.PathAnswer.Pending:
+                return true;
+            default:
+                _follower.Clear();
+                return false;
+        }
     }
 
     /// <summary>Velocity toward the next corner, braking for the end of the path.</summary>
@@ -292,7 +330,7 @@ public sealed class NavMeshAgent : Component
         Vector3 corner = _follower.SteeringTarget;
         var toCorner = new Vector2(corner.X - _position.X, corner.Z - _position.Z);
         float distance = toCorner.Length();
-        float toGo = remainingDistance - NonNegative(stoppingDistance);
+        float toGo = _follower.RemainingFrom(_position) - NonNegative(stoppingDistance);
         if (toGo <= 0f || distance < 1e-5f)
         {
             return Vector2.Zero;

@@ -12,13 +12,19 @@ namespace Vantrell.Platform.Navigation;
 /// settings)</c>; unloading a scene drops the bake, the cached fields and the agent list, so the
 /// next scene bakes its own.</para>
 /// <para>Agents move after all frame steps and routines of a frame and before the late steps,
-/// by the frame's scaled time, in creation order.</para>
+/// by the frame's scaled time, in creation order. Just before they move, the paths they are
+/// waiting for are planned, first asked first served, within the frame's
+/// <see cref="NavBakeSettings.PlanningBudgetPerFrame"/>; a destination call plans at once what
+/// still fits in the frame's budget. Planning goes on while the game is paused.</para>
 /// </summary>
 public sealed class NavigationWorld : EngineSystem
 {
     private readonly List<NavMeshAgent> _agents = [];
     private readonly AgentSeparation _separation = new();
+    private readonly WorkClock _clock = new();
+    private readonly List<NavMeshAgent> _waiting = [];
     private PathPlanner? _planner;
+    private PlanningBudget _budget = new(NavBakeSettings.Default.PlanningBudgetPerFrame);
 
     internal NavigationWorld(Engine engine)
         : base(engine)
@@ -40,6 +46,15 @@ public sealed class NavigationWorld : EngineSystem
 
     internal PathPlanner? Planner => _planner;
 
+    /// <summary>Agents waiting for a path, first asked first.</summary>
+    internal IReadOnlyList<NavMeshAgent> Waiting => _waiting;
+
+    internal PlanningBudget Budget => _budget;
+
+    /// <summary>Real time the last finished frame spent in navigation: queries, destination calls
+    /// and the agents' step. For measuring only.</summary>
+    public TimeSpan LastFrameWork => _clock.LastFrame;
+
     /// <summary>Bakes the walkable grid, replacing any earlier bake (agents' paths become stale).
     /// Bad terrain, obstacles or settings throw before anything is replaced.</summary>
     public WalkableGrid Bake(HeightGrid terrain, IEnumerable<NavObstacle>? obstacles = null, NavBakeSettings? settings = null)
@@ -49,6 +64,7 @@ public sealed class NavigationWorld : EngineSystem
         Grid = grid;
         Settings = settings;
         _planner = new PathPlanner(grid, settings);
+        _budget = new PlanningBudget(settings.PlanningBudgetPerFrame);
         BakeVersion++;
         Engine.Log.Info($"Navigation baked: {grid.Columns} × {grid.Rows} cells of {settings.CellSize}, {grid.WalkableCount} walkable in {grid.RegionCount} areas.");
         return grid;
@@ -60,6 +76,7 @@ public sealed class NavigationWorld : EngineSystem
         Grid = null;
         _planner = null;
         BakeVersion++;
+        DropWaiting();
     }
 
     /// <summary>The walkable surface point nearest <paramref name="point"/> (3D distance) within
@@ -72,6 +89,7 @@ public sealed class NavigationWorld : EngineSystem
             throw new ArgumentOutOfRangeException(nameof(maxDistance), maxDistance, "The sampling distance must be zero or more.");
         }
 
+        using WorkClock.Span work = _clock.Open();
         hit = NavHit.None;
         WalkableGrid? grid = Grid;
         if (grid is null || !NearestWalkable.TryFind(grid, point, maxDistance, measureHeight: true, region: -1, out _, out Vector3 found, out float distance))
@@ -90,6 +108,7 @@ public sealed class NavigationWorld : EngineSystem
         ArgumentNullException.ThrowIfNull(path);
         RequireFinite(start, nameof(start));
         RequireFinite(goal, nameof(goal));
+        using WorkClock.Span work = _clock.Open();
         if (_planner is null)
         {
             path.Clear();
@@ -126,12 +145,114 @@ public sealed class NavigationWorld : EngineSystem
         _agents.Insert(index < 0 ? _agents.Count : index, agent);
     }
 
-    internal void Unregister(NavMeshAgent agent) => _agents.Remove(agent);
+    internal void Unregister(NavMeshAgent agent)
+    {
+        _agents.Remove(agent);
+        CancelPath(agent);
+    }
+
+    /// <summary>Plans the agent's path from <paramref name="from"/> to <paramref name="to"/> into
+    /// its follower's incoming path, at once as far as the frame's budget allows; what is left
+    /// waits in the queue (see <see cref="PathFollower.IsPending"/>). While others wait, a new
+    /// request is answered at once only from a field that already reaches it: it does not take
+    /// the budget from those asked before it.</summary>
+    internal PathAnswer RequestPath(NavMeshAgent agent, Vector3 from, Vector3 to)
+    {
+        PathFollower follower = agent.Follower;
+        follower.Request.Set(from, to);
+        if (_planner is null || !_planner.Prepare(follower.Request, BakeVersion))
+        {
+            CancelPath(agent);
+            PathPlanner.Unpin(follower.Request);
+            follower.Incoming.Clear();
+            follower.Incoming.BakeVersion = BakeVersion;
+            return PathAnswer.Invalid;
+        }
+
+        if (_planner.TryAdvance(follower.Request, follower.Incoming, _budget, settle: _waiting.Count == 0))
+        {
+            CancelPath(agent);
+            return follower.Incoming.Status == NavPathStatus.Invalid ? PathAnswer.Invalid : PathAnswer.Ready;
+        }
+
+        if (!follower.Request.Queued)
+        {
+            follower.Request.Queued = true;
+            _waiting.Add(agent);
+        }
+
+        return PathAnswer.Pending;
+    }
+
+    /// <summary>Takes the agent out of the planning queue; its held path stays.</summary>
+    internal void CancelPath(NavMeshAgent agent)
+    {
+        PathPlanner.Unpin(agent.Follower.Request);
+        if (agent.Follower.Request.Queued)
+        {
+            agent.Follower.Request.Queued = false;
+            _waiting.Remove(agent);
+        }
+    }
+
+    /// <summary>Plans for the waiting agents in order while the frame's budget lasts. Each is
+    /// planned from where it stands now (it may be walking an older path meanwhile).</summary>
+    private void ServeWaiting()
+    {
+        PathPlanner? planner = _planner;
+        for (int i = 0; planner is not null && i < _waiting.Count && _budget.Left > 0;)
+        {
+            NavMeshAgent agent = _waiting[i];
+            PathFollower follower = agent.Follower;
+            follower.Request.Set(agent.PlanningStart, follower.Request.Goal);
+            bool prepared = planner.Prepare(follower.Request, BakeVersion);
+            if (prepared && !planner.TryAdvance(follower.Request, follower.Incoming, _budget))
+            {
+                i++;
+                continue;
+            }
+
+            if (!prepared)
+            {
+                follower.Incoming.Clear();
+                PathPlanner.Unpin(follower.Request);
+            }
+
+            follower.Request.Queued = false;
+            _waiting.RemoveAt(i);
+            try
+            {
+                agent.TakePlannedPath();
+            }
+            catch (Exception ex)
+            {
+                Engine.Log.Exception(ex, agent, "navigation path");
+            }
+        }
+    }
+
+    private void DropWaiting()
+    {
+        foreach (NavMeshAgent agent in _waiting)
+        {
+            agent.Follower.Request.Queued = false;
+            PathPlanner.Unpin(agent.Follower.Request);
+        }
+
+        _waiting.Clear();
+    }
 
     protected internal override void AfterFrameSteps()
     {
+        if (Grid is null)
+        {
+            return;
+        }
+
+        using WorkClock.Span work = _clock.Open();
+        ServeWaiting();
         float dt = Engine.Time.Delta;
-        if (dt <= 0f || Grid is null || _agents.Count == 0)
+        if (dt <= 0f || _agents.Count == 0)
         {
             return;
         }
@@ -156,10 +277,32 @@ public sealed class NavigationWorld : EngineSystem
         }
     }
 
+    protected internal override void EndOfFrame()
+    {
+        _clock.EndFrame();
+        _budget.EndFrame();
+    }
+
+    /// <summary>Opens a span of navigation work (see <see cref="LastFrameWork"/>).</summary>
+    internal WorkClock.Span MeasureWork() => _clock.Open();
+
     protected internal override void SceneUnloaded()
     {
         Clear();
         _agents.Clear();
+    }
+
+    /// <summary>What became of an agent's path request.</summary>
+    internal enum PathAnswer
+    {
+        /// <summary>No path starts there (or nothing is baked).</summary>
+        Invalid,
+
+        /// <summary>Planned now, in the follower's incoming path.</summary>
+        Ready,
+
+        /// <summary>Waiting in the queue for a later frame's budget.</summary>
+        Pending,
     }
 
     private static void RequireFinite(Vector3 v, string name)

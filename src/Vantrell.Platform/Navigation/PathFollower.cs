@@ -4,24 +4,36 @@ namespace Vantrell.Platform.Navigation;
 
 /// <summary>
 /// An agent's hold on its path: which corner it heads for, and how much path lies beyond each
-/// corner, so that the remaining distance costs nothing to read.
+/// corner, so that the remaining distance costs nothing to read. A path being planned over frames
+/// is written into <see cref="Incoming"/> and taken over by <see cref="Adopt"/>; until then the
+/// held path stays.
 /// </summary>
 internal sealed class PathFollower
 {
     private readonly List<float> _lengthAfterCorner = [];
     private int _next;
 
-    public NavPath Path { get; } = new();
+    public NavPath Path { get; private set; } = new();
+
+    /// <summary>Where the path being planned is written.</summary>
+    public NavPath Incoming { get; private set; } = new();
+
+    /// <summary>The query being planned for this agent.</summary>
+    public PathRequest Request { get; } = new();
+
+    /// <summary>A path is being planned (the held one, if any, is followed meanwhile).</summary>
+    public bool IsPending => Request.Queued;
 
     /// <summary>A complete or partial path is held.</summary>
     public bool HasPath { get; private set; }
 
     public Vector3 SteeringTarget => Path.Corners[_next];
 
-    /// <summary>Plans into the held path; false (and no path held) when the query is invalid.</summary>
-    public bool Replan(NavigationWorld world, Vector3 from, Vector3 to)
+    /// <summary>Holds the planned path written into <see cref="Incoming"/>; an invalid one
+    /// leaves the agent without a path. False then.</summary>
+    public bool Adopt()
     {
-        world.CalculatePath(from, to, Path);
+        (Path, Incoming) = (Incoming, Path);
         HasPath = Path.Status != NavPathStatus.Invalid;
         if (!HasPath)
         {

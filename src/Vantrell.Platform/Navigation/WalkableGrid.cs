@@ -15,6 +15,8 @@ public sealed class WalkableGrid
     private readonly bool[] _walkable;
     private readonly int[] _regions;
     private readonly byte[] _moves;
+    private readonly int[] _regionStarts;
+    private readonly int[] _cellsByRegion;
 
     internal WalkableGrid(HeightGrid terrain, int columns, int rows, float cellSize, bool[] walkable)
     {
@@ -41,6 +43,8 @@ public sealed class WalkableGrid
         {
             WalkableCount += w ? 1 : 0;
         }
+
+        (_regionStarts, _cellsByRegion) = GroupByRegion(_regions, regionCount, WalkableCount);
     }
 
     public HeightGrid Terrain { get; }
@@ -70,6 +74,39 @@ public sealed class WalkableGrid
     internal bool IsWalkable(int cell) => _walkable[cell];
 
     internal int RegionOf(int cell) => _regions[cell];
+
+    /// <summary>The cells of one region in ascending index order.</summary>
+    internal ReadOnlySpan<int> CellsOf(int region) =>
+        _cellsByRegion.AsSpan(_regionStarts[region], _regionStarts[region + 1] - _regionStarts[region]);
+
+    private static (int[] Starts, int[] Cells) GroupByRegion(int[] regions, int regionCount, int walkableCount)
+    {
+        var starts = new int[regionCount + 1];
+        foreach (int region in regions)
+        {
+            if (region >= 0)
+            {
+                starts[region + 1]++;
+            }
+        }
+
+        for (int r = 0; r < regionCount; r++)
+        {
+            starts[r + 1] += starts[r];
+        }
+
+        var cells = new int[walkableCount];
+        var next = (int[])starts.Clone();
+        for (int cell = 0; cell < regions.Length; cell++)
+        {
+            if (regions[cell] >= 0)
+            {
+                cells[next[regions[cell]]++] = cell;
+            }
+        }
+
+        return (starts, cells);
+    }
 
     /// <summary>Moves allowed from a walkable cell, one bit per move of <see cref="GridSteps"/>.</summary>
     internal int MovesFrom(int cell) => _moves[cell];

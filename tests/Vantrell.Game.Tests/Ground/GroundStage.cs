@@ -21,7 +21,10 @@ internal sealed class GroundStage : IDisposable
 {
     public const float GroundHeight = 12f;
 
-    public GroundStage(int seed = 1)
+    /// <param name="planningBudget">The navigation's path-planning work per frame: by default
+    /// enough for any path on this small ground at once; small values make agents wait frames
+    /// for their paths.</param>
+    public GroundStage(int seed = 1, int planningBudget = 1_000_000)
     {
         UIManager.Instance = null;
         Manager.instance = null;
@@ -31,7 +34,7 @@ internal sealed class GroundStage : IDisposable
         var ground = new HeightGrid(41, 41, 5f, new Vector2(-100f, -100f));
         ground.Fill((_, _) => GroundHeight);
         Navigation = Engine.Navigation;
-        Navigation.Bake(ground, null, NavBakeSettings.Default with { CellSize = 2f, AgentRadius = 0.5f });
+        Navigation.Bake(ground, null, NavBakeSettings.Default with { CellSize = 2f, AgentRadius = 0.5f, PlanningBudgetPerFrame = planningBudget });
         Camera = Engine.CreateObject("MainCamera").Add(new Camera());
         Camera.Transform.Position = new Vector3(0f, 30f, -100f);
         Engine.Frame(0f);

@@ -46,6 +46,36 @@ public sealed class WanderingTests
     }
 
     [Fact]
+    public void A_unit_whose_path_is_still_being_planned_keeps_its_destination_until_the_path_comes()
+    {
+        // 100 × 100 cells, 60 a frame: a path across takes many frames to plan.
+        using var stage = new GroundStage(planningBudget: 60);
+        stage.Waypoints(new Vector3(80f, GroundStage.GroundHeight, 80f));
+        SceneObject tank = stage.Engine.Instantiate(TankTemplates.Wandering, new Vector3(-80f, GroundStage.GroundHeight, -80f), Quaternion.Identity);
+        stage.Steps();
+        Tank unit = tank.GetComponent<Tank>()!;
+        NavMeshAgent agent = tank.GetComponent<NavMeshAgent>()!;
+        Vector3 chosen = unit.TargetPoint;
+        Assert.True(agent.pathPending);
+        Assert.InRange(chosen.Z, 79f, 81f);
+
+        int frames = 0;
+        while (agent.pathPending)
+        {
+            Assert.False(Wandering.LostPath(agent));
+            Assert.True(++frames < 600, "the path never came");
+            stage.Steps();
+            Assert.Equal(chosen, unit.TargetPoint);
+        }
+
+        Assert.True(frames > 5);
+        Assert.Equal(NavPathStatus.Complete, agent.pathStatus);
+        Assert.Equal(chosen.X, agent.pathCorners[^1].X, 3);
+        stage.Run(2f);
+        Assert.True(Vector3.Distance(tank.Transform.Position, new Vector3(-80f, GroundStage.GroundHeight, -80f)) > 3f, "the tank drives off once its path is ready");
+    }
+
+    [Fact]
     public void Units_spread_over_the_waypoints_and_keep_moving_on()
     {
         using var stage = new GroundStage(seed: 4);

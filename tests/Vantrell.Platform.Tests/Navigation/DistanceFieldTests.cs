@@ -81,6 +81,40 @@ public sealed class DistanceFieldTests
         Assert.True(compared > 20);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(250)]
+    [InlineData(5000)]
+    public void A_field_settled_in_slices_ends_with_the_costs_of_one_whole_build_and_what_it_calls_final_already_is(int slice)
+    {
+        WalkableGrid grid = ClutteredGrid(6);
+        var random = new Random(6);
+        int destination = RandomWalkableCell(grid, random);
+        var whole = new DistanceField(grid.CellCount);
+        whole.Build(grid, destination);
+        var sliced = new DistanceField(grid.CellCount);
+        sliced.Build(grid, RandomWalkableCell(grid, random));
+
+        // Restarted in place for the destination, as the cache does, then worked on a slice at a time.
+        sliced.Begin(destination);
+        Assert.False(sliced.IsFinal(destination));
+        int slices = 0;
+        while (!sliced.IsComplete)
+        {
+            Assert.InRange(sliced.Settle(grid, slice), 1, slice);
+            slices++;
+            int probe = random.Next(grid.CellCount);
+            if (sliced.IsFinal(probe))
+            {
+                Assert.Equal(whole.Costs[probe], sliced.Costs[probe]);
+            }
+        }
+
+        Assert.Equal(whole.Costs, sliced.Costs);
+        Assert.True(slices > grid.CellCount / DistanceField.ClearedCellsPerUnit / slice, "resetting the costs takes slices too");
+    }
+
     [Fact]
     public void The_field_cache_drops_the_least_recently_used_destination_first()
     {
