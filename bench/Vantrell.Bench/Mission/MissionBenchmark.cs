@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Vantrell.Bench.Pilot;
 using Vantrell.Game.Flow;
+using Vantrell.Platform.Diagnostics;
 using EngineCore = Vantrell.Platform.Core.Engine;
 
 namespace Vantrell.Bench.Mission;
@@ -16,7 +17,9 @@ namespace Vantrell.Bench.Mission;
 /// per measured frame, the most live objects at any frame, the garbage collections during the
 /// measured frames, and the real seconds the whole mission took.
 /// Options: --frames N (most measured frames, default 12000: the whole mission), --warmup N
-/// (default 600), --seed N (default 1), --model N (default 1), --level N (default 0, forest).
+/// (default 600), --seed N (default 1), --model N (default 1), --level N (default 0, forest),
+/// --profile (the measured frames broken down by phase, component type, system and physics stage,
+/// printed at the end; the timing makes those frames slower, so compare profiles with profiles).
 /// </summary>
 public sealed class MissionBenchmark : IBenchmark
 {
@@ -33,6 +36,7 @@ public sealed class MissionBenchmark : IBenchmark
             return 2;
         }
 
+        bool profiled = args.Contains("--profile");
         if (model > 4)
         {
             Console.Error.WriteLine("--model is 1 to 4.");
@@ -57,6 +61,8 @@ public sealed class MissionBenchmark : IBenchmark
         int measured = 0;
         int collectionsBefore = GC.CollectionCount(0);
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var profile = profiled ? new FrameProfile() : null;
+        engine.Profile = profile;
         for (; measured < frames && !Ended(); measured++, frame++)
         {
             long t0 = Stopwatch.GetTimestamp();
@@ -70,6 +76,7 @@ public sealed class MissionBenchmark : IBenchmark
         }
 
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        engine.Profile = null;
         int collections = GC.CollectionCount(0) - collectionsBefore;
         double wholeSeconds = whole.Elapsed.TotalSeconds;
         if (measured == 0)
@@ -90,6 +97,11 @@ public sealed class MissionBenchmark : IBenchmark
         Console.WriteLine($"warm-up {warmup} frames, measured {measured} frames; whole mission {wholeSeconds:0.00} s real for {frame * PilotedMission.FrameTime:0.0} s of game");
         Console.WriteLine($"frame p50 {p50:0.0000} ms, p99 {p99:0.0000} ms, max {sorted[^1]:0.000} ms, allocated {allocated} bytes ({perFrame:0.##} per frame), gen-0 collections {collections}");
         Console.WriteLine($"live objects at the end {engine.Objects.Count}, at peak {peakObjects}");
+        if (profile is not null)
+        {
+            Console.Write(profile.Format());
+        }
+
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{{\"bench\":\"mission\",\"frame_ms_p50\":{p50:0.0000},\"frame_ms_p99\":{p99:0.0000},\"alloc_bytes_per_frame\":{perFrame:0.##},\"live_objects\":{peakObjects},\"gc_count\":{collections},\"mission_real_s\":{wholeSeconds:0.00},\"mission_game_s\":{frame * PilotedMission.FrameTime:0.0}}}"));
         return 0;

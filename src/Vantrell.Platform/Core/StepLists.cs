@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using Vantrell.Platform.Diagnostics;
+
 namespace Vantrell.Platform.Core;
 
 /// <summary>
@@ -12,6 +15,9 @@ internal sealed class StepLists(GuardedCalls calls, Lifecycle lifecycle)
     private readonly List<Component> _frame = [];
     private readonly List<Component> _late = [];
     private readonly List<Component> _gui = [];
+
+    /// <summary>When set, every call is timed by component type (see <see cref="FrameProfile"/>).</summary>
+    public FrameProfile? Profile { get; set; }
 
     public void Add(Component c)
     {
@@ -59,6 +65,12 @@ internal sealed class StepLists(GuardedCalls calls, Lifecycle lifecycle)
 
     private void RunStartingFirst(List<Component> list, ComponentStep step)
     {
+        if (Profile is not null)
+        {
+            RunProfiled(list, step, startFirst: true, Profile);
+            return;
+        }
+
         int count = list.Count;
         for (int i = 0; i < count; i++)
         {
@@ -76,6 +88,12 @@ internal sealed class StepLists(GuardedCalls calls, Lifecycle lifecycle)
 
     private void RunStarted(List<Component> list, ComponentStep step)
     {
+        if (Profile is not null)
+        {
+            RunProfiled(list, step, startFirst: false, Profile);
+            return;
+        }
+
         int count = list.Count;
         for (int i = 0; i < count; i++)
         {
@@ -86,4 +104,33 @@ internal sealed class StepLists(GuardedCalls calls, Lifecycle lifecycle)
             }
         }
     }
+
+    private void RunProfiled(List<Component> list, ComponentStep step, bool startFirst, FrameProfile profile)
+    {
+        string stepName = StepNames[(int)step];
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Component c = list[i];
+            if (!c.IsLive || (!startFirst && !c.IsStarted))
+            {
+                continue;
+            }
+
+            long t0 = Stopwatch.GetTimestamp();
+            if (startFirst)
+            {
+                lifecycle.EnsureStarted(c);
+            }
+
+            if (c.IsLive)
+            {
+                calls.Call(c, step);
+            }
+
+            profile.AddComponent(stepName, c.GetType(), Stopwatch.GetTimestamp() - t0);
+        }
+    }
+
+    private static readonly string[] StepNames = Enum.GetNames<ComponentStep>();
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Vantrell.Platform.Diagnostics;
 
 namespace Vantrell.Platform.Core;
@@ -22,7 +23,11 @@ internal enum SystemStep
 /// </summary>
 internal sealed class SystemList(DebugLog log)
 {
+    private static readonly string[] StepNames = Enum.GetNames<SystemStep>();
     private readonly List<EngineSystem> _systems = [];
+
+    /// <summary>When set, every system's frame and physics steps are timed (see <see cref="FrameProfile"/>).</summary>
+    public FrameProfile? Profile { get; set; }
 
     public IReadOnlyList<EngineSystem> All => _systems;
 
@@ -55,9 +60,11 @@ internal sealed class SystemList(DebugLog log)
 
     public void Run(SystemStep step)
     {
+        FrameProfile? profile = Profile;
         for (int i = 0, count = _systems.Count; i < count; i++)
         {
             EngineSystem s = _systems[i];
+            long t0 = profile is null ? 0 : Stopwatch.GetTimestamp();
             try
             {
                 switch (step)
@@ -74,14 +81,18 @@ internal sealed class SystemList(DebugLog log)
             {
                 log.Exception(ex, null, $"{step} of {s.GetType().Name}");
             }
+
+            profile?.AddSystem(StepNames[(int)step], s.GetType(), Stopwatch.GetTimestamp() - t0);
         }
     }
 
     public void PhysicsStep(float step)
     {
+        FrameProfile? profile = Profile;
         for (int i = 0, count = _systems.Count; i < count; i++)
         {
             EngineSystem s = _systems[i];
+            long t0 = profile is null ? 0 : Stopwatch.GetTimestamp();
             try
             {
                 s.PhysicsStep(step);
@@ -90,6 +101,8 @@ internal sealed class SystemList(DebugLog log)
             {
                 log.Exception(ex, null, $"physics step of {s.GetType().Name}");
             }
+
+            profile?.AddSystem("PhysicsStep", s.GetType(), Stopwatch.GetTimestamp() - t0);
         }
     }
 
