@@ -80,7 +80,7 @@ public sealed class Engine : IDisposable
         _systems = new SystemList(Log);
         _calls = new GuardedCalls(Log);
         _lifecycle = new Lifecycle(_calls, Routines);
-        _steps = new StepLists(_calls, _lifecycle);
+        _steps = new StepLists(_calls, _lifecycle, Headless);
         _objects = new SceneQueries();
         _removals = new Removals(_lifecycle, _steps, _objects, _systems, Routines, Scheduler);
         _fixedStepper = new FixedStepper(Time, Routines, _steps, _systems);

@@ -7,9 +7,10 @@ namespace Vantrell.Platform.Core;
 /// The components that take part in each per-frame step (physics, frame, late, immediate GUI), in
 /// creation order. A component joins only the lists of the steps its type overrides. Each list is
 /// walked by index with its count taken first: a component added during a step takes part from
-/// the next one; removed ones leave at the end of the frame.
+/// the next one; removed ones leave at the end of the frame. In a headless engine the frame and
+/// late steps of <see cref="SeenOnlyAttribute"/> types are never visited.
 /// </summary>
-internal sealed class StepLists(GuardedCalls calls, Lifecycle lifecycle)
+internal sealed class StepLists(GuardedCalls calls, Lifecycle lifecycle, bool headless)
 {
     private readonly List<Component> _physics = [];
     private readonly List<Component> _frame = [];
@@ -27,12 +28,13 @@ internal sealed class StepLists(GuardedCalls calls, Lifecycle lifecycle)
             _physics.Add(c);
         }
 
-        if (steps.HasUpdate)
+        bool seen = !(headless && steps.IsSeenOnly);
+        if (steps.HasUpdate && seen)
         {
             _frame.Add(c);
         }
 
-        if (steps.HasLateUpdate)
+        if (steps.HasLateUpdate && seen)
         {
             _late.Add(c);
         }
