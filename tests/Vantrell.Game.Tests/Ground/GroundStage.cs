@@ -21,11 +21,11 @@ internal sealed class GroundStage : IDisposable
 {
     public const float GroundHeight = 12f;
 
-    public GroundStage(int seed = 1)
+    public GroundStage(int seed = 1, bool headless = true)
     {
         UIManager.Instance = null;
         Manager.instance = null;
-        Engine = new Engine(new EngineOptions { Seed = seed });
+        Engine = new Engine(new EngineOptions { Seed = seed, Headless = headless });
         Engine.MakeCurrent();
         GameLayers.Define(Engine);
         var ground = new HeightGrid(41, 41, 5f, new Vector2(-100f, -100f));
