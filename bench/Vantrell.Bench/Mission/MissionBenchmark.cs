@@ -22,6 +22,8 @@ namespace Vantrell.Bench.Mission;
 /// --allocations (also lists the bytes per measured frame of each component type, system, routine
 /// owner and scheduled call, and what the loop allocated outside them, then the types allocated as
 /// the runtime samples them; the frame times of such a run include the metering).
+/// --profile (the measured frames broken down by phase, component type, system and physics stage,
+/// printed at the end; the timing makes those frames slower, so compare profiles with profiles).
 /// </summary>
 public sealed class MissionBenchmark : IBenchmark
 {
@@ -38,6 +40,7 @@ public sealed class MissionBenchmark : IBenchmark
             return 2;
         }
 
+        bool profiled = args.Contains("--profile");
         if (model > 4)
         {
             Console.Error.WriteLine("--model is 1 to 4.");
@@ -69,6 +72,8 @@ public sealed class MissionBenchmark : IBenchmark
         sampler?.IsSampling = true;
         int collectionsBefore = GC.CollectionCount(0);
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var profile = profiled ? new FrameProfile() : null;
+        engine.Profile = profile;
         for (; measured < frames && !Ended(); measured++, frame++)
         {
             long t0 = Stopwatch.GetTimestamp();
@@ -85,6 +90,7 @@ public sealed class MissionBenchmark : IBenchmark
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         meter?.IsMeasuring = false;
         sampler?.IsSampling = false;
+        engine.Profile = null;
         int collections = GC.CollectionCount(0) - collectionsBefore;
         double wholeSeconds = whole.Elapsed.TotalSeconds;
         if (measured == 0)
@@ -114,6 +120,11 @@ public sealed class MissionBenchmark : IBenchmark
         {
             PrintAllocations(meter, allocated, measured);
             PrintSampledTypes(sampler!, measured);
+        }
+
+        if (profile is not null)
+        {
+            Console.Write(profile.Format());
         }
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

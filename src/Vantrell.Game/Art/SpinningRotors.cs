@@ -10,6 +10,7 @@ namespace Vantrell.Game.Art;
 /// the game clock, so slow motion slows the blades and a paused game stops them. References left
 /// empty are looked up among the object's descendants by the model's part names.
 /// </summary>
+[SeenOnly]
 public sealed class SpinningRotors : Component
 {
     /// <summary>Degrees per second of the main rotor.</summary>

@@ -4,6 +4,7 @@ using Vantrell.Platform.Core;
 namespace Vantrell.Game.Guns;
 
 /// <summary>Spins its object about its own up axis at a constant rate (a radar dish).</summary>
+[SeenOnly]
 public sealed class RadarRotation : Component
 {
     /// <summary>Degrees per second; negative spins the other way.</summary>

@@ -12,6 +12,7 @@ namespace Vantrell.Game.Guns;
 /// object's orientation toward it. The offset moves along straight lines between drawn points, so
 /// it never leaves that box.
 /// </summary>
+[SeenOnly]
 public sealed class SmokeDirection : Component
 {
     /// <summary>Degrees per second the offset moves toward its newest value; 0 or less becomes 1 at the next draw.</summary>

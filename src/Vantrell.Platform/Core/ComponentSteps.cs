@@ -15,6 +15,7 @@ internal sealed class ComponentSteps
         HasUpdate = Overrides(type, nameof(Component.Update));
         HasLateUpdate = Overrides(type, nameof(Component.LateUpdate));
         HasGui = Overrides(type, nameof(Component.OnGUI));
+        IsSeenOnly = type.IsDefined(typeof(SeenOnlyAttribute), inherit: false);
     }
 
     public bool HasFixedUpdate { get; }
@@ -24,6 +25,9 @@ internal sealed class ComponentSteps
     public bool HasLateUpdate { get; }
 
     public bool HasGui { get; }
+
+    /// <summary>The frame and late steps only change what is drawn (see <see cref="SeenOnlyAttribute"/>).</summary>
+    public bool IsSeenOnly { get; }
 
     public static ComponentSteps For(Type type) => Cache.GetOrAdd(type, t => new ComponentSteps(t));
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Vantrell.Platform.Animation;
 using Vantrell.Platform.Audio;
@@ -59,6 +60,7 @@ public sealed class Engine : IDisposable
     private int _nextObjectId;
     private int _nextComponentId;
     private int _prototypeDepth;
+    private FrameProfile? _profile;
 
     public Engine(EngineOptions? options = null)
     {
@@ -78,7 +80,7 @@ public sealed class Engine : IDisposable
         _systems = new SystemList(Log);
         _calls = new GuardedCalls(Log);
         _lifecycle = new Lifecycle(_calls, Routines);
-        _steps = new StepLists(_calls, _lifecycle);
+        _steps = new StepLists(_calls, _lifecycle, Headless);
         _objects = new SceneQueries();
         _removals = new Removals(_lifecycle, _steps, _objects, _systems, Routines, Scheduler);
         _fixedStepper = new FixedStepper(Time, Routines, _steps, _systems);
@@ -147,6 +149,20 @@ public sealed class Engine : IDisposable
 
     /// <summary>Development-view shapes (lines, wire spheres, boxes) shown in the host's debug view.</summary>
     public DebugDraw DebugDraw { get; }
+
+    /// <summary>Where the frames' time goes while set (a benchmark's breakdown); null, the default,
+    /// costs the loop nothing but a null check per phase list.</summary>
+    public FrameProfile? Profile
+    {
+        get => _profile;
+        set
+        {
+            _profile = value;
+            _steps.Profile = value;
+            _systems.Profile = value;
+            _fixedStepper.Profile = value;
+        }
+    }
 
     internal RoutineRunner Routines { get; }
 
@@ -349,6 +365,11 @@ public sealed class Engine : IDisposable
         }
 
         _current = this;
+        if (_profile is not null)
+        {
+            ProfiledFrame(unscaledDelta, draw, _profile);
+            return;
+        }
 
         // Counted first, so a scene built at the start of frame N already reads N.
         Time.FrameCount++;
@@ -362,6 +383,53 @@ public sealed class Engine : IDisposable
         RunLateSteps();                 // 7
         Draw(draw);                     // 8
         EndFrame();                     // 9
+    }
+
+    /// <summary>The same frame as <see cref="Frame"/>, each phase timed into <paramref name="profile"/>.</summary>
+    private void ProfiledFrame(float unscaledDelta, Action? draw, FrameProfile profile)
+    {
+        Time.FrameCount++;
+        long t = Stopwatch.GetTimestamp();
+        LoadRequestedScene();
+        t = Lap(profile, FramePhase.SceneLoad, t);
+        AdvanceClocks(unscaledDelta);
+        ReadInput();
+        t = Lap(profile, FramePhase.Input, t);
+        _lifecycle.RunPendingStarts();
+        t = Lap(profile, FramePhase.Starts, t);
+        _fixedStepper.Run();
+        t = Stopwatch.GetTimestamp();
+        _steps.RunFrameSteps();
+        t = Lap(profile, FramePhase.FrameSteps, t);
+        Routines.RunFrameWaits();
+        t = Lap(profile, FramePhase.Routines, t);
+        Scheduler.RunDue();
+        t = Lap(profile, FramePhase.ScheduledCalls, t);
+        _systems.Run(SystemStep.AfterFrameSteps);
+        t = Lap(profile, FramePhase.AfterFrameSteps, t);
+        _steps.RunLateSteps();
+        t = Lap(profile, FramePhase.LateSteps, t);
+        _systems.Run(SystemStep.AfterLateSteps);
+        t = Lap(profile, FramePhase.AfterLateSteps, t);
+        RunGuiPass();
+        t = Lap(profile, FramePhase.Gui, t);
+        InvokeDraw(draw);
+        t = Lap(profile, FramePhase.Draw, t);
+        _removals.Apply();
+        t = Lap(profile, FramePhase.Removals, t);
+        Store.Flush();
+        t = Lap(profile, FramePhase.StoreFlush, t);
+        _systems.Run(SystemStep.EndOfFrame);
+        Input.ClearFrameEdges();
+        Lap(profile, FramePhase.EndOfFrame, t);
+        profile.FrameDone();
+    }
+
+    private static long Lap(FrameProfile profile, FramePhase phase, long since)
+    {
+        long now = Stopwatch.GetTimestamp();
+        profile.Add(phase, now - since);
+        return now;
     }
 
     /// <summary>The immediate GUI pass: OnGUI of every live component, in creation order.</summary>
@@ -418,6 +486,11 @@ public sealed class Engine : IDisposable
     private void Draw(Action? draw)
     {
         RunGuiPass();
+        InvokeDraw(draw);
+    }
+
+    private void InvokeDraw(Action? draw)
+    {
         if (draw is null)
         {
             return;

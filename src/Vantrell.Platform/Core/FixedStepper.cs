@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using Vantrell.Platform.Diagnostics;
 using Vantrell.Platform.Timing;
 
 namespace Vantrell.Platform.Core;
@@ -17,6 +19,9 @@ internal sealed class FixedStepper(GameTime time, RoutineRunner routines, StepLi
     // fixed step give exactly one step per frame.
     private const float StepDueFraction = 0.9999f;
 
+    /// <summary>When set, the three parts of each step are timed (see <see cref="FrameProfile"/>).</summary>
+    public FrameProfile? Profile { get; set; }
+
     public void Run()
     {
         float frameDelta = time.Delta;
@@ -30,9 +35,25 @@ internal sealed class FixedStepper(GameTime time, RoutineRunner routines, StepLi
             time.NowExact = time.FixedTimeExact;
             time.Delta = step;
             routines.BeginPhysicsStep();
-            steps.RunPhysicsSteps();
-            routines.RunPhysicsWaits();
-            systems.PhysicsStep(step);
+            if (Profile is { } profile)
+            {
+                long t = Stopwatch.GetTimestamp();
+                steps.RunPhysicsSteps();
+                long t1 = Stopwatch.GetTimestamp();
+                routines.RunPhysicsWaits();
+                long t2 = Stopwatch.GetTimestamp();
+                systems.PhysicsStep(step);
+                profile.Add(FramePhase.PhysicsComponentSteps, t1 - t);
+                profile.Add(FramePhase.PhysicsRoutines, t2 - t1);
+                profile.Add(FramePhase.PhysicsSystems, Stopwatch.GetTimestamp() - t2);
+                profile.PhysicsStepDone();
+            }
+            else
+            {
+                steps.RunPhysicsSteps();
+                routines.RunPhysicsWaits();
+                systems.PhysicsStep(step);
+            }
             time.InPhysicsStep = false;
         }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Vantrell.Platform.Diagnostics;
 
 namespace Vantrell.Platform.Core;
@@ -29,6 +30,9 @@ internal sealed class SystemList(DebugLog log)
 
     /// <summary>Books each call's allocations when set (a diagnostic run); null in play.</summary>
     public AllocationMeter? Meter { get; set; }
+
+    /// <summary>When set, every system's frame and physics steps are timed (see <see cref="FrameProfile"/>).</summary>
+    public FrameProfile? Profile { get; set; }
 
     public IReadOnlyList<EngineSystem> All => _systems;
 
@@ -62,21 +66,26 @@ internal sealed class SystemList(DebugLog log)
     public void Run(SystemStep step)
     {
         AllocationMeter? meter = Meter;
+        FrameProfile? profile = Profile;
         for (int i = 0, count = _systems.Count; i < count; i++)
         {
             EngineSystem s = _systems[i];
+            long t0 = profile is null ? 0 : Stopwatch.GetTimestamp();
             meter?.Enter();
             Run(s, step);
             meter?.Exit(s.GetType(), StepNames[(int)step]);
+            profile?.AddSystem(StepNames[(int)step], s.GetType(), Stopwatch.GetTimestamp() - t0);
         }
     }
 
     public void PhysicsStep(float step)
     {
         AllocationMeter? meter = Meter;
+        FrameProfile? profile = Profile;
         for (int i = 0, count = _systems.Count; i < count; i++)
         {
             EngineSystem s = _systems[i];
+            long t0 = profile is null ? 0 : Stopwatch.GetTimestamp();
             meter?.Enter();
             try
             {
@@ -88,6 +97,7 @@ internal sealed class SystemList(DebugLog log)
             }
 
             meter?.Exit(s.GetType(), "PhysicsStep");
+            profile?.AddSystem("PhysicsStep", s.GetType(), Stopwatch.GetTimestamp() - t0);
         }
     }
 

@@ -226,7 +226,15 @@ public sealed class ParticleSystem : Component
         }
 
         Matrix4x4 toWorld = Transform.LocalToWorld;
-        Integrate(dt);
+        if (Engine.Headless)
+        {
+            Age(dt);
+        }
+        else
+        {
+            Integrate(dt);
+        }
+
         if (IsPlaying)
         {
             EmitDue(dt, toWorld);
@@ -387,6 +395,25 @@ public sealed class ParticleSystem : Component
             p.Color = ColorOverLifetime is null ? p.StartColor : p.StartColor * ColorOverLifetime.Evaluate(t);
             p.Size = SizeOverLifetime is null ? p.StartSize : p.StartSize * SizeOverLifetime.Evaluate(t);
             _particles[alive++] = p;
+        }
+
+        ParticleCount = alive;
+    }
+
+    /// <summary>A headless run draws nothing and nothing reads where a particle is or how it
+    /// looks: particles only age and die, so counts, lifetimes, stop actions and the random draws
+    /// of emission stay exactly as in a window.</summary>
+    private void Age(float dt)
+    {
+        int alive = 0;
+        for (int i = 0; i < ParticleCount; i++)
+        {
+            ref Particle p = ref _particles[i];
+            p.Age += dt;
+            if (p.Age < p.Lifetime)
+            {
+                _particles[alive++] = p;
+            }
         }
 
         ParticleCount = alive;

@@ -1,5 +1,7 @@
+using System.Diagnostics;
 using System.Numerics;
 using Vantrell.Platform.Core;
+using Vantrell.Platform.Diagnostics;
 using Vantrell.Platform.Physics.Contacts;
 using Vantrell.Platform.Physics.Queries;
 using Vantrell.Platform.Physics.Simulation;
@@ -240,6 +242,12 @@ public sealed class PhysicsWorld : EngineSystem
 
     protected internal override void PhysicsStep(float step)
     {
+        if (Engine.Profile is { } profile)
+        {
+            ProfiledStep(step, profile);
+            return;
+        }
+
         StepCount++;
         _scene.ApplyStructure();
         if (!_scene.HasWorld)
@@ -256,6 +264,57 @@ public sealed class PhysicsWorld : EngineSystem
         _triggers.Resolve(_events);
         _collisions.Resolve(_events);
         ContactDispatcher.Deliver(Engine, _events);
+    }
+
+    /// <summary>The same step, its parts and the library's own stages timed into <paramref name="profile"/>.</summary>
+    private void ProfiledStep(float step, FrameProfile profile)
+    {
+        StepCount++;
+        long t = Stopwatch.GetTimestamp();
+        _scene.ApplyStructure();
+        t = Lap(profile, PhysicsPhase.Structure, t);
+        if (!_scene.HasWorld)
+        {
+            return;
+        }
+
+        _poses.BeforeStep(step);
+        t = Lap(profile, PhysicsPhase.PosesBefore, t);
+        _scene.World.Step(step, false);
+        t = Lap(profile, PhysicsPhase.WorldStep, t);
+        _poses.AfterStep();
+        t = Lap(profile, PhysicsPhase.PosesAfter, t);
+        _triggers.BeginStep();
+        _sweeps.Run(_events);
+        t = Lap(profile, PhysicsPhase.Sweeps, t);
+        _triggers.Resolve(_events);
+        t = Lap(profile, PhysicsPhase.Triggers, t);
+        _collisions.Resolve(_events);
+        t = Lap(profile, PhysicsPhase.Collisions, t);
+        ContactDispatcher.Deliver(Engine, _events);
+        Lap(profile, PhysicsPhase.Delivery, t);
+
+        ReadOnlySpan<double> stages = _scene.World.DebugTimings;
+        for (int i = 0; i < stages.Length && i < WorldStageNames.Length; i++)
+        {
+            profile.AddWorldStage(WorldStageNames[i], stages[i]);
+        }
+
+        ReadOnlySpan<double> tree = _scene.World.DynamicTree.DebugTimings;
+        for (int i = 0; i < tree.Length && i < TreeStageNames.Length; i++)
+        {
+            profile.AddWorldStage(TreeStageNames[i], tree[i]);
+        }
+    }
+
+    private static readonly string[] WorldStageNames = Enum.GetNames<Jitter2.World.Timings>();
+    private static readonly string[] TreeStageNames = [.. Enum.GetNames<Jitter2.Collision.DynamicTree.Timings>().Select(n => "tree " + n)];
+
+    private static long Lap(FrameProfile profile, PhysicsPhase phase, long since)
+    {
+        long now = Stopwatch.GetTimestamp();
+        profile.Add(phase, now - since);
+        return now;
     }
 
     protected internal override void ComponentAdded(Component component)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Vantrell.Platform.Core;
@@ -79,6 +80,15 @@ public sealed class Rigidbody : Component
                 Body.Body.Velocity = JVector.Zero;
                 Body.Body.AngularVelocity = JVector.Zero;
                 Body.Body.SetActivationState(true);
+                if (!value)
+                {
+                    // The tree kept no pair of this body's solids with static or kinematic ones while
+                    // it was kinematic; it looks for them now, so the body cannot sink where it stands.
+                    foreach (RigidBodyShape shape in Body.Body.Shapes)
+                    {
+                        Body.Body.World.DynamicTree.Update(shape);
+                    }
+                }
             }
         }
     }

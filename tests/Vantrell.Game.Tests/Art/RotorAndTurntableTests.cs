@@ -11,7 +11,7 @@ public sealed class RotorAndTurntableTests
     [Fact]
     public void Rotors_spin_about_their_own_axes_at_the_configured_rates()
     {
-        using var engine = new Engine();
+        using var engine = new Engine(new EngineOptions { Headless = false });
         HelicopterModel model = HelicopterModels.Build(engine, 1, null);
         SpinningRotors spin = model.Root.GetComponent<SpinningRotors>()!;
         spin.MainRotorSpeed = 90f;
@@ -40,7 +40,7 @@ public sealed class RotorAndTurntableTests
     [Fact]
     public void Rotors_stand_still_while_the_game_is_paused()
     {
-        using var engine = new Engine();
+        using var engine = new Engine(new EngineOptions { Headless = false });
         HelicopterModel model = HelicopterModels.Build(engine, 3, null);
         engine.Time.Scale = 0f;
         for (int i = 0; i < 5; i++)
@@ -55,7 +55,7 @@ public sealed class RotorAndTurntableTests
     [Fact]
     public void Spinning_rotors_find_the_rotors_by_name_when_not_given_them()
     {
-        using var engine = new Engine();
+        using var engine = new Engine(new EngineOptions { Headless = false });
         HelicopterModel model = HelicopterModels.Build(engine, 4, null, spinRotors: false);
         model.Root.AddComponent<SpinningRotors>();
         engine.Frame(0.05f);

@@ -24,11 +24,11 @@ internal sealed class GroundStage : IDisposable
     /// <param name="planningBudget">The navigation's path-planning work per frame: by default
     /// enough for any path on this small ground at once; small values make agents wait frames
     /// for their paths.</param>
-    public GroundStage(int seed = 1, int planningBudget = 1_000_000)
+    public GroundStage(int seed = 1, int planningBudget = 1_000_000, bool headless = true)
     {
         UIManager.Instance = null;
         Manager.instance = null;
-        Engine = new Engine(new EngineOptions { Seed = seed });
+        Engine = new Engine(new EngineOptions { Seed = seed, Headless = headless });
         Engine.MakeCurrent();
         GameLayers.Define(Engine);
         var ground = new HeightGrid(41, 41, 5f, new Vector2(-100f, -100f));

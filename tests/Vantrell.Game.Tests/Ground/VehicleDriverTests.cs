@@ -99,7 +99,7 @@ public sealed class VehicleDriverTests
     [Fact]
     public void A_tank_driving_forward_rolls_its_wheels_forward_and_runs_its_tracks_back()
     {
-        using var stage = new GroundStage();
+        using var stage = new GroundStage(headless: false);
         stage.Box(PlayerNavMesh.EnemyFinishName, new Vector3(0f, GroundStage.GroundHeight, -90f), new Vector3(30f, 10f, 4f), LayerTable.IgnoreRaycast, PlayerNavMesh.EnemyFinishTag, trigger: true);
         SceneObject tank = stage.Engine.Instantiate(VehicleTemplates.Of(VehicleTemplates.Tank, BattlefieldLook.Desert), new Vector3(0f, GroundStage.GroundHeight, 60f), Vantrell.Platform.Mathematics.Rotations.Euler(0f, 180f, 0f));
         Transform wheel = tank.Transform.Find(RollingGear.WheelName)!;

@@ -13,9 +13,9 @@ namespace Vantrell.Game.Tests.Guns;
 /// pool service and effect templates that count their copies.</summary>
 internal sealed class GunStage : IDisposable
 {
-    public GunStage(Action<GunStage>? build = null, bool withPool = true)
+    public GunStage(Action<GunStage>? build = null, bool withPool = true, bool headless = true)
     {
-        Engine = new Engine(new EngineOptions { Seed = 1 });
+        Engine = new Engine(new EngineOptions { Seed = 1, Headless = headless });
         Engine.MakeCurrent();
         Engine.Scenes.Register("Guns", e =>
         {

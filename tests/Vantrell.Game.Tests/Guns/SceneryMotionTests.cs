@@ -15,11 +15,13 @@ public sealed class SceneryMotionTests
     public void A_radar_dish_spins_about_its_own_up_axis_at_its_rate(float speed, float degreesAfterOneSecond)
     {
         RadarRotation dish = null!;
-        using var stage = new GunStage(s =>
-        {
-            dish = s.Engine.CreateObject("dish").Add(new RadarRotation { Speed = speed });
-            dish.Transform.Rotation = Rotations.Euler(20f, 0f, 0f);
-        });
+        using var stage = new GunStage(
+            s =>
+            {
+                dish = s.Engine.CreateObject("dish").Add(new RadarRotation { Speed = speed });
+                dish.Transform.Rotation = Rotations.Euler(20f, 0f, 0f);
+            },
+            headless: false);
         stage.Seconds(1f);
 
         Quaternion spun = Quaternion.Inverse(Rotations.Euler(20f, 0f, 0f)) * dish.Transform.Rotation;
@@ -30,11 +32,13 @@ public sealed class SceneryMotionTests
     public void Smoke_sways_within_its_largest_angle_about_its_starting_orientation_and_a_speed_of_zero_becomes_one()
     {
         SmokeDirection smoke = null!;
-        using var stage = new GunStage(s =>
-        {
-            smoke = s.Engine.CreateObject("smoke").Add(new SmokeDirection { SmokeJitteringSpeed = 0f, JitterMaximumAngle = 5f });
-            smoke.Transform.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
-        });
+        using var stage = new GunStage(
+            s =>
+            {
+                smoke = s.Engine.CreateObject("smoke").Add(new SmokeDirection { SmokeJitteringSpeed = 0f, JitterMaximumAngle = 5f });
+                smoke.Transform.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
+            },
+            headless: false);
         Assert.Equal(1f, smoke.SmokeJitteringSpeed);
         smoke.SmokeJitteringSpeed = 90f;
 
@@ -55,7 +59,7 @@ public sealed class SceneryMotionTests
     public void Smoke_with_a_refresh_rate_of_zero_settles_on_its_first_offset()
     {
         SmokeDirection smoke = null!;
-        using var stage = new GunStage(s => smoke = s.Engine.CreateObject("smoke").Add(new SmokeDirection { RefreshRate = 0f }));
+        using var stage = new GunStage(s => smoke = s.Engine.CreateObject("smoke").Add(new SmokeDirection { RefreshRate = 0f }), headless: false);
         Vector3 first = smoke.newSmokeRotation;
         stage.Seconds(2f);
 

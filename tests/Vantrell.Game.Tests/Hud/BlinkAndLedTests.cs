@@ -82,7 +82,7 @@ public sealed class BlinkAndLedTests
     [Fact]
     public void The_first_node_lights_after_a_second_stays_lit_half_a_second_and_a_frame_then_pauses_a_second()
     {
-        using var stage = new WidgetStage();
+        using var stage = new WidgetStage(headless: false);
         LEDNode first = Node(stage, "first", null, first: true);
 
         List<int> lit = LitFrames(stage, 200, first)[0];
@@ -111,7 +111,7 @@ public sealed class BlinkAndLedTests
     [Fact]
     public void A_lit_node_glows_in_its_colour_and_a_dark_one_switches_its_light_off_in_the_same_step()
     {
-        using var stage = new WidgetStage();
+        using var stage = new WidgetStage(headless: false);
         LEDNode first = Node(stage, "first", null, first: true, pointLight: true);
         Material material = first.GetComponent<MeshRenderer>()!.Material!;
         Light light = first.GetComponent<Light>()!;
@@ -136,7 +136,7 @@ public sealed class BlinkAndLedTests
     [Fact]
     public void Without_slow_progress_the_run_ripples_on_within_a_frame_with_lit_phases_overlapping()
     {
-        using var stage = new WidgetStage();
+        using var stage = new WidgetStage(headless: false);
         LEDNode a = Node(stage, "a", null, first: true);
         LEDNode b = Node(stage, "b", a);
         LEDNode c = Node(stage, "c", b);
@@ -151,7 +151,7 @@ public sealed class BlinkAndLedTests
     [Fact]
     public void With_slow_progress_each_node_lights_as_the_one_before_goes_dark()
     {
-        using var stage = new WidgetStage();
+        using var stage = new WidgetStage(headless: false);
         LEDNode a = Node(stage, "a", null, first: true, slow: true);
         LEDNode b = Node(stage, "b", a, slow: true);
         LEDNode c = Node(stage, "c", b, slow: true);
@@ -170,7 +170,7 @@ public sealed class BlinkAndLedTests
     [Fact]
     public void A_node_whose_predecessor_never_signals_stays_dark()
     {
-        using var stage = new WidgetStage();
+        using var stage = new WidgetStage(headless: false);
         LEDNode silent = Node(stage, "silent", null);
         LEDNode follower = Node(stage, "follower", silent);
 

@@ -13,9 +13,9 @@ internal sealed class WidgetStage : IDisposable
 {
     public const float FrameTime = 1f / 60f;
 
-    public WidgetStage()
+    public WidgetStage(bool headless = true)
     {
-        Engine = new Engine(new EngineOptions { Seed = 0 });
+        Engine = new Engine(new EngineOptions { Seed = 0, Headless = headless });
         SceneObject camera = Engine.CreateObject("mainCamera");
         camera.Tag = Vantrell.Platform.Rendering.Camera.MainCameraTag;
         camera.Add(new Vantrell.Platform.Rendering.Camera());

@@ -8,9 +8,9 @@ internal sealed class ParticleTestScene : IDisposable
 {
     public const float Step = 0.02f;
 
-    public ParticleTestScene(int seed = 1)
+    public ParticleTestScene(int seed = 1, bool headless = false)
     {
-        Engine = new Engine(new EngineOptions { Seed = seed });
+        Engine = new Engine(new EngineOptions { Seed = seed, Headless = headless });
     }
 
     public Engine Engine { get; }

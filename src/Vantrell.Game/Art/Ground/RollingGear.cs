@@ -9,6 +9,7 @@ namespace Vantrell.Game.Art.Ground;
 /// <see cref="WheelName"/> by that distance over its radius, and slides the children named
 /// <see cref="TrackLinksName"/> back by it, wrapped to one link's spacing. Purely for the eye.
 /// </summary>
+[SeenOnly]
 public sealed class RollingGear : Component
 {
     public const string WheelName = "Wheel";
@@ -20,7 +21,8 @@ public sealed class RollingGear : Component
     private Vector3 _lastPosition;
     private float _trackOffset;
 
-    /// <summary>Distance rolled so far along the vehicle's forward axis, world units.</summary>
+    /// <summary>Distance rolled so far along the vehicle's forward axis, world units (a headless
+    /// run rolls nothing: it stays 0).</summary>
     public float Travel { get; private set; }
 
     protected override void Awake()

@@ -30,6 +30,7 @@ public enum LightState
 /// <see cref="isPointLightEn"/> is set: the host draws only the few point lights nearest the camera,
 /// so chains light themselves by emission and leave the lights to fires and flares.</para>
 /// </summary>
+[SeenOnly]
 public sealed class LEDNode : Component
 {
     public LEDNode? prevNode;

@@ -306,19 +306,35 @@ internal sealed class PhysicsScene
     }
 
     /// <summary>Which overlapping shapes the tree keeps as a pair for the world step: not two shapes
-    /// of one body (the library's own rule), and not two static shapes. Static shapes never touch,
-    /// and every pair the tree keeps is visited by the narrow phase in each step until the tree
-    /// prunes it, a small fraction of its pairs per step: a ground collider lying on another, or
-    /// pads and scenery on the ground, cost milliseconds to seconds per step for seconds of play.</summary>
+    /// of one body (the library's own rule), and not two solid shapes of which neither is dynamic.
+    /// Static and kinematic solids never touch (the solver moves neither, and no collision is
+    /// reported between them), and every pair the tree keeps is visited by the narrow phase in each
+    /// step until the tree prunes it, a small fraction of its pairs per step: a ground collider lying
+    /// on another, pads and scenery on the ground, or units walked by code over a ground of
+    /// thousands of triangles, cost milliseconds to seconds per step for seconds of play. A pair
+    /// with a trigger is kept when one side moves (trigger enters come from it); a body that turns
+    /// dynamic is looked at again by the tree at once (<see cref="Rigidbody.IsKinematic"/>).</summary>
     internal static bool KeepsPair(IDynamicTreeProxy a, IDynamicTreeProxy b)
     {
-        if (a is RigidBodyShape { RigidBody: { } bodyA } && b is RigidBodyShape { RigidBody: { } bodyB })
+        if (a is RigidBodyShape { RigidBody: { } bodyA } shapeA && b is RigidBodyShape { RigidBody: { } bodyB } shapeB)
         {
-            return bodyA != bodyB && (bodyA.MotionType != MotionType.Static || bodyB.MotionType != MotionType.Static);
+            if (bodyA == bodyB)
+            {
+                return false;
+            }
+
+            if (bodyA.MotionType == MotionType.Dynamic || bodyB.MotionType == MotionType.Dynamic)
+            {
+                return true;
+            }
+
+            return (bodyA.MotionType != MotionType.Static || bodyB.MotionType != MotionType.Static) && (IsTrigger(bodyA, shapeA) || IsTrigger(bodyB, shapeB));
         }
 
         return World.DefaultDynamicTreeFilter(a, b);
     }
+
+    private static bool IsTrigger(RigidBody body, RigidBodyShape shape) => body.Tag is PhysicsBody owner && owner.FindCollider(shape) is { IsTrigger: true };
 
     private bool HasOtherRigidbody(Rigidbody rb)
     {

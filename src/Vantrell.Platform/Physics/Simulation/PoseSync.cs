@@ -194,20 +194,31 @@ internal sealed class PoseSync(PhysicsScene scene)
     {
         JVector position = t.Position.ToJitter();
         JQuaternion orientation = t.Rotation.ToJitter();
-        bool moved = false;
-        if (body.Position != position)
+        bool moveTo = body.Position != position;
+        bool turnTo = !SameOrientation(body.Orientation, orientation);
+        if (!moveTo && !turnTo)
+        {
+            return;
+        }
+
+        // Each of the library's pose setters refreshes the bounds and proxies of every shape; a body
+        // that both moved and turned (a unit on its path, every step) pays that once: the
+        // orientation goes in with the data, the position through its setter.
+        if (moveTo && turnTo)
+        {
+            body.Data.Orientation = orientation;
+            body.Position = position;
+        }
+        else if (moveTo)
         {
             body.Position = position;
-            moved = true;
         }
-
-        if (!SameOrientation(body.Orientation, orientation))
+        else
         {
             body.Orientation = orientation;
-            moved = true;
         }
 
-        if (moved && body.MotionType == MotionType.Static)
+        if (body.MotionType == MotionType.Static)
         {
             // A static body moved before it first fell asleep would stay awake for good (and its
             // proxies be refreshed every step); switching it back to static lets it sleep.
