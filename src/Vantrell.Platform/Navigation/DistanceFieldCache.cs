@@ -15,11 +15,22 @@ internal sealed class DistanceFieldCache
     private readonly LinkedList<DistanceField> _recency = new();
     private readonly Dictionary<int, int> _pins = [];
 
-    public DistanceFieldCache(WalkableGrid grid, int capacity)
+    // Stores made ahead of need; each is taken once, by the cache's first fields.
+    private readonly Stack<LinkedListNode<DistanceField>> _prepared = new();
+
+    /// <param name="prepared">Fields to make now rather than on first need (at most <paramref name="capacity"/>).</param>
+    public DistanceFieldCache(WalkableGrid grid, int capacity, int prepared = 0)
     {
         _grid = grid;
         _capacity = capacity;
+        for (int i = Math.Min(prepared, capacity); i > 0; i--)
+        {
+            _prepared.Push(new LinkedListNode<DistanceField>(new DistanceField(grid.CellCount)));
+        }
     }
+
+    /// <summary>Prepared stores not yet taken by a field.</summary>
+    public int PreparedLeft => _prepared.Count;
 
     public int Count => _byDestination.Count;
 
@@ -108,7 +119,7 @@ internal sealed class DistanceFieldCache
     {
         if (_byDestination.Count < _capacity)
         {
-            return new LinkedListNode<DistanceField>(new DistanceField(_grid.CellCount));
+            return _prepared.Count > 0 ? _prepared.Pop() : new LinkedListNode<DistanceField>(new DistanceField(_grid.CellCount));
         }
 
         LinkedListNode<DistanceField>? node = _recency.Last;

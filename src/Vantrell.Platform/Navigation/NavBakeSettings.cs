@@ -27,6 +27,11 @@ public sealed record NavBakeSettings
     /// dropped first). Each costs four bytes per cell.</summary>
     public int FieldCacheCapacity { get; init; } = 24;
 
+    /// <summary>Distance fields made when the grid is baked, up to <see cref="FieldCacheCapacity"/>:
+    /// a new destination then takes a ready store instead of a new one, so a running game
+    /// allocates no fields at all (the memory is taken at load, four bytes per cell each).</summary>
+    public int PreparedFields { get; init; }
+
     /// <summary>Work the agents' path planning may do per frame (see <see cref="PlanningBudget"/>:
     /// a unit is about one cell of a distance field). An agent whose path needs more waits a few
     /// frames for it. The default is some 0.3 to 0.5 ms of work in a running mission (a unit costs
@@ -70,6 +75,11 @@ public sealed record NavBakeSettings
         if (FieldCacheCapacity < 1)
         {
             throw new ArgumentOutOfRangeException(nameof(FieldCacheCapacity), FieldCacheCapacity, "At least one distance field must be cacheable.");
+        }
+
+        if (PreparedFields < 0 || PreparedFields > FieldCacheCapacity)
+        {
+            throw new ArgumentOutOfRangeException(nameof(PreparedFields), PreparedFields, "The prepared distance fields must be between zero and the field cache's capacity.");
         }
 
         if (PlanningBudgetPerFrame < 1)

@@ -27,7 +27,7 @@ internal sealed class PathPlanner
     {
         _grid = grid;
         _settings = settings;
-        Fields = new DistanceFieldCache(grid, settings.FieldCacheCapacity);
+        Fields = new DistanceFieldCache(grid, settings.FieldCacheCapacity, settings.PreparedFields);
         _search = new GridAStar(grid);
         _askedOnce = new RecentDestinations(settings.FieldCacheCapacity * 4);
 

@@ -135,6 +135,30 @@ public sealed class DistanceFieldTests
     }
 
     [Fact]
+    public void Prepared_stores_are_taken_by_the_first_fields_and_give_the_costs_of_a_whole_build()
+    {
+        WalkableGrid grid = ClutteredGrid(5);
+        var random = new Random(5);
+        var fields = new DistanceFieldCache(grid, capacity: 3, prepared: 2);
+        var taken = new HashSet<DistanceField>(ReferenceEqualityComparer.Instance);
+        for (int n = 1; n <= 4; n++)
+        {
+            int destination = RandomWalkableCell(grid, random);
+            DistanceField field = fields.GetOrBuild(destination);
+            var whole = new DistanceField(grid.CellCount);
+            whole.Build(grid, destination);
+
+            Assert.Equal(whole.Costs, field.Costs);
+            Assert.Equal(Math.Max(0, 2 - n), fields.PreparedLeft);
+            taken.Add(field);
+        }
+
+        // Three stores in all: the fourth destination restarted the least recently used one.
+        Assert.Equal(3, taken.Count);
+        Assert.Equal(4, fields.BuildCount);
+    }
+
+    [Fact]
     public void A_destination_asked_for_twice_gets_a_field_that_later_queries_reuse()
     {
         WalkableGrid grid = ClutteredGrid(4);

@@ -145,6 +145,8 @@ public sealed class WalkableGridBakerTests
         { new NavBakeSettings { AgentRadius = -1f }, "AgentRadius" },
         { new NavBakeSettings { StartSnapDistance = float.PositiveInfinity }, "StartSnapDistance" },
         { new NavBakeSettings { FieldCacheCapacity = 0 }, "FieldCacheCapacity" },
+        { new NavBakeSettings { FieldCacheCapacity = 4, PreparedFields = 5 }, "PreparedFields" },
+        { new NavBakeSettings { PreparedFields = -1 }, "PreparedFields" },
     };
 
     [Theory]

@@ -22,6 +22,10 @@ public static class NavigationBake
         // dozen destinations at once; with fewer fields than that the cache turns over and every
         // re-plan rebuilds one (several ms each).
         FieldCacheCapacity = 96,
+
+        // All of them made at load: a mission then builds its fields into ready stores and
+        // allocates none while it runs (about 66 MB on this grid, used within the first minutes).
+        PreparedFields = 96,
     };
 
     public static NavigationWorld Bake(Engine engine)
