@@ -27,10 +27,10 @@ public sealed class KeyBindingsTests
     [Fact]
     public void The_game_s_table_drives_both_the_hosts_bindings_and_the_hud_s_hints()
     {
-        KeyBindings bindings = KeyBindings.From(ControlTable.All);
+        ControlBindings bindings = KeyBindings.From(ControlTable.All);
         var hud = new DesktopKeyHints();
 
-        Assert.Equal(ControlTable.All.Select(r => r.ControlName), bindings.Bindings.Select(b => b.ControlName));
+        Assert.Equal(ControlTable.All.Select(r => r.ControlName), bindings.Rows.Select(b => b.ControlName));
         foreach (ControlBinding row in ControlTable.All)
         {
             ControlBinding bound = bindings.For(row.ControlName)!;
@@ -44,7 +44,7 @@ public sealed class KeyBindingsTests
     [Fact]
     public void The_host_knows_only_the_table_it_is_given()
     {
-        KeyBindings bindings = KeyBindings.From([new ControlBinding("Jump", ControlMode.Press, [Key.J], [GamepadButtonName.A])]);
+        ControlBindings bindings = KeyBindings.From([new ControlBinding("Jump", ControlMode.Press, [Key.J], [GamepadButtonName.A])]);
 
         Assert.Equal("J", bindings.HintFor("Jump"));
         Assert.Null(bindings.For(ControlTable.MissileShoot));
@@ -96,7 +96,7 @@ public sealed class KeyBindingsTests
         settings.GamepadBindings["MissileShoot"] = "RightBumper";
         using var log = new DebugLog();
 
-        KeyBindings bindings = KeyBindings.FromSettings(ControlTable.All, settings, log);
+        ControlBindings bindings = KeyBindings.FromSettings(ControlTable.All, settings, log);
 
         Assert.Equal([Key.M, Key.LeftControl], bindings.For("MissileShoot")!.Keys);
         Assert.Equal([GamepadButtonName.RightBumper], bindings.For("MissileShoot")!.Buttons);
@@ -120,7 +120,7 @@ public sealed class KeyBindingsTests
         settings.KeyBindings["GunControl"] = "G";
         using var log = new DebugLog();
 
-        KeyBindings bindings = KeyBindings.FromSettings(ControlTable.All, settings, log);
+        ControlBindings bindings = KeyBindings.FromSettings(ControlTable.All, settings, log);
 
         Assert.Equal([Key.Space], bindings.For("MissileShoot")!.Keys);
         Assert.Equal([Key.G], bindings.For("GunControl")!.Keys);
@@ -136,7 +136,7 @@ public sealed class KeyBindingsTests
         settings.GamepadBindings["GunControl"] = "RightTriger";
         using var log = new DebugLog();
 
-        KeyBindings bindings = KeyBindings.FromSettings(ControlTable.All, settings, log);
+        ControlBindings bindings = KeyBindings.FromSettings(ControlTable.All, settings, log);
 
         Assert.Equal([GamepadButtonName.RightTrigger, GamepadButtonName.X], bindings.For("GunControl")!.Buttons);
         Assert.Contains("RightTriger", Assert.Single(log.Lines));
@@ -155,7 +155,7 @@ public sealed class KeyBindingsTests
             using var log = new DebugLog();
 
             DesktopSettings settings = DesktopSettings.Load(folder, log);
-            KeyBindings bindings = KeyBindings.FromSettings(ControlTable.All, settings, log);
+            ControlBindings bindings = KeyBindings.FromSettings(ControlTable.All, settings, log);
 
             Assert.Equal(0.25f, settings.MusicVolume);
             Assert.Equal("Space", bindings.HintFor("MissileShoot"));
@@ -182,9 +182,9 @@ public sealed class KeyBindingsTests
             using var log = new DebugLog();
 
             DesktopSettings settings = DesktopSettings.Load(folder, log);
-            KeyBindings bindings = KeyBindings.FromSettings(ControlTable.All, settings, log);
+            KeyBindings.FromSettings(ControlTable.All, settings, log);
 
-            Assert.Equal(new StickOptions(invert, deadZone, sensitivity), bindings.Stick);
+            Assert.Equal(new StickOptions(invert, deadZone, sensitivity), KeyBindings.StickFrom(settings));
             Assert.Empty(log.Lines);
         }
         finally
