@@ -9,7 +9,8 @@ namespace Vantrell.Platform.Core;
 /// hold control is held from then until the binding is no longer active (or the control loses its
 /// binding). Only a control that is on screen and interactable is pressed, so one key can serve
 /// controls of different screens without warnings; a hold is always released, even when its
-/// control has gone meanwhile. Runs in the input step, before the frame's actions are delivered.
+/// control has gone meanwhile. Nothing is pressed while a page captures a new binding (a key held
+/// through the end of the capture does not press either: it was down before). Runs in the input step, before the frame's actions are delivered.
 /// </summary>
 internal sealed class BoundControlPresses(InputState input, SceneQueries objects)
 {
@@ -19,7 +20,7 @@ internal sealed class BoundControlPresses(InputState input, SceneQueries objects
     public void Queue()
     {
         ControlBindings? bindings = input.Bindings;
-        if (bindings is null)
+        if (bindings is null || input.CapturingBinding)
         {
             return;
         }

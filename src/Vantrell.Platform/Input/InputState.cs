@@ -37,6 +37,10 @@ public sealed class InputState
     /// from the frame's keys and buttons.</summary>
     public ControlBindings? Bindings { get; set; }
 
+    /// <summary>A page waits for the key or button to bind: bound keys and buttons press nothing
+    /// meanwhile (and menus keep their focus still), so the press only names the new binding.</summary>
+    public bool CapturingBinding { get; set; }
+
     /// <summary>Pointer position in reference-resolution pixels (1280×720, y down).</summary>
     public Vector2 PointerPosition { get; private set; }
 

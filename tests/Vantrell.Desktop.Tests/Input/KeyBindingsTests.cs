@@ -192,4 +192,73 @@ public sealed class KeyBindingsTests
             Directory.Delete(folder, recursive: true);
         }
     }
+    [Theory]
+    [InlineData("5", "Space")]
+    [InlineData("true", "Space")]
+    [InlineData("""{ "key": "M" }""", "Space")]
+    [InlineData("""["M", "LeftControl"]""", "M")]
+    public void A_binding_entry_of_the_wrong_kind_costs_only_that_control_never_the_file(string entry, string missileHint)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "vantrell-bindings-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            string path = Path.Combine(folder, DesktopSettings.FileName);
+            File.WriteAllText(path, $$"""
+                { "MusicVolume": 0.25, "KeyBindings": { "MissileShoot": {{entry}}, "NightVision": "V" }, "GamepadBindings": { "GunControl": 3 } }
+                """);
+            using var log = new DebugLog();
+
+            DesktopSettings settings = DesktopSettings.Load(folder, log);
+            ControlBindings bindings = KeyBindings.FromSettings(ControlTable.All, settings, log);
+
+            Assert.True(File.Exists(path), "the file stays where it is");
+            Assert.Equal(0.25f, settings.MusicVolume);
+            Assert.Equal(missileHint, bindings.HintFor("MissileShoot"));
+            Assert.Equal("V", bindings.HintFor("NightVision"));
+            Assert.Equal([GamepadButtonName.RightTrigger, GamepadButtonName.X], bindings.For("GunControl")!.Buttons);
+            Assert.Contains(log.Lines, l => l.Contains("'GunControl'", StringComparison.Ordinal) && l.Contains("not a gamepad button name", StringComparison.Ordinal));
+            Assert.Equal(missileHint == "Space", log.Lines.Any(l => l.Contains("'MissileShoot'", StringComparison.Ordinal)));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Rebound_controls_survive_the_settings_file_and_only_the_changes_are_written()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "vantrell-bindings-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            using var log = new DebugLog();
+            DesktopSettings settings = DesktopSettings.Load(folder, log);
+            ControlBindings bindings = KeyBindings.FromSettings(ControlTable.All, settings, log);
+            bindings.SetKeys("MissileShoot", [Key.M]);
+            bindings.SetButtons("NightVision", []);
+            bindings.SetButtons("GunControl", [GamepadButtonName.LeftTrigger, GamepadButtonName.X]);
+            KeyBindings.WriteTo(bindings, settings);
+            settings.Save(log);
+
+            DesktopSettings reread = DesktopSettings.Load(folder, log);
+            ControlBindings restored = KeyBindings.FromSettings(ControlTable.All, reread, log);
+
+            Assert.Equal(bindings.Rows.Select(r => (r.ControlName, string.Join(",", r.Keys), string.Join(",", r.Buttons))),
+                restored.Rows.Select(r => (r.ControlName, string.Join(",", r.Keys), string.Join(",", r.Buttons))));
+            Assert.Equal(new Dictionary<string, string> { ["MissileShoot"] = "M" }, reread.KeyBindings);
+            Assert.Equal(new Dictionary<string, string> { ["NightVision"] = "None", ["GunControl"] = "LeftTrigger, X" }, reread.GamepadBindings);
+            Assert.Empty(log.Lines);
+
+            restored.ResetToDefaults();
+            KeyBindings.WriteTo(restored, reread);
+            Assert.Empty(reread.KeyBindings);
+            Assert.Empty(reread.GamepadBindings);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

@@ -96,14 +96,15 @@ internal static class PausePanelBuilder
     {
         RectTransform page = UiFactory.Stretched(window, ControlsPageName);
         UiFactory.Text(page.Transform, "pauseControlsTitle", "CONTROLS", 34, Anchors.TopCenter, new Vector2(0f, 22f), new Vector2(400f, 44f)).Bold();
-        UiFactory.Text(page.Transform, ControlsListName, ControlsList(engine.Ui.Hints ?? new DesktopKeyHints()), 20, Anchors.TopCenter, new Vector2(0f, 84f), new Vector2(560f, 330f), TextAlignment.UpperLeft);
+        UiFactory.Text(page.Transform, ControlsListName, ControlsList(engine.Ui.Hints ?? (IControlHints?)engine.Input.Bindings ?? new DesktopKeyHints(), engine.Input.Bindings), 20, Anchors.TopCenter, new Vector2(0f, 84f), new Vector2(560f, 330f), TextAlignment.UpperLeft);
         BackButton(page.Transform, pause);
         page.SceneObject.SetActive(false);
         return page.SceneObject;
     }
 
-    /// <summary>One line per action: "Fire a missile: Space / pad A".</summary>
-    internal static string ControlsList(IControlHints hints)
+    /// <summary>One line per action: "Fire a missile: Space / pad A", with the player's gamepad
+    /// buttons when <paramref name="bindings"/> holds them (the table's otherwise).</summary>
+    internal static string ControlsList(IControlHints hints, ControlBindings? bindings = null)
     {
         var text = new StringBuilder();
         foreach ((string action, string control) in ControlRows)
@@ -111,7 +112,7 @@ internal static class PausePanelBuilder
             string keys = hints.HintFor(control) ?? "-";
             IReadOnlyList<GamepadButtonName> buttons = control == ControlTable.Steer
                 ? []
-                : ControlTable.Find(control)?.Buttons ?? [];
+                : (bindings?.For(control) ?? ControlTable.Find(control))?.Buttons ?? [];
             string pad = control == ControlTable.Steer ? "left stick" : buttons.Count > 0 ? "pad " + string.Join(" or ", buttons) : "-";
             text.Append(action).Append(":  ").Append(keys).Append("  /  ").Append(pad).Append('\n');
         }
