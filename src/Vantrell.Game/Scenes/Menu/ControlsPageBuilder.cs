@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantrell.Game.Flow.Controls;
+using Vantrell.Game.Flow.Focus;
 using Vantrell.Game.Scenes.Shared;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.UI;
@@ -55,9 +56,11 @@ internal static class ControlsPageBuilder
         controls.page = window.SceneObject;
         UiFactory.Text(root, "controlsTitle", "CONTROLS", 34, Anchors.TopCenter, new Vector2(0f, 20f), new Vector2(400f, 44f)).Bold();
 
+        Button? firstCell = null;
         for (int i = 0; i < BindingRules.Actions.Count; i++)
         {
-            controls.rows.Add(Row(root, controls, i, BindingRules.Actions[i]));
+            controls.rows.Add(Row(root, controls, i, BindingRules.Actions[i], out Button keyCell));
+            firstCell ??= keyCell;
         }
 
         float below = FirstRowTop + (BindingRules.Actions.Count * RowPitch);
@@ -69,18 +72,21 @@ internal static class ControlsPageBuilder
         controls.conflictChoice = choice.SceneObject;
 
         UiFactory.Button(root, ResetName, "RESET TO DEFAULTS", Anchors.BottomCenter, new Vector2(-120f, -22f), new Vector2(300f, 54f), 22).onClick.AddListener(controls.ResetToDefaults);
-        UiFactory.Button(root, BackName, "BACK", Anchors.BottomCenter, new Vector2(150f, -22f), new Vector2(180f, 54f), 22).onClick.AddListener(controls.Close);
+        Button back = UiFactory.Button(root, BackName, "BACK", Anchors.BottomCenter, new Vector2(150f, -22f), new Vector2(180f, 54f), 22);
+        back.onClick.AddListener(controls.Close);
+        window.SceneObject.Add(new FocusPage { first = firstCell, back = back });
         window.SceneObject.SetActive(false);
         return controls;
     }
 
-    private static ControlsPageRow Row(Transform root, ControlsPage controls, int index, RebindableAction action)
+    private static ControlsPageRow Row(Transform root, ControlsPage controls, int index, RebindableAction action, out Button keyCell)
     {
         float top = FirstRowTop + (index * RowPitch);
         UiFactory.Text(root, "bindLabel_" + action.Control, action.Label, 20, Anchors.TopLeft, new Vector2(36f, top), new Vector2(300f, RowHeight), TextAlignment.MiddleLeft);
         Button key = UiFactory.Button(root, KeyCellName(action.Control), string.Empty, Anchors.TopLeft, new Vector2(KeyCellLeft, top), new Vector2(CellWidth, RowHeight));
         key.showKeyHint = false;
         key.onClick.AddListener(() => controls.CaptureKey(index));
+        keyCell = key;
         Button pad = UiFactory.Button(root, PadCellName(action.Control), string.Empty, Anchors.TopLeft, new Vector2(PadCellLeft, top), new Vector2(CellWidth, RowHeight));
         pad.showKeyHint = false;
         pad.onClick.AddListener(() => controls.CapturePad(index));

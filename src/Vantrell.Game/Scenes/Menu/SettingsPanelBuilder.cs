@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantrell.Game.Flow;
 using Vantrell.Game.Flow.Controls;
+using Vantrell.Game.Flow.Focus;
 using Vantrell.Game.Flow.Settings;
 using Vantrell.Game.Hud;
 using Vantrell.Game.Scenes.Shared;
@@ -58,6 +59,7 @@ internal static class SettingsPanelBuilder
 
         Button close = UiFactory.Button(root, nameof(MenuManager.ControlSettingsPanel), "CLOSE", Anchors.BottomCenter, new Vector2(0f, -24f), new Vector2(220f, 58f));
         close.onClick.AddListener(menu.ControlSettingsPanel);
+        window.SceneObject.Add(new FocusPage { first = quality, back = close });
 
         cover.SceneObject.SetActive(false);
         return (cover.SceneObject, quality);
