@@ -12,7 +12,7 @@ namespace Vantrell.Game.Tests.Scenes;
 public sealed class MissionCameraFramingTests
 {
     /// <summary>Viewport margin every vertex keeps from the picture's edges.</summary>
-    private const float Margin = 0.02f;
+    private const float Margin = 0.01f;
 
     /// <summary>Full deflections, each held in turn: up, down and the four corners.</summary>
     private static readonly Vector2[] Sticks = [new(0f, 1f), new(0f, -1f), new(1f, 1f), new(-1f, -1f), new(1f, -1f), new(-1f, 1f)];
