@@ -10,10 +10,14 @@ namespace Vantrell.Platform.Input;
 public sealed class InputState
 {
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private static readonly int ButtonCount = Enum.GetValues<GamepadButtonName>().Length;
 
     private readonly bool[] _held = new bool[KeyCount];
     private readonly bool[] _pending = new bool[KeyCount];
     private readonly bool[] _previous = new bool[KeyCount];
+    private readonly bool[] _buttonHeld = new bool[ButtonCount];
+    private readonly bool[] _buttonPending = new bool[ButtonCount];
+    private readonly bool[] _buttonPrevious = new bool[ButtonCount];
     private readonly Dictionary<string, float> _externalAxes = new(StringComparer.Ordinal);
     private readonly Queue<(string Name, ControlAction Action)> _controlQueue = new();
     private readonly HashSet<string> _heldControls = new(StringComparer.Ordinal);
@@ -23,6 +27,19 @@ public sealed class InputState
     /// <summary>Joystick value set by keys, a gamepad stick or a script; the on-screen joystick
     /// adds its own drag on top of this.</summary>
     public Vector2 Stick { get; set; }
+
+    /// <summary>The gamepad's left stick alone (each axis −1..1, up positive, its dead zone applied),
+    /// for moving a focus through menus; <see cref="Stick"/> is the keys and the pad together.</summary>
+    public Vector2 PadStick { get; set; }
+
+    /// <summary>The key and gamepad bindings of the named controls, or null where keys press no
+    /// control (tests that drive controls by name). The engine's input step presses bound controls
+    /// from the frame's keys and buttons.</summary>
+    public ControlBindings? Bindings { get; set; }
+
+    /// <summary>A page waits for the key or button to bind: bound keys and buttons press nothing
+    /// meanwhile (and menus keep their focus still), so the press only names the new binding.</summary>
+    public bool CapturingBinding { get; set; }
 
     /// <summary>Pointer position in reference-resolution pixels (1280×720, y down).</summary>
     public Vector2 PointerPosition { get; private set; }
@@ -58,6 +75,19 @@ public sealed class InputState
     }
 
     public bool IsKeyPending(Key key) => _pending[(int)key];
+
+    /// <summary>Sets a gamepad button's raw state for the coming frame, like <see cref="SetKey"/>.</summary>
+    public void SetButton(GamepadButtonName button, bool down)
+    {
+        if ((uint)button >= (uint)ButtonCount)
+        {
+            throw new ArgumentOutOfRangeException(nameof(button), button, "Not a gamepad button.");
+        }
+
+        _buttonPending[(int)button] = down;
+    }
+
+    public bool IsButtonPending(GamepadButtonName button) => _buttonPending[(int)button];
 
     /// <summary>Whether the pointer is down for the coming frame, as a backend last set it.</summary>
     public bool IsPointerPending => _pointerPending;
@@ -97,6 +127,8 @@ public sealed class InputState
     {
         Array.Copy(_held, _previous, KeyCount);
         Array.Copy(_pending, _held, KeyCount);
+        Array.Copy(_buttonHeld, _buttonPrevious, ButtonCount);
+        Array.Copy(_buttonPending, _buttonHeld, ButtonCount);
         PointerWentDown = _pointerPending && !_pointerPrevious;
         PointerWentUp = !_pointerPending && _pointerPrevious;
         PointerHeld = _pointerPending;
@@ -115,6 +147,14 @@ public sealed class InputState
     public bool GetKeyDown(Key key) => _held[(int)key] && !_previous[(int)key];
 
     public bool GetKeyUp(Key key) => !_held[(int)key] && _previous[(int)key];
+
+    public bool GetButton(GamepadButtonName button) => _buttonHeld[(int)button];
+
+    public bool GetButtonDown(GamepadButtonName button) => _buttonHeld[(int)button] && !_buttonPrevious[(int)button];
+
+    internal bool WasButtonHeld(GamepadButtonName button) => _buttonPrevious[(int)button];
+
+    internal bool WasKeyHeld(Key key) => _previous[(int)key];
 
     /// <summary>The back key (Escape, or a phone's back button) is held.</summary>
     public bool BackHeld => GetKey(Key.Escape);

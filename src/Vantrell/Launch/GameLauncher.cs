@@ -92,7 +92,7 @@ internal sealed class GameLauncher(TextWriter output, TextWriter error, Action<E
             WarnOfAnUnreachableScreenshot(options, script, log);
             engine.Scenes.Load(scene);
             int code = options.Headless
-                ? HeadlessLaunch.Run(engine, options, script, outputs)
+                ? HeadlessLaunch.Run(engine, options, script, outputs, folders)
                 : WindowedLaunch.Run(engine, options, script, outputs, folders);
             outputs.Dispose();
             if (code == ExitCodes.Success && outputs.Failed)

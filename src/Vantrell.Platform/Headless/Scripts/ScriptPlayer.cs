@@ -57,6 +57,14 @@ public sealed class ScriptPlayer
                 case KeyEvent key:
                     ApplyKey(key, frameTime);
                     break;
+                case ButtonEvent button:
+                    _input.SetButton(button.Button, button.Down);
+                    _recorder?.Button(frameTime, button.Button, button.Down);
+                    break;
+                case PadStickEvent padStick:
+                    _input.PadStick = padStick.Value;
+                    _recorder?.PadStick(frameTime, padStick.Value);
+                    break;
                 case StickEvent stick:
                     _input.Stick = stick.Value;
                     _recorder?.Stick(frameTime, stick.Value);
