@@ -14,7 +14,7 @@ namespace Vantrell.Desktop.Input;
 /// keys per frame (<see cref="KeyLatch"/>: a tap shorter than a frame still presses, and Alt+Enter
 /// stays with the window). It also gives the UI its key hints, naming gamepad buttons while the gamepad was used last. While the interstitial advertisement shows, the game gets nothing: everything held is let
 /// go once (keys up, pointer up, stick centred, holds released) and the devices are ignored until it
-/// closes. When the window loses the focus it presses the pause control, if one is on screen. It holds the pointer in the window while the game asks for it (a first-person view) and
+/// closes. A gamepad in use counts as the player's input (<see cref="InputState.NotePlayerInput"/>). When the window loses the focus it presses the pause control, if one is on screen. It holds the pointer in the window while the game asks for it (a first-person view) and
 /// no advertisement shows. Each change it feeds goes to the recorder, if there is one. It draws nothing.
 /// </summary>
 public sealed class InputPass : IHostPass
@@ -196,6 +196,12 @@ public sealed class InputPass : IHostPass
         StickOptions options = Bindings.Stick;
         Vector2 pad = _devices.IsGamepadAvailable ? StickComposer.FromGamepad(_devices.GamepadLeftStick, options) : Vector2.Zero;
         SetStick(input, time, StickComposer.Combine(keys, pad, options));
+        // The input model keeps no raw gamepad state: a stick out of its dead zone or a button held
+        // is reported as the player's input here (keys and the mouse count by themselves).
+        if (pad != Vector2.Zero || (_devices.IsGamepadAvailable && AnyGamepadButtonDown()))
+        {
+            input.NotePlayerInput();
+        }
     }
 
     private void SetStick(InputState input, float time, Vector2 value)
