@@ -3,10 +3,12 @@ using Vantrell.Game.Air;
 using Vantrell.Game.Art;
 using Vantrell.Game.Art.Ground;
 using Vantrell.Game.Art.Missiles;
+using Vantrell.Game.Player;
 using Vantrell.Game.Scenes.Shared;
 using Vantrell.Game.Sounds;
 using Vantrell.Platform.Audio;
 using Vantrell.Platform.Core;
+using Vantrell.Platform.Particles;
 using Vantrell.Platform.Physics;
 using Vantrell.Platform.Rendering;
 using Vantrell.Platform.Scenes;
@@ -30,6 +32,10 @@ public static class InterceptorSiteBuilder
     public const string RadarName = "Radar";
     public const string MissileName = "Interceptor";
     public const string FlameTrailName = "FlameTrail";
+    public const string LaunchSmokeName = "LaunchSmoke";
+
+    /// <summary>Puffs of the cloud a launch leaves at the tube.</summary>
+    private const int LaunchCloud = 24;
 
     /// <summary>Ground positions (x, z), between the radar areas and clear of the roads.</summary>
     public static readonly Vector2[] Sites =
@@ -74,7 +80,13 @@ public static class InterceptorSiteBuilder
         SceneObject viewer = engine.FindIncludingInactive(CameraRigBuilder.ViewerName)
             ?? throw new InvalidOperationException($"The scene has no '{CameraRigBuilder.ViewerName}' yet.");
         Camera? mission = engine.FindIncludingInactive(CameraRigBuilder.MainCameraName)?.GetComponent<Camera>();
-        return viewer.Add(new InterceptorViewSwitch { missionCamera = mission, viewerCamera = viewer.GetComponent<Camera>() });
+        CameraManager? manager = viewer.GetComponent<CameraManager>();
+        if (manager is not null)
+        {
+            manager.IsResting = InterceptMissile.IsOnLauncher;
+        }
+
+        return viewer.Add(new InterceptorViewSwitch { missionCamera = mission, viewerCamera = viewer.GetComponent<Camera>(), viewer = manager });
     }
 
     private static InterceptMissileController BuildSite(Engine engine, Transform parent, string name, Vector2 at, Template missile)
@@ -140,8 +152,14 @@ public static class InterceptorSiteBuilder
         flameTrail.AddComponent<FlameTrailAfterglow>();
         flameTrail.SetActive(false);
 
+        // The puff at the tube: the motor, the flame and the trail light only a second after the launch.
+        SceneObject launchSmoke = engine.CreateObject(LaunchSmokeName, missile.Transform);
+        launchSmoke.Transform.LocalPosition = MissileMeshes.Nozzle(MissileLook.Interceptor);
+        launchSmoke.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        ParticleSystem smoke = SmokeTrail.ConfigureLaunch(launchSmoke.AddComponent<ParticleSystem>(), MissileLook.Interceptor.Radius * 6f, LaunchCloud);
+
         AudioSource motor = missile.Add(new AudioSource { clip = SoundLibrary.InterceptorMotor, playOnAwake = false, volume = 0.35f });
-        missile.Add(new InterceptMissile
+        InterceptMissile interceptor = missile.Add(new InterceptMissile
         {
             MissileSpeed = 25f,
             InitialLaunchForce = 14f,
@@ -156,6 +174,7 @@ public static class InterceptorSiteBuilder
             MissileExplosion = blast,
             LaunchSFX = motor,
         });
+        missile.Add(new LaunchSmoke { missile = interceptor, smoke = smoke });
         missile.Add(new ProximityFuse { radius = 6f });
         return missile;
     });
