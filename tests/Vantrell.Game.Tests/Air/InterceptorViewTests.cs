@@ -5,7 +5,6 @@ using Vantrell.Game.Scenes.Battlefield;
 using Vantrell.Game.Tests.Support;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Input;
-using Vantrell.Platform.Particles;
 using Vantrell.Platform.Rendering;
 
 namespace Vantrell.Game.Tests.Air;
@@ -40,27 +39,6 @@ public sealed class InterceptorViewTests
         Assert.Same(flying.Transform, CameraManager.CameraTargets[viewer.currentTarget]);
         Assert.False(missionCamera.Enabled);
         Assert.Equal(flying.Transform.Position + viewer.offset, viewer.Camera!.Transform.Position);
-    }
-
-    [Fact]
-    public void A_launch_leaves_smoke_at_the_tube_until_the_motor_lights_its_own_trail()
-    {
-        CameraManager.CameraTargets.Clear();
-        using SceneFixture mission = SceneFixture.Battlefield(seed: 2);
-        mission.Engine.AddSystem(new ComputerPilot(mission.Engine));
-        InterceptMissile flying = FirstLaunch(mission) ?? throw new InvalidOperationException("No site fired.");
-        ParticleSystem smoke = flying.Transform.Find(InterceptorSiteBuilder.LaunchSmokeName)!.SceneObject.GetComponent<ParticleSystem>()!;
-        InterceptMissile loaded = CameraManager.CameraTargets.Where(t => t.IsAlive()).Select(t => t!.SceneObject.GetComponent<InterceptMissile>()!).First(m => !m.isLaunch);
-
-        mission.Run(0.5f);
-        bool smokingInTheBoost = smoke.IsEmitting && smoke.ParticleCount > 20 && !flying.missileActive;
-        mission.Run(0.7f);
-
-        Assert.True(smokingInTheBoost);
-        Assert.True(flying.missileActive);
-        Assert.False(smoke.IsEmitting);
-        Assert.True(smoke.ParticleCount > 0);
-        Assert.Equal(0, loaded.Transform.Find(InterceptorSiteBuilder.LaunchSmokeName)!.SceneObject.GetComponent<ParticleSystem>()!.ParticleCount);
     }
 
     /// <summary>Runs the mission to the frame in which the first interceptor leaves its site (within 10 s).</summary>

@@ -32,17 +32,4 @@ public static class SmokeTrail
         system.ColorOverLifetime = new Gradient((0f, Color.White), (0.6f, new Color(1f, 1f, 1f, 0.5f)), (1f, new Color(1f, 1f, 1f, 0f)));
         return system;
     }
-
-    /// <summary>The smoke of a missile thrown out of its tube before its motor lights: a cloud of
-    /// <paramref name="cloud"/> puffs at once, then the trail; it waits for <see cref="ParticleSystem.Play"/>.</summary>
-    public static ParticleSystem ConfigureLaunch(ParticleSystem system, float width, int cloud)
-    {
-        Configure(system, width);
-        system.PlayOnAwake = false;
-        system.StartSize = new FloatRange(width * 1.2f, width * 2.2f);
-        system.StartSpeed = new FloatRange(0.5f, 2f);
-        system.Shape = new ParticleShape { Type = ParticleShapeType.Cone, Angle = 35f, Radius = width * 0.3f };
-        system.Bursts.Add(new ParticleBurst(0f, cloud));
-        return system;
-    }
 }

@@ -8,7 +8,6 @@ using Vantrell.Game.Scenes.Shared;
 using Vantrell.Game.Sounds;
 using Vantrell.Platform.Audio;
 using Vantrell.Platform.Core;
-using Vantrell.Platform.Particles;
 using Vantrell.Platform.Physics;
 using Vantrell.Platform.Rendering;
 using Vantrell.Platform.Scenes;
@@ -32,10 +31,6 @@ public static class InterceptorSiteBuilder
     public const string RadarName = "Radar";
     public const string MissileName = "Interceptor";
     public const string FlameTrailName = "FlameTrail";
-    public const string LaunchSmokeName = "LaunchSmoke";
-
-    /// <summary>Puffs of the cloud a launch leaves at the tube.</summary>
-    private const int LaunchCloud = 24;
 
     /// <summary>Ground positions (x, z), between the radar areas and clear of the roads.</summary>
     public static readonly Vector2[] Sites =
@@ -152,14 +147,8 @@ public static class InterceptorSiteBuilder
         flameTrail.AddComponent<FlameTrailAfterglow>();
         flameTrail.SetActive(false);
 
-        // The puff at the tube: the motor, the flame and the trail light only a second after the launch.
-        SceneObject launchSmoke = engine.CreateObject(LaunchSmokeName, missile.Transform);
-        launchSmoke.Transform.LocalPosition = MissileMeshes.Nozzle(MissileLook.Interceptor);
-        launchSmoke.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
-        ParticleSystem smoke = SmokeTrail.ConfigureLaunch(launchSmoke.AddComponent<ParticleSystem>(), MissileLook.Interceptor.Radius * 6f, LaunchCloud);
-
         AudioSource motor = missile.Add(new AudioSource { clip = SoundLibrary.InterceptorMotor, playOnAwake = false, volume = 0.35f });
-        InterceptMissile interceptor = missile.Add(new InterceptMissile
+        missile.Add(new InterceptMissile
         {
             MissileSpeed = 25f,
             InitialLaunchForce = 14f,
@@ -174,7 +163,6 @@ public static class InterceptorSiteBuilder
             MissileExplosion = blast,
             LaunchSFX = motor,
         });
-        missile.Add(new LaunchSmoke { missile = interceptor, smoke = smoke });
         missile.Add(new ProximityFuse { radius = 6f });
         return missile;
     });
