@@ -17,7 +17,7 @@ namespace Vantrell.Desktop.Input;
 /// naming gamepad buttons while the gamepad was used last. While the interstitial advertisement
 /// shows, the game gets nothing: everything held is let
 /// go once (keys and buttons up, pointer up, sticks centred) and the devices are ignored until it
-/// closes. When the window loses the focus it presses the pause control, if one is on screen. It holds the pointer in the window while the game asks for it (a first-person view) and
+/// closes. A gamepad in use counts as the player's input (<see cref="InputState.NotePlayerInput"/>). When the window loses the focus it presses the pause control, if one is on screen. It holds the pointer in the window while the game asks for it (a first-person view) and
 /// no advertisement shows. Each change it feeds goes to the recorder, if there is one. It draws nothing.
 /// </summary>
 public sealed class InputPass : IHostPass
@@ -205,6 +205,13 @@ public sealed class InputPass : IHostPass
         SetStick(input, time, StickComposer.Combine(keys, pad, options));
         // Adding zero turns a negative zero (a centred axis turned over) into zero, as recordings write it.
         SetPadStick(input, time, pad + Vector2.Zero);
+
+        // A stick out of its dead zone or a button held is the player's input (keys and the
+        // mouse count by themselves).
+        if (pad != Vector2.Zero || (_devices.IsGamepadAvailable && AnyGamepadButtonDown()))
+        {
+            input.NotePlayerInput();
+        }
     }
 
     private void SetPadStick(InputState input, float time, Vector2 value)

@@ -60,6 +60,12 @@ public sealed class InputState
     /// <summary>Named controls currently held by scripts or key bindings.</summary>
     public IReadOnlyCollection<string> HeldControls => _heldControls;
 
+    /// <summary>Counts the player's own input, so the game can tell how long nobody touched it: a
+    /// key or the pointer set to a new state, and whatever a backend reports through
+    /// <see cref="NotePlayerInput"/> (a gamepad, a script's stick and controls). A computer pilot that
+    /// writes <see cref="Stick"/> or queues controls is not the player and is not counted.</summary>
+    public long PlayerInputCount { get; private set; }
+
     // --- backend side -------------------------------------------------------------------------
 
     /// <summary>Sets a key's raw state for the coming frame. Its went-down or went-up edge is seen
@@ -71,8 +77,16 @@ public sealed class InputState
             throw new ArgumentOutOfRangeException(nameof(key), key, "Not a key of the input model.");
         }
 
-        _pending[(int)key] = down;
+        if (_pending[(int)key] != down)
+        {
+            _pending[(int)key] = down;
+            PlayerInputCount++;
+        }
     }
+
+    /// <summary>A backend saw the player use a device that the input model has no raw state for
+    /// (a gamepad button or stick), or a script gave a stick value or a control.</summary>
+    public void NotePlayerInput() => PlayerInputCount++;
 
     public bool IsKeyPending(Key key) => _pending[(int)key];
 
@@ -84,7 +98,11 @@ public sealed class InputState
             throw new ArgumentOutOfRangeException(nameof(button), button, "Not a gamepad button.");
         }
 
-        _buttonPending[(int)button] = down;
+        if (_buttonPending[(int)button] != down)
+        {
+            _buttonPending[(int)button] = down;
+            PlayerInputCount++;
+        }
     }
 
     public bool IsButtonPending(GamepadButtonName button) => _buttonPending[(int)button];
@@ -98,6 +116,11 @@ public sealed class InputState
     /// <summary>Sets the pointer for the coming frame; the frame's delta sums every move since the last frame.</summary>
     public void SetPointer(Vector2 referencePosition, bool down)
     {
+        if (referencePosition != PointerPosition || down != _pointerPending)
+        {
+            PlayerInputCount++;
+        }
+
         PointerDelta += referencePosition - PointerPosition;
         PointerPosition = referencePosition;
         _pointerPending = down;

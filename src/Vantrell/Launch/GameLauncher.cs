@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using Vantrell.CommandLine;
 using Vantrell.Diagnostics;
 using Vantrell.Folders;
+using Vantrell.Game.Attract;
 using Vantrell.Game.Autopilot;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Diagnostics;
@@ -84,6 +85,11 @@ internal sealed class GameLauncher(TextWriter output, TextWriter error, Action<E
             if (options.Autopilot)
             {
                 engine.AddSystem(new ComputerPilot(engine) { NextMissionAfter = AutopilotNextMissionAfter });
+            }
+
+            if (options.ShowsAttract)
+            {
+                AttractMode.Attach(engine);
             }
 
             log.Info($"Vantrell {CrashReport.Version} on {RuntimeInformation.OSDescription}: scene '{scene}', seed {seed}, "

@@ -207,6 +207,27 @@ public sealed class InputPassTests : IDisposable
     }
 
     [Fact]
+    public void A_gamepad_in_use_counts_as_the_players_input_and_a_resting_one_does_not()
+    {
+        _devices.IsGamepadAvailable = true;
+        _devices.GamepadLeftStick = new Vector2(0.1f, -0.1f);
+        Step(3);
+        long resting = _engine.Input.PlayerInputCount;
+
+        _devices.Gamepad(GamepadButtonName.Start, true);
+        Step();
+        long afterButton = _engine.Input.PlayerInputCount;
+        _devices.Gamepad(GamepadButtonName.Start, false);
+        _devices.GamepadLeftStick = new Vector2(0.8f, 0f);
+        Step();
+
+        // The resting pad's stick is inside the dead zone.
+        Assert.Equal(0, resting);
+        Assert.True(afterButton > resting);
+        Assert.True(_engine.Input.PlayerInputCount > afterButton);
+    }
+
+    [Fact]
     public void Idle_devices_leave_a_scripted_stick_and_pointer_alone_until_they_change()
     {
         Step();

@@ -52,6 +52,7 @@ public sealed class ScriptPlayer
             {
                 case ControlEvent control:
                     _input.QueueControl(control.Control, control.Action);
+                    _input.NotePlayerInput();
                     _recorder?.Control(frameTime, control.Control, control.Action);
                     break;
                 case KeyEvent key:
@@ -67,6 +68,7 @@ public sealed class ScriptPlayer
                     break;
                 case StickEvent stick:
                     _input.Stick = stick.Value;
+                    _input.NotePlayerInput();
                     _recorder?.Stick(frameTime, stick.Value);
                     break;
                 case PointerEvent pointer:
