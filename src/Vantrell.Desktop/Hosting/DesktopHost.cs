@@ -141,7 +141,7 @@ public static class DesktopHost
                 RunStage(HostPassStage.Overlay);
                 if (_debugView)
                 {
-                    DebugOverlay.Draw(engine, _costs, _renderer.Stats);
+                    DebugOverlay.Draw(engine, _costs, _renderer.Stats, _frame.ScreenWidth, _frame.ScreenHeight);
                 }
 
                 if (_shotNow is { } path)

@@ -34,7 +34,7 @@ public sealed class DesktopServices
         engine.App.Share = new ClipboardShareService(new RaylibClipboard(), notices, engine.Log);
         engine.App.UrlOpener = new SystemUrlOpener(engine.Log);
 
-        (InputPass input, UiPass drawing) = InterfacePasses.Create(content.Controls, settings, engine.Log, recorder);
+        (InputPass input, UiPass drawing) = InterfacePasses.Create(content.Controls, settings, engine.Log, recorder, engine.Input.Bindings);
         Passes =
         [
             new FontOwner(font),

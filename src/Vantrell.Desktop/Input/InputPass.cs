@@ -10,11 +10,14 @@ namespace Vantrell.Desktop.Input;
 /// Feeds the devices into the engine's input model before every frame: every key, the mouse as the
 /// pointer (window pixels to reference pixels by the canvas scale), its left button, its motion as the
 /// "Mouse X" / "Mouse Y" axes (0.1 per pixel, up positive), the stick from WASD, the arrows and the
-/// gamepad's left stick, and key and gamepad presses of bound controls, all from one read of the
-/// keys per frame (<see cref="KeyLatch"/>: a tap shorter than a frame still presses, and Alt+Enter
-/// stays with the window). It also gives the UI its key hints, naming gamepad buttons while the gamepad was used last. While the interstitial advertisement shows, the game gets nothing: everything held is let
-/// go once (keys up, pointer up, stick centred, holds released) and the devices are ignored until it
-/// closes. When the window loses the focus it presses the pause control, if one is on screen. It holds the pointer in the window while the game asks for it (a first-person view) and
+/// gamepad's left stick, the gamepad's buttons and its left stick alone (for menu focus), all from
+/// one read of the keys per frame (<see cref="KeyLatch"/>: a tap shorter than a frame still presses,
+/// and Alt+Enter stays with the window). It puts the player's bindings into the input model, where
+/// the engine turns bound keys and buttons into control presses, and gives the UI its key hints,
+/// naming gamepad buttons while the gamepad was used last. While the interstitial advertisement
+/// shows, the game gets nothing: everything held is let
+/// go once (keys and buttons up, pointer up, sticks centred) and the devices are ignored until it
+/// closes. A gamepad in use counts as the player's input (<see cref="InputState.NotePlayerInput"/>). When the window loses the focus it presses the pause control, if one is on screen. It holds the pointer in the window while the game asks for it (a first-person view) and
 /// no advertisement shows. Each change it feeds goes to the recorder, if there is one. It draws nothing.
 /// </summary>
 public sealed class InputPass : IHostPass
@@ -26,7 +29,9 @@ public sealed class InputPass : IHostPass
     public const string FocusLostControl = "Pause";
 
     private readonly IInputDevices _devices;
-    private readonly ControlDispatcher _dispatcher;
+    private readonly StickOptions _stickOptions;
+    private readonly bool[] _buttonDown = new bool[Enum.GetValues<GamepadButtonName>().Length];
+    private Vector2 _padStick;
     private readonly KeyLatch _keys = new();
     private readonly bool[] _keyDown = new bool[Enum.GetValues<Key>().Max(k => (int)k) + 1];
     private bool _pointerDown;
@@ -39,15 +44,16 @@ public sealed class InputPass : IHostPass
 
     private static readonly GamepadButtonName[] GamepadButtons = Enum.GetValues<GamepadButtonName>();
 
-    public InputPass(KeyBindings bindings, IInputDevices? devices = null, IInputRecorder? recorder = null)
+    public InputPass(ControlBindings bindings, IInputDevices? devices = null, IInputRecorder? recorder = null, StickOptions? stick = null)
     {
+        ArgumentNullException.ThrowIfNull(bindings);
         Bindings = bindings;
         _devices = devices ?? new RaylibInputDevices();
-        _dispatcher = new ControlDispatcher(bindings);
+        _stickOptions = stick ?? StickOptions.Default;
         Recorder = recorder;
     }
 
-    public KeyBindings Bindings { get; }
+    public ControlBindings Bindings { get; }
 
     public IInputRecorder? Recorder { get; set; }
 
@@ -57,6 +63,7 @@ public sealed class InputPass : IHostPass
     {
         engine.Ui.Hints = Bindings;
         InputState input = engine.Input;
+        input.Bindings = Bindings;
         float time = engine.Time.UnscaledNow + frame.UnscaledDelta;
         void Queue(string name, ControlAction action)
         {
@@ -73,7 +80,7 @@ public sealed class InputPass : IHostPass
             if (!_blocked)
             {
                 _blocked = true;
-                LetGoOfEverything(input, time, Queue);
+                LetGoOfEverything(input, time);
             }
 
             input.SetAxis("Mouse X", 0f);
@@ -85,7 +92,7 @@ public sealed class InputPass : IHostPass
         FeedKeys(input, time);
         FeedPointer(input, time, new Vector2(frame.ScreenWidth, frame.ScreenHeight));
         FeedStick(input, time);
-        _dispatcher.Update(engine, _keys, _devices, Queue);
+        FeedButtons(input, time);
         FeedFocus(engine, Queue);
         NoteLastDevice();
     }
@@ -122,7 +129,7 @@ public sealed class InputPass : IHostPass
     private void FeedFocus(Engine engine, Action<string, ControlAction> queue)
     {
         bool focused = _devices.IsWindowFocused;
-        if (_focused && !focused && ControlDispatcher.IsOnScreen(engine, FocusLostControl))
+        if (_focused && !focused && engine.IsControlOnScreen(FocusLostControl))
         {
             queue(FocusLostControl, ControlAction.Press);
         }
@@ -193,9 +200,47 @@ public sealed class InputPass : IHostPass
     private void FeedStick(InputState input, float time)
     {
         Vector2 keys = StickComposer.FromKeys(_keys.IsDown);
-        StickOptions options = Bindings.Stick;
+        StickOptions options = _stickOptions;
         Vector2 pad = _devices.IsGamepadAvailable ? StickComposer.FromGamepad(_devices.GamepadLeftStick, options) : Vector2.Zero;
         SetStick(input, time, StickComposer.Combine(keys, pad, options));
+        // Adding zero turns a negative zero (a centred axis turned over) into zero, as recordings write it.
+        SetPadStick(input, time, pad + Vector2.Zero);
+
+        // A stick out of its dead zone or a button held is the player's input (keys and the
+        // mouse count by themselves).
+        if (pad != Vector2.Zero || (_devices.IsGamepadAvailable && AnyGamepadButtonDown()))
+        {
+            input.NotePlayerInput();
+        }
+    }
+
+    private void SetPadStick(InputState input, float time, Vector2 value)
+    {
+        if (value != _padStick)
+        {
+            _padStick = value;
+            input.PadStick = value;
+            Recorder?.PadStickChanged(time, value);
+        }
+    }
+
+    private void FeedButtons(InputState input, float time)
+    {
+        bool available = _devices.IsGamepadAvailable;
+        foreach (GamepadButtonName button in GamepadButtons)
+        {
+            SetButton(input, time, button, available && _devices.IsGamepadButtonDown(button));
+        }
+    }
+
+    private void SetButton(InputState input, float time, GamepadButtonName button, bool down)
+    {
+        if (down != _buttonDown[(int)button])
+        {
+            _buttonDown[(int)button] = down;
+            input.SetButton(button, down);
+            Recorder?.ButtonChanged(time, button, down);
+        }
     }
 
     private void SetStick(InputState input, float time, Vector2 value)
@@ -210,7 +255,7 @@ public sealed class InputPass : IHostPass
         }
     }
 
-    private void LetGoOfEverything(InputState input, float time, Action<string, ControlAction> queue)
+    private void LetGoOfEverything(InputState input, float time)
     {
         foreach (Key key in KeyMap.Keys)
         {
@@ -229,6 +274,10 @@ public sealed class InputPass : IHostPass
         input.SetPointer(_pointer, false);
         SetStick(input, time, Vector2.Zero);
         input.Stick = Vector2.Zero;
-        _dispatcher.ReleaseAll(queue);
+        SetPadStick(input, time, Vector2.Zero);
+        foreach (GamepadButtonName button in GamepadButtons)
+        {
+            SetButton(input, time, button, false);
+        }
     }
 }

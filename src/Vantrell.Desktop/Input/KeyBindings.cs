@@ -1,104 +1,83 @@
 using Vantrell.Desktop.Settings;
 using Vantrell.Platform.Diagnostics;
 using Vantrell.Platform.Input;
-using Vantrell.Platform.UI;
 
 namespace Vantrell.Desktop.Input;
 
 /// <summary>
-/// The control bindings in force: the game's control table with the settings file's overrides.
-/// A setting maps a control name to one or more names separated by commas ("Space", "RightTrigger, X");
-/// "None" or an empty text unbinds. A setting with a name that is not a key (or not a gamepad button)
-/// is reported in the log and the control keeps its default keys (or buttons). Control names the
-/// table does not know are accepted as tap controls: scenes may add controls of their own. A control
-/// whose keys are rebound shows its new first key as its hint.
+/// The settings file's side of the bindings. A setting maps a control name to one or more names
+/// separated by commas ("Space", "RightTrigger, X"); "None" or an empty text unbinds. A setting with
+/// a name that is not a key (or not a gamepad button) is reported in the log and that control keeps
+/// its default keys (or buttons); every other setting still applies. Control names the table does
+/// not know are accepted as tap controls: scenes may add controls of their own. Only the controls
+/// whose bindings differ from the table's are written back, so a file keeps what the player chose
+/// and later versions' defaults reach everything else.
 /// </summary>
-public sealed class KeyBindings : IControlHints
+public static class KeyBindings
 {
-    private readonly Dictionary<string, ControlBinding> _byName;
-
-    private KeyBindings(List<ControlBinding> bindings)
-    {
-        Bindings = bindings;
-        _byName = bindings.ToDictionary(b => b.ControlName, StringComparer.Ordinal);
-    }
-
-    public IReadOnlyList<ControlBinding> Bindings { get; }
-
-    /// <summary>The player's stick preferences from the settings file (the defaults without one).</summary>
-    public StickOptions Stick { get; private init; } = StickOptions.Default;
-
     /// <summary>The table as it stands, without a settings file.</summary>
-    public static KeyBindings From(IReadOnlyList<ControlBinding> table) => new([.. Checked(table)]);
+    public static ControlBindings From(IReadOnlyList<ControlBinding> table) => new(table);
 
-    public static KeyBindings FromSettings(IReadOnlyList<ControlBinding> table, DesktopSettings settings, DebugLog log)
+    public static ControlBindings FromSettings(IReadOnlyList<ControlBinding> table, DesktopSettings settings, DebugLog log)
     {
         ArgumentNullException.ThrowIfNull(settings);
         ArgumentNullException.ThrowIfNull(log);
-        IReadOnlyList<ControlBinding> defaults = Checked(table);
-        var bindings = defaults.ToDictionary(b => b.ControlName, StringComparer.Ordinal);
-        var order = defaults.Select(b => b.ControlName).ToList();
-
+        var bindings = new ControlBindings(table);
         foreach ((string control, string value) in settings.KeyBindings)
         {
-            ControlBinding current = Get(bindings, order, control);
             if (TryParseList(value, out List<Key> keys, static (string s, out Key k) => TryParseKey(s, out k), out string? bad))
             {
-                bindings[control] = current with { Keys = keys, Hint = null };
+                bindings.SetKeys(control, keys);
             }
             else
             {
-                log.Warning($"Settings: '{bad}' is not a key name (in the key binding of '{control}'); '{control}' keeps {Describe(current.Keys)}.");
+                log.Warning($"Settings: '{bad}' is not a key name (in the key binding of '{control}'); '{control}' keeps {Describe(bindings.For(control)?.Keys ?? [])}.");
             }
         }
 
         foreach ((string control, string value) in settings.GamepadBindings)
         {
-            ControlBinding current = Get(bindings, order, control);
-            if (TryParseList(value, out List<GamepadButtonName> buttons, static (string s, out GamepadButtonName b) => Enum.TryParse(s, ignoreCase: true, out b) && Enum.IsDefined(b), out string? bad))
+            if (TryParseList(value, out List<GamepadButtonName> buttons, TryParseButton, out string? bad))
             {
-                bindings[control] = current with { Buttons = buttons };
+                bindings.SetButtons(control, buttons);
             }
             else
             {
-                log.Warning($"Settings: '{bad}' is not a gamepad button name (in the gamepad binding of '{control}'); '{control}' keeps {Describe(current.Buttons)}.");
+                log.Warning($"Settings: '{bad}' is not a gamepad button name (in the gamepad binding of '{control}'); '{control}' keeps {Describe(bindings.For(control)?.Buttons ?? [])}.");
             }
         }
 
-        return new KeyBindings([.. order.Select(name => bindings[name])])
-        {
-            Stick = new StickOptions(settings.InvertVertical, settings.StickDeadZone, settings.StickSensitivity).Clamped(),
-        };
+        return bindings;
     }
 
-    public ControlBinding? For(string controlName) => _byName.GetValueOrDefault(controlName);
-
-    /// <summary>The player's last input came from a gamepad: hints name its buttons, not keys.</summary>
-    public bool PreferGamepad { get; set; }
-
-    /// <summary>The control's hint: its first gamepad button's label while <see cref="PreferGamepad"/>
-    /// (the left stick for a row without buttons whose keys steer), otherwise its key hint
-    /// (<see cref="ControlBinding.HintText"/>); null for a control without one or unknown.</summary>
-    public string? HintFor(string controlName)
+    /// <summary>The player's stick preferences from the settings file (the defaults without one).</summary>
+    public static StickOptions StickFrom(DesktopSettings settings)
     {
-        ControlBinding? binding = _byName.GetValueOrDefault(controlName);
-        if (binding is null)
-        {
-            return null;
-        }
+        ArgumentNullException.ThrowIfNull(settings);
+        return new StickOptions(settings.InvertVertical, settings.StickDeadZone, settings.StickSensitivity).Clamped();
+    }
 
-        if (PreferGamepad)
+    /// <summary>Writes the bindings that differ from the table into the settings (replacing the
+    /// entries there); the caller saves the file.</summary>
+    public static void WriteTo(ControlBindings bindings, DesktopSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(bindings);
+        ArgumentNullException.ThrowIfNull(settings);
+        settings.KeyBindings.Clear();
+        settings.GamepadBindings.Clear();
+        foreach (ControlBinding row in bindings.Rows)
         {
-            if (binding.Buttons.Count > 0)
+            ControlBinding? original = bindings.DefaultFor(row.ControlName);
+            if (original is null || !row.Keys.SequenceEqual(original.Keys))
             {
-                return GamepadLabels.For(binding.Buttons[0]);
+                settings.KeyBindings[row.ControlName] = Format(row.Keys);
             }
 
-            // The steering row binds nothing and only carries its hint.
-            return binding.Keys.Count == 0 && binding.Hint is not null ? GamepadLabels.Steer : null;
+            if (original is null || !row.Buttons.SequenceEqual(original.Buttons))
+            {
+                settings.GamepadBindings[row.ControlName] = Format(row.Buttons);
+            }
         }
-
-        return binding.HintText;
     }
 
     /// <summary>Key names as the settings file and input scripts spell them ("Space", "LeftShift"), in
@@ -114,36 +93,12 @@ public sealed class KeyBindings : IControlHints
         return Enum.TryParse(name, ignoreCase: true, out key) && key != Key.None && Enum.IsDefined(key) && !int.TryParse(name, out _);
     }
 
+    public static bool TryParseButton(string name, out GamepadButtonName button) =>
+        Enum.TryParse(name, ignoreCase: true, out button) && Enum.IsDefined(button) && !int.TryParse(name, out _);
+
     private delegate bool Parser<T>(string text, out T value);
 
-    /// <summary>The table, refused with the name when a control appears twice (its keys would be
-    /// ambiguous).</summary>
-    private static IReadOnlyList<ControlBinding> Checked(IReadOnlyList<ControlBinding> table)
-    {
-        ArgumentNullException.ThrowIfNull(table);
-        var seen = new HashSet<string>(StringComparer.Ordinal);
-        foreach (ControlBinding row in table)
-        {
-            if (!seen.Add(row.ControlName))
-            {
-                throw new ArgumentException($"The control table names '{row.ControlName}' twice.", nameof(table));
-            }
-        }
-
-        return table;
-    }
-
-    private static ControlBinding Get(Dictionary<string, ControlBinding> bindings, List<string> order, string control)
-    {
-        if (!bindings.TryGetValue(control, out ControlBinding? binding))
-        {
-            binding = new ControlBinding(control, ControlMode.Press, [], []);
-            bindings[control] = binding;
-            order.Add(control);
-        }
-
-        return binding;
-    }
+    private static string Format<T>(IReadOnlyList<T> items) => items.Count == 0 ? "None" : string.Join(", ", items);
 
     private static bool TryParseList<T>(string? value, out List<T> items, Parser<T> parse, out string? bad)
     {

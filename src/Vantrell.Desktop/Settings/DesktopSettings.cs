@@ -39,9 +39,13 @@ public sealed class DesktopSettings
     /// <summary>Control name → key names ("MissileShoot" → "Space", several separated by commas, "None"
     /// to unbind); read by <see cref="Input.KeyBindings.FromSettings"/>, which falls back to the default
     /// keys of a control whose setting names an unknown key.</summary>
+    [JsonConverter(typeof(BindingEntriesConverter))]
     public Dictionary<string, string> KeyBindings { get; set; } = new(StringComparer.Ordinal);
 
-    /// <summary>Control name → gamepad button names ("GunControl" → "RightTrigger, X"), read the same way.</summary>
+    /// <summary>Control name → gamepad button names ("GunControl" → "RightTrigger, X"), read the same way.
+    /// An entry of the wrong kind in either map (a number, an object) is reported by the bindings
+    /// and costs only that control's setting, never the file.</summary>
+    [JsonConverter(typeof(BindingEntriesConverter))]
     public Dictionary<string, string> GamepadBindings { get; set; } = new(StringComparer.Ordinal);
 
     [JsonIgnore]

@@ -11,8 +11,10 @@ namespace Vantrell.Desktop.UI;
 /// matter, since each sizes the canvas from the frame's window size.</summary>
 public static class InterfacePasses
 {
-    public static (InputPass Input, UiPass Drawing) Create(IReadOnlyList<ControlBinding> controls, DesktopSettings settings, DebugLog log, IInputRecorder? recorder = null) =>
-        (new InputPass(KeyBindings.FromSettings(controls, settings, log), recorder: recorder), new UiPass(log));
+    /// <param name="bindings">The session's bindings when the caller made them already (they are
+    /// then the ones a rebinding page edits); otherwise made from the table and the settings.</param>
+    public static (InputPass Input, UiPass Drawing) Create(IReadOnlyList<ControlBinding> controls, DesktopSettings settings, DebugLog log, IInputRecorder? recorder = null, ControlBindings? bindings = null) =>
+        (new InputPass(bindings ?? KeyBindings.FromSettings(controls, settings, log), recorder: recorder, stick: KeyBindings.StickFrom(settings)), new UiPass(log));
 
     public static IReadOnlyList<IHostPass> AsList(this (InputPass Input, UiPass Drawing) passes) => [passes.Input, passes.Drawing];
 }

@@ -99,6 +99,13 @@ public sealed class InterceptMissile : Component, IIncomingMissile
 
     private bool _trackingPending;
 
+    /// <summary>The transform carries an interceptor that has not been launched: it rests in its tube.</summary>
+    public static bool IsOnLauncher(Transform transform)
+    {
+        ArgumentNullException.ThrowIfNull(transform);
+        return transform.SceneObject.GetComponent<InterceptMissile>() is { isLaunch: false };
+    }
+
     public bool IsClosingIn => isLaunch && (targetTracking || _trackingPending) && target.IsAlive();
 
     protected override void Awake() => rb = GetComponent<Rigidbody>();

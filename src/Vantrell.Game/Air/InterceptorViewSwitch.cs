@@ -6,8 +6,9 @@ using Vantrell.Platform.Rendering;
 namespace Vantrell.Game.Air;
 
 /// <summary>
-/// Lets the window show what the missile viewer sees: "x" or "z" with a live entry in
-/// <see cref="CameraManager.CameraTargets"/> hands the picture to <see cref="viewerCamera"/> for
+/// Lets the window show what the missile viewer sees: "x" or "z" while an entry of
+/// <see cref="CameraManager.CameraTargets"/> has something to show (an interceptor in flight; one
+/// still in its tube would show the sky above it) hands the picture to <see cref="viewerCamera"/> for
 /// <see cref="ViewSeconds"/> real seconds (each press starts them again), then gives it back to
 /// <see cref="missionCamera"/>. While the viewer shows, the mission camera is switched off as a
 /// camera only: its object and its follow go on.
@@ -19,6 +20,9 @@ public sealed class InterceptorViewSwitch : Component
     public Camera? missionCamera;
 
     public Camera? viewerCamera;
+
+    /// <summary>The viewer riding on <see cref="viewerCamera"/>; null: any live entry counts.</summary>
+    public CameraManager? viewer;
 
     private float _viewUntil = float.NegativeInfinity;
 
@@ -49,8 +53,13 @@ public sealed class InterceptorViewSwitch : Component
         }
     }
 
-    private static bool HasLiveTarget()
+    private bool HasLiveTarget()
     {
+        if (viewer.IsAlive())
+        {
+            return viewer!.HasSomethingToShow();
+        }
+
         foreach (Transform? target in CameraManager.CameraTargets)
         {
             if (target.IsAlive())

@@ -1,3 +1,4 @@
+using Vantrell.Game.Damage;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Mathematics;
 using Vantrell.Platform.Physics;
@@ -60,23 +61,11 @@ public sealed class Plane : Component
         Transform.Translate(Vectors.Forward * (Speed * step), Space.Self);
     }
 
+    /// <summary>Counts the layer of the collider that struck.</summary>
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (_isDead || Physics.LayerToName(collision.Collider.Layer) != "Projectile")
+        if (ProjectileHits.Take(this, collision.Collider.Layer, ref Health, ref _isDead, DamageFX, _rb))
         {
-            return;
-        }
-
-        Health -= 1f;
-        if (Health <= 0f)
-        {
-            _isDead = true;
-            DamageFX?.SetActive(true);
-            if (_rb is not null)
-            {
-                _rb.UseGravity = true;
-            }
-
             Invoke(nameof(Destroy), FallSeconds);
         }
     }

@@ -98,10 +98,16 @@ public sealed class ComputerPilot : EngineSystem
         _nextPressed = false;
         _aimMask = AimingRay.Mask(Engine.Physics);
         MissilesLaunched = 0;
-        // Releasing what was held keeps the next scene from starting with the gun down.
+        // Releasing what was held keeps the next scene from starting with the gun down. A pilot
+        // that no longer flies leaves its hold with the scene it held it in: the next one (the
+        // menu, after a demo) has no gun to let go of.
         if (_gunHeld)
         {
-            Queue(ControlTable.GunControl, ControlAction.Release);
+            if (Flying)
+            {
+                Queue(ControlTable.GunControl, ControlAction.Release);
+            }
+
             _gunHeld = false;
         }
     }

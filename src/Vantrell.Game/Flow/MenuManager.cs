@@ -65,17 +65,23 @@ public sealed class MenuManager : Component
     public void GotoLeft()
     {
         AudioManager.Click(0.5f);
-        ShowDisplay(current, false);
-        current = current <= 0 ? 3 : current - 1;
-        ShowDisplay(current, true);
-        ApplyLock(current);
+        ShowModel(current <= 0 ? 3 : current - 1);
     }
 
     public void GotoRight()
     {
         AudioManager.Click(0.5f);
+        ShowModel(current >= 3 ? 0 : current + 1);
+    }
+
+    /// <summary>Puts the model at carousel index <paramref name="index"/> (0 to 3) on display with
+    /// its lock, silently: the carousel's moves use it, and so does a menu put back as it was left.</summary>
+    public void ShowModel(int index)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(index);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(index, 3);
         ShowDisplay(current, false);
-        current = current >= 3 ? 0 : current + 1;
+        current = index;
         ShowDisplay(current, true);
         ApplyLock(current);
     }

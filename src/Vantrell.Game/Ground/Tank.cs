@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantrell.Game.Damage;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Mathematics;
 using Vantrell.Platform.Navigation;
@@ -170,23 +171,11 @@ public sealed class Tank : Component, IUnitLife
         }
     }
 
+    /// <summary>Counts the layer of the object that struck.</summary>
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (_isDead || Physics.LayerToName(collision.SceneObject.Layer) != "Projectile")
+        if (ProjectileHits.Take(this, collision.SceneObject.Layer, ref Health, ref _isDead, DamageFX, _rb))
         {
-            return;
-        }
-
-        Health -= 1f;
-        if (Health <= 0f)
-        {
-            _isDead = true;
-            DamageFX?.SetActive(true);
-            if (_rb is not null)
-            {
-                _rb.UseGravity = true;
-            }
-
             Invoke(nameof(Destroy), BurnTime);
         }
     }

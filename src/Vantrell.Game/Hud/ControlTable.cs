@@ -23,8 +23,9 @@ public static class ControlTable
     public const string NextLevel = "NextLevel";
 
     /// <summary>The pause screen's controls: P and Start pause a mission and resume it (the pause
-    /// control is gone while the panel shows, so one key serves both); A and B also resume from the
-    /// main page (the HUD's own controls are inert then) and B leads back from a page.</summary>
+    /// control is gone while the panel shows, so one key serves both). On the panel the gamepad's
+    /// focus does the rest: A presses the control in focus (RESUME first), B goes back (from the main
+    /// page, back into the mission), X and Y open the pages.</summary>
     public const string Pause = nameof(MissionPause.Pause);
 
     public const string Resume = nameof(MissionPause.Resume);
@@ -60,19 +61,21 @@ public static class ControlTable
             new(NightVision, ControlMode.Press, [Key.N], [GamepadButtonName.Y]),
             new(NextLevel, ControlMode.Press, [Key.Enter], [GamepadButtonName.Start]),
             new(Pause, ControlMode.Press, [Key.P], [GamepadButtonName.Start]),
-            new(Resume, ControlMode.Press, [Key.P], [GamepadButtonName.Start, GamepadButtonName.A, GamepadButtonName.B]),
+            new(Resume, ControlMode.Press, [Key.P], [GamepadButtonName.Start]),
             new(PauseSettings, ControlMode.Press, [], [GamepadButtonName.X]),
             new(PauseControls, ControlMode.Press, [], [GamepadButtonName.Y]),
-            new(PausePageBack, ControlMode.Press, [], [GamepadButtonName.B]),
+            new(PausePageBack, ControlMode.Press, [], []),
             new(LeaveMission, ControlMode.Press, [], [GamepadButtonName.Back]),
             new(Steer, ControlMode.Hold, [], [], Hint: "WASD / ARROWS"),
             new(nameof(MenuManager.Play), ControlMode.Press, [Key.Enter], [GamepadButtonName.Start]),
-            new(nameof(MenuManager.GotoLeft), ControlMode.Press, [Key.Left], [GamepadButtonName.DPadLeft]),
-            new(nameof(MenuManager.GotoRight), ControlMode.Press, [Key.Right], [GamepadButtonName.DPadRight]),
+            // The D-pad moves the menu's focus; the shoulders page the models.
+            new(nameof(MenuManager.GotoLeft), ControlMode.Press, [Key.Left], [GamepadButtonName.LeftBumper]),
+            new(nameof(MenuManager.GotoRight), ControlMode.Press, [Key.Right], [GamepadButtonName.RightBumper]),
             new(nameof(MenuManager.ControlSettingsPanel), ControlMode.Press, [Key.Tab], [GamepadButtonName.Back]),
             new(nameof(MenuManager.ShareGame), ControlMode.Press, [], []),
-            new(nameof(RateMechanics.RateOkay), ControlMode.Press, [], [GamepadButtonName.A]),
-            new(nameof(RateMechanics.Later), ControlMode.Press, [], [GamepadButtonName.B]),
+            // The prompt's focus starts on RATE (A); B is its way back, LATER.
+            new(nameof(RateMechanics.RateOkay), ControlMode.Press, [], []),
+            new(nameof(RateMechanics.Later), ControlMode.Press, [], []),
             new(Demos, ControlMode.Press, [Key.F2], []),
             new(Scene1, ControlMode.Press, [Key.One], []),
             new(Scene2, ControlMode.Press, [Key.Two], []),

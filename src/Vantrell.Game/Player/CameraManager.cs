@@ -10,6 +10,10 @@ namespace Vantrell.Game.Player;
 /// forward, "z" back, both wrapping. A destroyed entry is dropped when the viewer comes to it, and
 /// the viewer then moves one past it. A scene holds at most one viewer: only one keeps the shared
 /// list and its index consistent.
+/// <para>Entries that <see cref="IsResting"/> calls resting (an interceptor still in its tube,
+/// whose view is the sky straight above it) are passed over by both keys, and by the move past a
+/// destroyed entry, while any other entry has something to show; with none, the viewer steps one
+/// entry at a time.</para>
 /// </summary>
 public sealed class CameraManager : Component
 {
@@ -24,6 +28,23 @@ public sealed class CameraManager : Component
 
     /// <summary>Index into <see cref="CameraTargets"/> of the transform being viewed.</summary>
     public int currentTarget;
+
+    /// <summary>Tells the live entries that have nothing to show yet; null: every entry has.</summary>
+    public Func<Transform, bool>? IsResting;
+
+    /// <summary>Some live entry is not resting: one the viewer can show.</summary>
+    public bool HasSomethingToShow()
+    {
+        foreach (Transform? target in CameraTargets)
+        {
+            if (target.IsAlive() && (IsResting is null || !IsResting(target!)))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     protected override void Start() => currentTarget = 0;
 
@@ -41,6 +62,8 @@ public sealed class CameraManager : Component
             {
                 currentTarget = 0;
             }
+
+            PassOverResting(1);
         }
 
         if (Input.GetKeyDown(Key.Z))
@@ -50,6 +73,8 @@ public sealed class CameraManager : Component
             {
                 currentTarget = CameraTargets.Count - 1;
             }
+
+            PassOverResting(-1);
         }
 
         // The index stays inside the list unless something other than a viewer removed entries.
@@ -61,6 +86,29 @@ public sealed class CameraManager : Component
             {
                 currentTarget = 0;
             }
+
+            PassOverResting(1);
+        }
+    }
+
+    /// <summary>Moves on in <paramref name="direction"/>, wrapping, past live resting entries; a
+    /// destroyed entry stops it (the removal above deals with that one).</summary>
+    private void PassOverResting(int direction)
+    {
+        if (IsResting is null || CameraTargets.Count == 0 || !HasSomethingToShow())
+        {
+            return;
+        }
+
+        for (int passed = 0; passed < CameraTargets.Count; passed++)
+        {
+            Transform? entry = CameraTargets[currentTarget];
+            if (!entry.IsAlive() || !IsResting(entry!))
+            {
+                return;
+            }
+
+            currentTarget = (currentTarget + direction + CameraTargets.Count) % CameraTargets.Count;
         }
     }
 

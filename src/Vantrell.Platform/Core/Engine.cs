@@ -56,6 +56,7 @@ public sealed class Engine : IDisposable
     private readonly Removals _removals;
     private readonly FixedStepper _fixedStepper;
     private readonly ControlDelivery _controls;
+    private readonly BoundControlPresses _boundPresses;
     private readonly bool _ownsLog;
     private int _nextObjectId;
     private int _nextComponentId;
@@ -85,6 +86,7 @@ public sealed class Engine : IDisposable
         _removals = new Removals(_lifecycle, _steps, _objects, _systems, Routines, Scheduler);
         _fixedStepper = new FixedStepper(Time, Routines, _steps, _systems);
         _controls = new ControlDelivery(Input, _objects, Log);
+        _boundPresses = new BoundControlPresses(Input, _objects);
 
         // The engine's systems, in the order they run at every point of the frame: physics and
         // tweens move things, agents walk, poses are animated, particles follow the final poses;
@@ -101,6 +103,9 @@ public sealed class Engine : IDisposable
         DebugDraw = _systems.Add(new DebugDraw(this));
         _current ??= this;
     }
+
+    /// <summary>A control of this name is on screen and can be pressed now.</summary>
+    public bool IsControlOnScreen(string name) => _objects.FindControl(name, out _) is not null;
 
     /// <summary>The engine whose frame is running on this thread (for the few documented static look-ups).</summary>
     public static Engine? Current => _current;
@@ -466,6 +471,7 @@ public sealed class Engine : IDisposable
     private void ReadInput()
     {
         Input.BeginFrame();
+        _boundPresses.Queue();
         _controls.Deliver();
         _systems.Run(SystemStep.AfterInput);
     }

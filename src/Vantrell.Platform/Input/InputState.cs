@@ -10,10 +10,14 @@ namespace Vantrell.Platform.Input;
 public sealed class InputState
 {
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private static readonly int ButtonCount = Enum.GetValues<GamepadButtonName>().Length;
 
     private readonly bool[] _held = new bool[KeyCount];
     private readonly bool[] _pending = new bool[KeyCount];
     private readonly bool[] _previous = new bool[KeyCount];
+    private readonly bool[] _buttonHeld = new bool[ButtonCount];
+    private readonly bool[] _buttonPending = new bool[ButtonCount];
+    private readonly bool[] _buttonPrevious = new bool[ButtonCount];
     private readonly Dictionary<string, float> _externalAxes = new(StringComparer.Ordinal);
     private readonly Queue<(string Name, ControlAction Action)> _controlQueue = new();
     private readonly HashSet<string> _heldControls = new(StringComparer.Ordinal);
@@ -23,6 +27,19 @@ public sealed class InputState
     /// <summary>Joystick value set by keys, a gamepad stick or a script; the on-screen joystick
     /// adds its own drag on top of this.</summary>
     public Vector2 Stick { get; set; }
+
+    /// <summary>The gamepad's left stick alone (each axis −1..1, up positive, its dead zone applied),
+    /// for moving a focus through menus; <see cref="Stick"/> is the keys and the pad together.</summary>
+    public Vector2 PadStick { get; set; }
+
+    /// <summary>The key and gamepad bindings of the named controls, or null where keys press no
+    /// control (tests that drive controls by name). The engine's input step presses bound controls
+    /// from the frame's keys and buttons.</summary>
+    public ControlBindings? Bindings { get; set; }
+
+    /// <summary>A page waits for the key or button to bind: bound keys and buttons press nothing
+    /// meanwhile (and menus keep their focus still), so the press only names the new binding.</summary>
+    public bool CapturingBinding { get; set; }
 
     /// <summary>Pointer position in reference-resolution pixels (1280×720, y down).</summary>
     public Vector2 PointerPosition { get; private set; }
@@ -43,6 +60,12 @@ public sealed class InputState
     /// <summary>Named controls currently held by scripts or key bindings.</summary>
     public IReadOnlyCollection<string> HeldControls => _heldControls;
 
+    /// <summary>Counts the player's own input, so the game can tell how long nobody touched it: a
+    /// key or the pointer set to a new state, and whatever a backend reports through
+    /// <see cref="NotePlayerInput"/> (a gamepad, a script's stick and controls). A computer pilot that
+    /// writes <see cref="Stick"/> or queues controls is not the player and is not counted.</summary>
+    public long PlayerInputCount { get; private set; }
+
     // --- backend side -------------------------------------------------------------------------
 
     /// <summary>Sets a key's raw state for the coming frame. Its went-down or went-up edge is seen
@@ -54,10 +77,35 @@ public sealed class InputState
             throw new ArgumentOutOfRangeException(nameof(key), key, "Not a key of the input model.");
         }
 
-        _pending[(int)key] = down;
+        if (_pending[(int)key] != down)
+        {
+            _pending[(int)key] = down;
+            PlayerInputCount++;
+        }
     }
 
+    /// <summary>A backend saw the player use a device that the input model has no raw state for
+    /// (a gamepad button or stick), or a script gave a stick value or a control.</summary>
+    public void NotePlayerInput() => PlayerInputCount++;
+
     public bool IsKeyPending(Key key) => _pending[(int)key];
+
+    /// <summary>Sets a gamepad button's raw state for the coming frame, like <see cref="SetKey"/>.</summary>
+    public void SetButton(GamepadButtonName button, bool down)
+    {
+        if ((uint)button >= (uint)ButtonCount)
+        {
+            throw new ArgumentOutOfRangeException(nameof(button), button, "Not a gamepad button.");
+        }
+
+        if (_buttonPending[(int)button] != down)
+        {
+            _buttonPending[(int)button] = down;
+            PlayerInputCount++;
+        }
+    }
+
+    public bool IsButtonPending(GamepadButtonName button) => _buttonPending[(int)button];
 
     /// <summary>Whether the pointer is down for the coming frame, as a backend last set it.</summary>
     public bool IsPointerPending => _pointerPending;
@@ -68,6 +116,11 @@ public sealed class InputState
     /// <summary>Sets the pointer for the coming frame; the frame's delta sums every move since the last frame.</summary>
     public void SetPointer(Vector2 referencePosition, bool down)
     {
+        if (referencePosition != PointerPosition || down != _pointerPending)
+        {
+            PlayerInputCount++;
+        }
+
         PointerDelta += referencePosition - PointerPosition;
         PointerPosition = referencePosition;
         _pointerPending = down;
@@ -97,6 +150,8 @@ public sealed class InputState
     {
         Array.Copy(_held, _previous, KeyCount);
         Array.Copy(_pending, _held, KeyCount);
+        Array.Copy(_buttonHeld, _buttonPrevious, ButtonCount);
+        Array.Copy(_buttonPending, _buttonHeld, ButtonCount);
         PointerWentDown = _pointerPending && !_pointerPrevious;
         PointerWentUp = !_pointerPending && _pointerPrevious;
         PointerHeld = _pointerPending;
@@ -115,6 +170,14 @@ public sealed class InputState
     public bool GetKeyDown(Key key) => _held[(int)key] && !_previous[(int)key];
 
     public bool GetKeyUp(Key key) => !_held[(int)key] && _previous[(int)key];
+
+    public bool GetButton(GamepadButtonName button) => _buttonHeld[(int)button];
+
+    public bool GetButtonDown(GamepadButtonName button) => _buttonHeld[(int)button] && !_buttonPrevious[(int)button];
+
+    internal bool WasButtonHeld(GamepadButtonName button) => _buttonPrevious[(int)button];
+
+    internal bool WasKeyHeld(Key key) => _previous[(int)key];
 
     /// <summary>The back key (Escape, or a phone's back button) is held.</summary>
     public bool BackHeld => GetKey(Key.Escape);

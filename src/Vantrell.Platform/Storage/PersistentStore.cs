@@ -15,6 +15,9 @@ namespace Vantrell.Platform.Storage;
 /// the same way (see <see cref="StoredFileReader"/>). An unwritable folder keeps values in memory and
 /// warns once. A file that cannot be read, or a corrupt one that cannot be moved aside, is never
 /// overwritten: the run keeps its values in memory only.
+/// <para>A sandbox (<see cref="EnterSandbox"/>) lets a stretch of play that must leave no trace
+/// (the menu's demo) read and write the store as usual while nothing reaches the disk; leaving it
+/// puts back every value as it stood on entry.</para>
 /// </summary>
 public sealed class PersistentStore
 {
@@ -25,6 +28,8 @@ public sealed class PersistentStore
     private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
 
     private readonly DebugLog _log;
+    private SortedDictionary<string, int>? _intsBeforeSandbox;
+    private SortedDictionary<string, float>? _floatsBeforeSandbox;
     private bool _dirty;
     private bool _warnedUnwritable;
 
@@ -88,10 +93,54 @@ public sealed class PersistentStore
         _dirty = true;
     }
 
-    /// <summary>Writes pending changes to disk now (the engine calls this at the end of every frame).</summary>
+    /// <summary>True between <see cref="EnterSandbox"/> and <see cref="LeaveSandbox"/>.</summary>
+    public bool InSandbox => _intsBeforeSandbox is not null;
+
+    /// <summary>Writes what is pending, then keeps every later change in memory only until
+    /// <see cref="LeaveSandbox"/>, which drops those changes again. Reads see the changes meanwhile.</summary>
+    public void EnterSandbox()
+    {
+        if (InSandbox)
+        {
+            throw new InvalidOperationException("The store is already in a sandbox.");
+        }
+
+        Flush();
+        _intsBeforeSandbox = new SortedDictionary<string, int>(_ints, StringComparer.Ordinal);
+        _floatsBeforeSandbox = new SortedDictionary<string, float>(_floats, StringComparer.Ordinal);
+    }
+
+    /// <summary>Puts back the values as they stood at <see cref="EnterSandbox"/>; nothing written in
+    /// the sandbox is kept or written. Does nothing outside a sandbox.</summary>
+    public void LeaveSandbox()
+    {
+        if (_intsBeforeSandbox is null || _floatsBeforeSandbox is null)
+        {
+            return;
+        }
+
+        Replace(_ints, _intsBeforeSandbox);
+        Replace(_floats, _floatsBeforeSandbox);
+        _intsBeforeSandbox = null;
+        _floatsBeforeSandbox = null;
+        // Entering flushed whatever was pending, so the file already holds these values.
+        _dirty = false;
+    }
+
+    private static void Replace<T>(SortedDictionary<string, T> values, SortedDictionary<string, T> from)
+    {
+        values.Clear();
+        foreach ((string key, T value) in from)
+        {
+            values[key] = value;
+        }
+    }
+
+    /// <summary>Writes pending changes to disk now (the engine calls this at the end of every frame);
+    /// in a sandbox it writes nothing.</summary>
     public void Flush()
     {
-        if (!_dirty)
+        if (!_dirty || InSandbox)
         {
             return;
         }

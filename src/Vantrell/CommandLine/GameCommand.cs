@@ -76,6 +76,16 @@ internal sealed class GameCommand
         Description = "Let the computer pilot fly the Main scene's missions with the player's controls, one after another (use with --scene Main).",
     };
 
+    private readonly Option<bool> _attract = new("--attract")
+    {
+        Description = "Show the menu's demo after 60 s without input also in a headless run (a window shows it unless --no-attract).",
+    };
+
+    private readonly Option<bool> _noAttract = new("--no-attract")
+    {
+        Description = "Never show the demo that the computer pilot flies after 60 s without input on the menu.",
+    };
+
     private readonly Option<string> _record = new("--record")
     {
         Description = "Write this session's input as a script that replays it with the same --seed.",
@@ -126,7 +136,7 @@ internal sealed class GameCommand
 
         Root = new RootCommand("Vantrell: a single-player attack-helicopter action game.")
         {
-            _scene, _dataDir, _seed, _headless, _frameRate, _duration, _input, _autopilot, _record, _snapshotOut,
+            _scene, _dataDir, _seed, _headless, _frameRate, _duration, _input, _autopilot, _attract, _noAttract, _record, _snapshotOut,
             _platform, _windowed, _fullscreen, _screenshot, _screenshotAt,
         };
         Root.Validators.Add(CheckCombinations);
@@ -169,6 +179,7 @@ internal sealed class GameCommand
         Duration = result.GetValue(_duration),
         InputScript = result.GetValue(_input),
         Autopilot = result.GetValue(_autopilot),
+        Attract = result.GetValue(_attract) ? true : result.GetValue(_noAttract) ? false : null,
         RecordPath = result.GetValue(_record),
         SnapshotPath = result.GetValue(_snapshotOut),
         Platform = result.GetValue(_platform) is { } name ? Platforms[name] : null,
@@ -205,6 +216,24 @@ internal sealed class GameCommand
         if (Given(_screenshotAt) && !Given(_screenshot))
         {
             result.AddError("--screenshot-at needs --screenshot FILE.");
+        }
+
+        if (result.GetValue(_attract))
+        {
+            if (result.GetValue(_noAttract))
+            {
+                result.AddError("Choose one of --attract and --no-attract.");
+            }
+
+            // The pilot already flies; a recording would hold the demo pilot's input, which
+            // replays without the demo.
+            foreach (Option other in new Option[] { _autopilot, _record })
+            {
+                if (Given(other))
+                {
+                    result.AddError($"--attract cannot be combined with {other.Name}.");
+                }
+            }
         }
     }
 

@@ -28,6 +28,14 @@ internal sealed record LaunchOptions
     /// <summary>The computer pilot flies the missions (and goes on to the next one after each end).</summary>
     public bool Autopilot { get; init; }
 
+    /// <summary>Whether the menu shows its demo after a minute untouched: true or false as asked,
+    /// null for the default (see <see cref="ShowsAttract"/>).</summary>
+    public bool? Attract { get; init; }
+
+    /// <summary>The demo runs in a window unless switched off, and never beside the computer pilot
+    /// or a recording (whose replay would not have the demo); a headless run shows it only when asked.</summary>
+    public bool ShowsAttract => Attract ?? (!Headless && !Autopilot && RecordPath is null);
+
     public string? RecordPath { get; init; }
 
     public string? SnapshotPath { get; init; }

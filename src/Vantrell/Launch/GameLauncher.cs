@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using Vantrell.CommandLine;
 using Vantrell.Diagnostics;
 using Vantrell.Folders;
+using Vantrell.Game.Attract;
 using Vantrell.Game.Autopilot;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Diagnostics;
@@ -86,13 +87,18 @@ internal sealed class GameLauncher(TextWriter output, TextWriter error, Action<E
                 engine.AddSystem(new ComputerPilot(engine) { NextMissionAfter = AutopilotNextMissionAfter });
             }
 
+            if (options.ShowsAttract)
+            {
+                AttractMode.Attach(engine);
+            }
+
             log.Info($"Vantrell {CrashReport.Version} on {RuntimeInformation.OSDescription}: scene '{scene}', seed {seed}, "
                 + (options.Headless ? $"headless at {options.FrameRate} frames per second" : "windowed")
                 + $", platform {engine.App.Platform}, data in '{folders.Data}'.");
             WarnOfAnUnreachableScreenshot(options, script, log);
             engine.Scenes.Load(scene);
             int code = options.Headless
-                ? HeadlessLaunch.Run(engine, options, script, outputs)
+                ? HeadlessLaunch.Run(engine, options, script, outputs, folders)
                 : WindowedLaunch.Run(engine, options, script, outputs, folders);
             outputs.Dispose();
             if (code == ExitCodes.Success && outputs.Failed)

@@ -12,6 +12,10 @@ internal sealed class RecorderBridge(InputRecorder recorder) : IInputRecorder
 
     public void StickChanged(float time, Vector2 value) => recorder.Stick(time, value);
 
+    public void ButtonChanged(float time, GamepadButtonName button, bool down) => recorder.Button(time, button, down);
+
+    public void PadStickChanged(float time, Vector2 value) => recorder.PadStick(time, value);
+
     public void PointerChanged(float time, Vector2 position, PointerPhase phase) =>
         recorder.Pointer(time, position, phase != PointerPhase.Up);
 

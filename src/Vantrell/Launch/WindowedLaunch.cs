@@ -18,6 +18,7 @@ internal static class WindowedLaunch
         DesktopSettings settings = DesktopSettings.Load(folders.Data, engine.Log);
         DesktopHostOptions hostOptions = DesktopOptionsMapping.From(options, folders, settings);
         HostSettingsService.Of(engine).Settings = new DesktopHostSettings(settings, hostOptions.WindowMode, engine.Log);
+        SessionBindings.Attach(engine, settings);
         var passes = new List<IHostPass>();
         if (script is not null)
         {

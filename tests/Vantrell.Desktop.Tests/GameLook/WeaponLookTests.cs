@@ -84,7 +84,11 @@ public class WeaponLookTests
         (int flyingSmoke, int flyingFire) = (World(flying, Smoke), World(flying, Fire));
         (int burningSmoke, int burningFire) = (World(burning, Smoke), World(burning, Fire));
         Assert.True(flyingSmoke > 60 && flyingSmoke > 3 * burningSmoke, $"smoke pixels {flyingSmoke} in flight, {burningSmoke} after the hit");
-        Assert.True(burningFire > 12 && burningFire > 2 * flyingFire, $"fire pixels {burningFire} on the wreck, {flyingFire} in flight");
+        // The wreck's fire covers an area that shrinks with the square of the camera's distance:
+        // 13 pixels or more from a camera 25.3 units behind the helicopter.
+        float distance = CameraRigBuilder.FollowOffset.Length();
+        int leastFire = (int)(12f * 25.3f * 25.3f / (distance * distance));
+        Assert.True(burningFire > leastFire && burningFire > 2 * flyingFire, $"fire pixels {burningFire} on the wreck (more than {leastFire} wanted), {flyingFire} in flight");
     }
 
     private static int World(Screenshot shot, Func<Raylib_cs.Color, bool> test) =>

@@ -56,6 +56,10 @@ internal sealed class ListRecorder : IInputRecorder
 
     public void StickChanged(float time, Vector2 value) => Lines.Add($"stick {value.X:0.##} {value.Y:0.##}");
 
+    public void ButtonChanged(float time, GamepadButtonName button, bool down) => Lines.Add($"button {(down ? "down" : "up")} {button}");
+
+    public void PadStickChanged(float time, Vector2 value) => Lines.Add($"padstick {value.X:0.##} {value.Y:0.##}");
+
     public void PointerChanged(float time, Vector2 position, PointerPhase phase) => Lines.Add($"pointer {position.X:0} {position.Y:0} {phase.ToString().ToLowerInvariant()}");
 
     public void ControlQueued(float time, string controlName, ControlAction action) => Lines.Add($"{action.ToString().ToLowerInvariant()} {controlName}");

@@ -58,7 +58,8 @@ public sealed class InputPassTests : IDisposable
         Step();
 
         Assert.Equal(["MissileShoot", "MissileShoot"], clicks);
-        Assert.Contains("press MissileShoot", _recorder.Lines);
+        // A replay presses the control again from the recorded key and button.
+        Assert.Equal(["key down Space", "key up Space", "button down A"], _recorder.Lines);
         Assert.False(missile.IsPressed);
     }
 
@@ -76,7 +77,7 @@ public sealed class InputPassTests : IDisposable
         Assert.True(wentDown);
         Assert.True(_engine.Input.GetKeyUp(Key.Space));
         Assert.Equal(["MissileShoot"], clicks);
-        Assert.Equal(["key down Space", "press MissileShoot", "key up Space"], _recorder.Lines);
+        Assert.Equal(["key down Space", "key up Space"], _recorder.Lines);
     }
 
     [Theory]
@@ -151,7 +152,7 @@ public sealed class InputPassTests : IDisposable
 
         Assert.True(stillHeld);
         Assert.Equal(["down", "up"], events);
-        Assert.Equal(["key down F", "hold GunControl", "key up F", "release GunControl"], _recorder.Lines);
+        Assert.Equal(["key down F", "button down RightTrigger", "key up F", "button up RightTrigger"], _recorder.Lines);
     }
 
     [Fact]
@@ -202,7 +203,28 @@ public sealed class InputPassTests : IDisposable
 
         Assert.Equal(new Vector2(0f, 1f), fromKeys);
         Assert.Equal(new Vector2(-1f, 0f), stick.Direction);
-        Assert.Equal(["key down W", "stick 0 1", "key up W", "stick -1 0"], _recorder.Lines);
+        Assert.Equal(["key down W", "stick 0 1", "key up W", "stick -1 0", "padstick -1 0"], _recorder.Lines);
+    }
+
+    [Fact]
+    public void A_gamepad_in_use_counts_as_the_players_input_and_a_resting_one_does_not()
+    {
+        _devices.IsGamepadAvailable = true;
+        _devices.GamepadLeftStick = new Vector2(0.1f, -0.1f);
+        Step(3);
+        long resting = _engine.Input.PlayerInputCount;
+
+        _devices.Gamepad(GamepadButtonName.Start, true);
+        Step();
+        long afterButton = _engine.Input.PlayerInputCount;
+        _devices.Gamepad(GamepadButtonName.Start, false);
+        _devices.GamepadLeftStick = new Vector2(0.8f, 0f);
+        Step();
+
+        // The resting pad's stick is inside the dead zone.
+        Assert.Equal(0, resting);
+        Assert.True(afterButton > resting);
+        Assert.True(_engine.Input.PlayerInputCount > afterButton);
     }
 
     [Fact]
@@ -246,7 +268,7 @@ public sealed class InputPassTests : IDisposable
         Assert.False(_engine.Input.PointerHeld);
         Assert.Equal(Vector2.Zero, _engine.Input.Stick);
         Assert.Equal(new Vector2(100, 100), _engine.Input.PointerPosition);
-        Assert.Equal(["key up D", "key up F", "pointer 100 100 up", "stick 0 0", "release GunControl"], _recorder.Lines);
+        Assert.Equal(["key up D", "key up F", "pointer 100 100 up", "stick 0 0"], _recorder.Lines);
     }
 
     [Fact]

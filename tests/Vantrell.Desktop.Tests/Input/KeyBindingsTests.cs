@@ -27,10 +27,10 @@ public sealed class KeyBindingsTests
     [Fact]
     public void The_game_s_table_drives_both_the_hosts_bindings_and_the_hud_s_hints()
     {
-        KeyBindings bindings = KeyBindings.From(ControlTable.All);
+        ControlBindings bindings = KeyBindings.From(ControlTable.All);
         var hud = new DesktopKeyHints();
 
-        Assert.Equal(ControlTable.All.Select(r => r.ControlName), bindings.Bindings.Select(b => b.ControlName));
+        Assert.Equal(ControlTable.All.Select(r => r.ControlName), bindings.Rows.Select(b => b.ControlName));
         foreach (ControlBinding row in ControlTable.All)
         {
             ControlBinding bound = bindings.For(row.ControlName)!;
@@ -44,7 +44,7 @@ public sealed class KeyBindingsTests
     [Fact]
     public void The_host_knows_only_the_table_it_is_given()
     {
-        KeyBindings bindings = KeyBindings.From([new ControlBinding("Jump", ControlMode.Press, [Key.J], [GamepadButtonName.A])]);
+        ControlBindings bindings = KeyBindings.From([new ControlBinding("Jump", ControlMode.Press, [Key.J], [GamepadButtonName.A])]);
 
         Assert.Equal("J", bindings.HintFor("Jump"));
         Assert.Null(bindings.For(ControlTable.MissileShoot));
@@ -96,7 +96,7 @@ public sealed class KeyBindingsTests
         settings.GamepadBindings["MissileShoot"] = "RightBumper";
         using var log = new DebugLog();
 
-        KeyBindings bindings = KeyBindings.FromSettings(ControlTable.All, settings, log);
+        ControlBindings bindings = KeyBindings.FromSettings(ControlTable.All, settings, log);
 
         Assert.Equal([Key.M, Key.LeftControl], bindings.For("MissileShoot")!.Keys);
         Assert.Equal([GamepadButtonName.RightBumper], bindings.For("MissileShoot")!.Buttons);
@@ -120,7 +120,7 @@ public sealed class KeyBindingsTests
         settings.KeyBindings["GunControl"] = "G";
         using var log = new DebugLog();
 
-        KeyBindings bindings = KeyBindings.FromSettings(ControlTable.All, settings, log);
+        ControlBindings bindings = KeyBindings.FromSettings(ControlTable.All, settings, log);
 
         Assert.Equal([Key.Space], bindings.For("MissileShoot")!.Keys);
         Assert.Equal([Key.G], bindings.For("GunControl")!.Keys);
@@ -136,7 +136,7 @@ public sealed class KeyBindingsTests
         settings.GamepadBindings["GunControl"] = "RightTriger";
         using var log = new DebugLog();
 
-        KeyBindings bindings = KeyBindings.FromSettings(ControlTable.All, settings, log);
+        ControlBindings bindings = KeyBindings.FromSettings(ControlTable.All, settings, log);
 
         Assert.Equal([GamepadButtonName.RightTrigger, GamepadButtonName.X], bindings.For("GunControl")!.Buttons);
         Assert.Contains("RightTriger", Assert.Single(log.Lines));
@@ -155,7 +155,7 @@ public sealed class KeyBindingsTests
             using var log = new DebugLog();
 
             DesktopSettings settings = DesktopSettings.Load(folder, log);
-            KeyBindings bindings = KeyBindings.FromSettings(ControlTable.All, settings, log);
+            ControlBindings bindings = KeyBindings.FromSettings(ControlTable.All, settings, log);
 
             Assert.Equal(0.25f, settings.MusicVolume);
             Assert.Equal("Space", bindings.HintFor("MissileShoot"));
@@ -182,10 +182,79 @@ public sealed class KeyBindingsTests
             using var log = new DebugLog();
 
             DesktopSettings settings = DesktopSettings.Load(folder, log);
-            KeyBindings bindings = KeyBindings.FromSettings(ControlTable.All, settings, log);
+            KeyBindings.FromSettings(ControlTable.All, settings, log);
 
-            Assert.Equal(new StickOptions(invert, deadZone, sensitivity), bindings.Stick);
+            Assert.Equal(new StickOptions(invert, deadZone, sensitivity), KeyBindings.StickFrom(settings));
             Assert.Empty(log.Lines);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+    [Theory]
+    [InlineData("5", "Space")]
+    [InlineData("true", "Space")]
+    [InlineData("""{ "key": "M" }""", "Space")]
+    [InlineData("""["M", "LeftControl"]""", "M")]
+    public void A_binding_entry_of_the_wrong_kind_costs_only_that_control_never_the_file(string entry, string missileHint)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "vantrell-bindings-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            string path = Path.Combine(folder, DesktopSettings.FileName);
+            File.WriteAllText(path, $$"""
+                { "MusicVolume": 0.25, "KeyBindings": { "MissileShoot": {{entry}}, "NightVision": "V" }, "GamepadBindings": { "GunControl": 3 } }
+                """);
+            using var log = new DebugLog();
+
+            DesktopSettings settings = DesktopSettings.Load(folder, log);
+            ControlBindings bindings = KeyBindings.FromSettings(ControlTable.All, settings, log);
+
+            Assert.True(File.Exists(path), "the file stays where it is");
+            Assert.Equal(0.25f, settings.MusicVolume);
+            Assert.Equal(missileHint, bindings.HintFor("MissileShoot"));
+            Assert.Equal("V", bindings.HintFor("NightVision"));
+            Assert.Equal([GamepadButtonName.RightTrigger, GamepadButtonName.X], bindings.For("GunControl")!.Buttons);
+            Assert.Contains(log.Lines, l => l.Contains("'GunControl'", StringComparison.Ordinal) && l.Contains("not a gamepad button name", StringComparison.Ordinal));
+            Assert.Equal(missileHint == "Space", log.Lines.Any(l => l.Contains("'MissileShoot'", StringComparison.Ordinal)));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Rebound_controls_survive_the_settings_file_and_only_the_changes_are_written()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "vantrell-bindings-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            using var log = new DebugLog();
+            DesktopSettings settings = DesktopSettings.Load(folder, log);
+            ControlBindings bindings = KeyBindings.FromSettings(ControlTable.All, settings, log);
+            bindings.SetKeys("MissileShoot", [Key.M]);
+            bindings.SetButtons("NightVision", []);
+            bindings.SetButtons("GunControl", [GamepadButtonName.LeftTrigger, GamepadButtonName.X]);
+            KeyBindings.WriteTo(bindings, settings);
+            settings.Save(log);
+
+            DesktopSettings reread = DesktopSettings.Load(folder, log);
+            ControlBindings restored = KeyBindings.FromSettings(ControlTable.All, reread, log);
+
+            Assert.Equal(bindings.Rows.Select(r => (r.ControlName, string.Join(",", r.Keys), string.Join(",", r.Buttons))),
+                restored.Rows.Select(r => (r.ControlName, string.Join(",", r.Keys), string.Join(",", r.Buttons))));
+            Assert.Equal(new Dictionary<string, string> { ["MissileShoot"] = "M" }, reread.KeyBindings);
+            Assert.Equal(new Dictionary<string, string> { ["NightVision"] = "None", ["GunControl"] = "LeftTrigger, X" }, reread.GamepadBindings);
+            Assert.Empty(log.Lines);
+
+            restored.ResetToDefaults();
+            KeyBindings.WriteTo(restored, reread);
+            Assert.Empty(reread.KeyBindings);
+            Assert.Empty(reread.GamepadBindings);
         }
         finally
         {

@@ -16,7 +16,7 @@ public sealed class CommandLineTests
         foreach (string option in new[]
         {
             "--scene", "--data-dir", "--seed", "--headless", "--frame-rate", "--duration", "--input", "--record",
-            "--snapshot-out", "--platform", "--windowed", "--fullscreen", "--screenshot", "--screenshot-at", "--help",
+            "--snapshot-out", "--platform", "--windowed", "--fullscreen", "--screenshot", "--screenshot-at", "--attract", "--no-attract", "--help",
         })
         {
             Assert.Contains(option, result.Output, StringComparison.Ordinal);
@@ -47,6 +47,9 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--screenshot", "" }, "--screenshot: needs a file name")]
     [InlineData(new[] { "--screenshot", "/" }, "--screenshot: '/' is a folder")]
     [InlineData(new[] { "--screenshot", "shot.jpg" }, "--screenshot: 'shot.jpg' does not end in .png")]
+    [InlineData(new[] { "--attract", "--no-attract" }, "Choose one of --attract and --no-attract")]
+    [InlineData(new[] { "--headless", "--duration", "1", "--attract", "--autopilot" }, "--attract cannot be combined with --autopilot")]
+    [InlineData(new[] { "--headless", "--duration", "1", "--attract", "--record", "r.txt" }, "--attract cannot be combined with --record")]
     public void A_bad_flag_or_value_exits_with_code_2_and_says_what_is_wrong_without_starting(string[] args, string message)
     {
         using var session = new CliSession();

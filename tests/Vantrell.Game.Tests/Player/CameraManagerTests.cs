@@ -107,6 +107,48 @@ public sealed class CameraManagerTests : IDisposable
         Assert.Equal(0, _viewer.currentTarget);
     }
 
+    /// <summary>Entries A to E; the named ones are in flight, the rest rest in their tubes.</summary>
+    [Theory]
+    [InlineData("C", 0, "x", 2)]
+    [InlineData("C", 2, "x", 2)]
+    [InlineData("C", 2, "z", 2)]
+    [InlineData("BD", 1, "x", 3)]
+    [InlineData("BD", 3, "x", 1)]
+    [InlineData("BD", 1, "z", 3)]
+    [InlineData("E", 4, "z", 4)]
+    [InlineData("", 0, "x", 1)]
+    [InlineData("", 0, "z", 4)]
+    public void The_keys_pass_over_resting_entries_while_another_has_something_to_show(string flying, int start, string key, int expected)
+    {
+        foreach (char name in "ABCDE")
+        {
+            Target(name.ToString());
+        }
+
+        _viewer.IsResting = t => !flying.Contains(t.SceneObject.Name, StringComparison.Ordinal);
+        _viewer.currentTarget = start;
+
+        Tap(key == "x" ? Key.X : Key.Z);
+
+        Assert.Equal(expected, _viewer.currentTarget);
+        Assert.Equal(flying.Length > 0, _viewer.HasSomethingToShow());
+    }
+
+    [Fact]
+    public void The_move_past_a_destroyed_entry_passes_over_resting_ones_too()
+    {
+        Transform a = Target("A");
+        Target("B");
+        Transform c = Target("C");
+        _viewer.IsResting = t => t != c;
+        _engine.Destroy(a.SceneObject);
+        Frame();
+
+        Frame();
+
+        Assert.Same(c, CameraManager.CameraTargets[_viewer.currentTarget]);
+    }
+
     private Transform Target(string name, Vector3? position = null, Quaternion? rotation = null)
     {
         SceneObject target = _engine.CreateObject(name);

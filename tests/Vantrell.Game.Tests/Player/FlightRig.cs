@@ -11,7 +11,6 @@ using Vantrell.Platform.Physics;
 using Vantrell.Platform.Rendering;
 using Vantrell.Platform.UI;
 using Vantrell.Platform.UI.Controls;
-using Vantrell.Platform.UI.Elements;
 
 namespace Vantrell.Game.Tests.Player;
 
@@ -34,7 +33,7 @@ internal sealed class FlightRig : SceneFixture
     {
         Engine.Scenes.Register("Flight", e =>
         {
-            BuildDirector(e);
+            TestDirector.Build(e);
             BuildStick(e, snappingStick);
             BuildHelicopter(e);
             BuildCamera(e);
@@ -86,29 +85,6 @@ internal sealed class FlightRig : SceneFixture
 
     /// <summary>Moves a volume so that it holds the helicopter.</summary>
     public void MoveOnto(string volume) => Find(volume).Transform.Position = Helicopter.Transform.Position;
-
-    private static void BuildDirector(Engine e)
-    {
-        SceneObject canvas = UiFactory.Canvas(e, "hud").SceneObject;
-        Text Label(string name) => UiFactory.Text(canvas.Transform, name, string.Empty, 20, Anchors.Center, Vector2.Zero, new Vector2(200f, 40f));
-        SceneObject Panel(string name)
-        {
-            SceneObject panel = UiFactory.Panel(canvas.Transform, name, Anchors.Center, Vector2.Zero, new Vector2(300f, 200f)).SceneObject;
-            panel.SetActive(false);
-            return panel;
-        }
-
-        var director = new UIManager
-        {
-            altitudeText = Label("altitudeText"),
-            messageAltitude = Label("messageAltitude"),
-            messageBorder = Label("messageBorder"),
-            winPanel = Panel("winPanel"),
-            losePanel = Panel("losePanel"),
-        };
-        director.loseReason = UiFactory.Text(director.losePanel.Transform, "loseReason", string.Empty, 20, Anchors.Center, Vector2.Zero, new Vector2(300f, 60f));
-        e.CreateObject("UIManager").Add(director);
-    }
 
     private static void BuildStick(Engine e, bool snapping)
     {

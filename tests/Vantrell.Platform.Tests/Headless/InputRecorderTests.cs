@@ -65,6 +65,33 @@ public sealed class InputRecorderTests
         Assert.Equal(new Vector2(1280f / 3f, 0.000123f), Assert.IsType<PointerEvent>(replay.Events[1]).Position);
     }
 
+    [Fact]
+    public void Recorded_gamepad_buttons_and_the_pads_stick_play_back_into_the_input_model()
+    {
+        using var engine = new Engine();
+        var text = new StringWriter();
+        using (var recorder = new InputRecorder(engine, text))
+        {
+            recorder.Button(0.1, GamepadButtonName.A, true);
+            recorder.Button(0.15, GamepadButtonName.A, true);
+            recorder.PadStick(0.2, new Vector2(0.25f, -1f / 3f));
+            recorder.Button(0.3, GamepadButtonName.A, false);
+        }
+
+        InputScript replay = InputScript.Parse(text.ToString(), "pad.txt");
+        var player = new ScriptPlayer(replay, engine.Input, engine.Log);
+        player.ApplyDue(0.1);
+        engine.Frame(0.1f);
+        bool pressed = engine.Input.GetButtonDown(GamepadButtonName.A);
+        player.ApplyDue(0.3);
+        engine.Frame(0.2f);
+
+        Assert.Equal(3, replay.Events.Count);
+        Assert.True(pressed);
+        Assert.False(engine.Input.GetButton(GamepadButtonName.A));
+        Assert.Equal(new Vector2(0.25f, -1f / 3f), engine.Input.PadStick);
+    }
+
     [Theory]
     [InlineData(-0.1)]
     [InlineData(double.NaN)]

@@ -27,6 +27,13 @@ public sealed class InputScriptParserTests
     [InlineData("1.0 key down Spcae", "unknown key 'Spcae'")]
     [InlineData("1.0 key up None", "unknown key 'None'")]
     [InlineData("1.0 key down Space Q", "'key down' takes one key name; unexpected 'Q'")]
+    [InlineData("1.0 button", "'button' must be followed by down or up, then a gamepad button name, not nothing")]
+    [InlineData("1.0 button press A", "'button' must be followed by down or up, then a gamepad button name, not 'press'")]
+    [InlineData("1.0 button down", "'button down' needs a gamepad button name")]
+    [InlineData("1.0 button up A B", "'button up' takes one button name; unexpected 'B'")]
+    [InlineData("1.0 button down Z", "unknown gamepad button 'Z'")]
+    [InlineData("1.0 padstick 0", "'padstick' needs two numbers X Y between -1 and 1, got 1")]
+    [InlineData("1.0 padstick 0 -1.2", "padstick values must be between -1 and 1, got 0 -1.2")]
     [InlineData("1.0 stick 1", "'stick' needs two numbers X Y between -1 and 1, got 1")]
     [InlineData("1.0 stick 1 -0.5 0", "'stick' needs two numbers X Y between -1 and 1, got 3")]
     [InlineData("1.0 stick left 0", "the stick X value 'left' is not a number")]
@@ -65,6 +72,9 @@ public sealed class InputScriptParserTests
             1.00 key down Space        # a key
             3.00 key up Space
             2.00 stick 1 -0.5          # joystick value, held until changed
+            2.50 button down dpaddown  # a gamepad button, in either case
+            2.60 button up DPadDown
+            2.70 padstick 0 -1         # the pad's own stick
             4.00 hold GunControl
             4.50	release GunControl
             5.00 pointer 640 360 down  # pointer in reference pixels
@@ -81,18 +91,22 @@ public sealed class InputScriptParserTests
             new ControlEvent(0.5, 1, "Play", ControlAction.Press),
             new KeyEvent(1.0, 2, Key.Space, true),
             new StickEvent(2.0, 4, new Vector2(1f, -0.5f)),
+            new ButtonEvent(2.5, 5, GamepadButtonName.DPadDown, true),
+            new ButtonEvent(2.6, 6, GamepadButtonName.DPadDown, false),
+            new PadStickEvent(2.7, 7, new Vector2(0f, -1f)),
             new KeyEvent(3.0, 3, Key.Space, false),
-            new ControlEvent(4.0, 5, "GunControl", ControlAction.Hold),
-            new ControlEvent(4.5, 6, "GunControl", ControlAction.Release),
-            new PointerEvent(5.0, 7, new Vector2(640f, 360f), PointerPhase.Down),
-            new PointerEvent(5.1, 8, new Vector2(650.5f, 360f), PointerPhase.Move),
-            new PointerEvent(5.2, 9, new Vector2(650.5f, 360f), PointerPhase.Up),
-            new SnapshotEvent(6.0, 10),
-            new QuitEvent(9.0, 11),
+            new ControlEvent(4.0, 8, "GunControl", ControlAction.Hold),
+            new ControlEvent(4.5, 9, "GunControl", ControlAction.Release),
+            new PointerEvent(5.0, 10, new Vector2(640f, 360f), PointerPhase.Down),
+            new PointerEvent(5.1, 11, new Vector2(650.5f, 360f), PointerPhase.Move),
+            new PointerEvent(5.2, 12, new Vector2(650.5f, 360f), PointerPhase.Up),
+            new SnapshotEvent(6.0, 13),
+            new QuitEvent(9.0, 14),
         ];
         Assert.Equal(expected, parsed.Events);
         Assert.Equal(9.0, parsed.QuitTime);
     }
+
 
     [Fact]
     public void Events_at_the_same_time_keep_the_order_they_were_written_in()

@@ -184,4 +184,51 @@ public sealed class PersistentStoreTests : IDisposable
 
         Assert.Empty(Directory.GetFiles(_folder.Path, "store.json.corrupt-*"));
     }
+
+    [Fact]
+    public void A_sandbox_writes_what_was_pending_then_keeps_its_changes_off_the_disk_and_drops_them_on_leaving()
+    {
+        PersistentStore store = Open();
+        store.SetInt("KorvaneLevel", 2);
+        store.SetFloat("appRate", 4f);
+        store.EnterSandbox();
+        string onEntry = File.ReadAllText(StorePath);
+
+        store.SetInt("KorvaneLevel", 3);
+        store.SetInt("appUseCount", 9);
+        store.DeleteKey("appRate");
+        store.Flush();
+        Assert.Equal(3, store.GetInt("KorvaneLevel"));
+        Assert.False(store.HasKey("appRate"));
+        Assert.Equal(onEntry, File.ReadAllText(StorePath));
+
+        store.LeaveSandbox();
+        store.Flush();
+        Assert.False(store.InSandbox);
+        Assert.Equal(2, store.GetInt("KorvaneLevel"));
+        Assert.Equal(4f, store.GetFloat("appRate"));
+        Assert.False(store.HasKey("appUseCount"));
+        Assert.Equal(onEntry, File.ReadAllText(StorePath));
+        Assert.Equal(2, Open().GetInt("KorvaneLevel"));
+
+        // Changes after the sandbox are written as usual.
+        store.SetInt("KorvaneLevel", 5);
+        store.Flush();
+        Assert.Equal(5, Open().GetInt("KorvaneLevel"));
+    }
+
+    [Fact]
+    public void An_engine_disposed_in_a_sandbox_leaves_the_file_as_it_was_on_entry()
+    {
+        using (Engine engine = Engines.Create(dataFolder: _folder.Path))
+        {
+            engine.Store.SetInt("KorvaneLevel", 1);
+            engine.Store.EnterSandbox();
+            engine.Store.SetInt("KorvaneLevel", 8);
+            engine.Step();
+            Assert.Throws<InvalidOperationException>(engine.Store.EnterSandbox);
+        }
+
+        Assert.Equal(1, Open().GetInt("KorvaneLevel"));
+    }
 }

@@ -10,10 +10,13 @@ namespace Vantrell.Game.Scenes.Battlefield;
 /// on the helicopter, and the keyboard missile viewer.
 /// <para>The camera starts <see cref="FollowOffset"/> from the helicopter's origin and looks at the
 /// point 1 unit ahead of it, about 17° down: the screen centre's ray meets the ground some 100
-/// units ahead of the helicopter at cruising height. The models fly
-/// <see cref="HelicopterBuilder.ModelLift"/> above the origin, which puts them in the upper part
-/// of the picture; with this offset even the tail of a model pitched fully nose-up stays above the
-/// centre's line of sight, so the crosshair never sits on the player's own helicopter.</para>
+/// units ahead of the helicopter at cruising height, and within the aiming range up to the high
+/// altitude alarm. The models fly <see cref="HelicopterBuilder.ModelLift"/> above the origin, which
+/// puts them in the upper part of the picture. The offset is the one that frames every model,
+/// pitched fully up or down and rolled, between the crosshair and the top of the picture: a
+/// camera nearer or lower lets the tail of a diving model leave the top; one farther or higher
+/// brings the tail of a climbing one down onto the crosshair. The vertical field of view is
+/// fixed, so a wider window frames it the same way.</para>
 /// <para>The viewer moves a camera of its own, which the window does not draw while the mission
 /// camera lives; it rides with the interceptors that the sites list for it.</para>
 /// </summary>
@@ -22,7 +25,7 @@ public static class CameraRigBuilder
     public const string MainCameraName = "Main Camera";
     public const string ViewerName = "MissileViewer";
 
-    public static readonly Vector3 FollowOffset = new(0f, 8f, -24f);
+    public static readonly Vector3 FollowOffset = new(0f, 8.5f, -27f);
 
     public const float FieldOfView = 60f;
     public const float FarClip = 1400f;

@@ -3,6 +3,7 @@ using Vantrell.Game.Air;
 using Vantrell.Game.Art;
 using Vantrell.Game.Art.Ground;
 using Vantrell.Game.Art.Missiles;
+using Vantrell.Game.Player;
 using Vantrell.Game.Scenes.Shared;
 using Vantrell.Game.Sounds;
 using Vantrell.Platform.Audio;
@@ -74,7 +75,13 @@ public static class InterceptorSiteBuilder
         SceneObject viewer = engine.FindIncludingInactive(CameraRigBuilder.ViewerName)
             ?? throw new InvalidOperationException($"The scene has no '{CameraRigBuilder.ViewerName}' yet.");
         Camera? mission = engine.FindIncludingInactive(CameraRigBuilder.MainCameraName)?.GetComponent<Camera>();
-        return viewer.Add(new InterceptorViewSwitch { missionCamera = mission, viewerCamera = viewer.GetComponent<Camera>() });
+        CameraManager? manager = viewer.GetComponent<CameraManager>();
+        if (manager is not null)
+        {
+            manager.IsResting = InterceptMissile.IsOnLauncher;
+        }
+
+        return viewer.Add(new InterceptorViewSwitch { missionCamera = mission, viewerCamera = viewer.GetComponent<Camera>(), viewer = manager });
     }
 
     private static InterceptMissileController BuildSite(Engine engine, Transform parent, string name, Vector2 at, Template missile)

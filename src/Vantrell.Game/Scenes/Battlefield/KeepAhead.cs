@@ -4,8 +4,8 @@ using Vantrell.Platform.Core;
 namespace Vantrell.Game.Scenes.Battlefield;
 
 /// <summary>Keeps its object <see cref="ahead"/> units along world +z from <see cref="target"/>, at
-/// x = 0 and at <see cref="height"/>: the plane launcher's box stays over the route in front of
-/// the helicopter.</summary>
+/// the target's x and at <see cref="height"/>: the plane launcher's box stays in front of the
+/// helicopter, wherever it flies across the route, so a group comes at it and passes overhead.</summary>
 public sealed class KeepAhead : Component
 {
     public Transform? target;
@@ -16,7 +16,7 @@ public sealed class KeepAhead : Component
     {
         if (target.IsAlive())
         {
-            Transform.Position = new Vector3(0f, height, target!.Position.Z + ahead);
+            Transform.Position = new Vector3(target!.Position.X, height, target.Position.Z + ahead);
         }
     }
 }

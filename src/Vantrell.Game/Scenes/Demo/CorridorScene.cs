@@ -47,13 +47,7 @@ public static class CorridorScene
     public static void Build(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        RenderSettings look = engine.Rendering.Settings;
-        look.SkyColor = new Color(0.02f, 0.025f, 0.035f);
-        look.AmbientColor = new Color(0.3f, 0.31f, 0.34f);
-        look.FogMode = FogMode.Linear;
-        look.FogColor = new Color(0.02f, 0.025f, 0.035f);
-        look.FogStart = 6f;
-        look.FogEnd = 24f;
+        FoggedLook.Apply(engine, new Color(0.02f, 0.025f, 0.035f), new Color(0.3f, 0.31f, 0.34f), new Color(0.02f, 0.025f, 0.035f), 6f, 24f);
 
         var surfaces = new Material("corridorSurfaces");
         var lamps = new Material("corridorLamps", Color.White) { EmissionColor = LampWarm, Unlit = true };

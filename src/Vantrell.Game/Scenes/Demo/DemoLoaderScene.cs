@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantrell.Game.Art;
 using Vantrell.Game.Demo;
 using Vantrell.Game.Flow;
+using Vantrell.Game.Flow.Focus;
 using Vantrell.Game.Scenes.Shared;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Mathematics;
@@ -33,22 +34,24 @@ public static class DemoLoaderScene
         UiFactory.Text(root, "demosTitle", "DEMOS", 52, Anchors.TopCenter, new Vector2(0f, 44f), new Vector2(600f, 70f)).Bold().Outlined();
         UiFactory.Text(root, "demosSubtitle", "Two small scenes to walk around in", 22, Anchors.TopCenter, new Vector2(0f, 112f), new Vector2(700f, 34f)).Colored(UiStyle.Caption);
 
-        Card(root, nameof(BootstrapManager.Scene1), "FLARE GUN", "A night range: fire, reload\nand watch the flares burn", new Vector2(-220f, 170f), loader.Scene1);
+        Button first = Card(root, nameof(BootstrapManager.Scene1), "FLARE GUN", "A night range: fire, reload\nand watch the flares burn", new Vector2(-220f, 170f), loader.Scene1);
         Card(root, nameof(BootstrapManager.Scene2), "ENDLESS CORRIDOR", "Walk on: the hall\nnever ends", new Vector2(220f, 170f), loader.Scene2);
 
         Button back = UiFactory.Button(root, nameof(BackToScene.Back), "MENU", Anchors.BottomLeft, new Vector2(28f, -28f), new Vector2(140f, 50f), 20);
         back.keyHint = "Esc";
         BackToScene toMenu = back.SceneObject.Add(new BackToScene { scene = SceneNames.Menu });
         back.onClick.AddListener(toMenu.Back);
+        canvas.SceneObject.Add(new FocusPage { first = first, back = back });
     }
 
     /// <summary>A large button with the demo's name over a two-line description.</summary>
-    private static void Card(Transform root, string control, string title, string description, Vector2 offset, Action open)
+    private static Button Card(Transform root, string control, string title, string description, Vector2 offset, Action open)
     {
         Button card = UiFactory.Button(root, control, string.Empty, Anchors.Center, offset, new Vector2(380f, 200f)).Tinted(new Color(0.1f, 0.16f, 0.22f));
         card.onClick.AddListener(() => open());
         UiFactory.Text(card.Transform, control + "Title", title, 32, Anchors.TopCenter, new Vector2(0f, 34f), new Vector2(360f, 44f)).Bold().Colored(UiStyle.Accent);
         UiFactory.Text(card.Transform, control + "Text", description, 20, Anchors.TopCenter, new Vector2(0f, 96f), new Vector2(360f, 70f)).Colored(UiStyle.Caption);
+        return card;
     }
 
     /// <summary>A dark stage with the flare gun turning on a plinth in a red glow.</summary>

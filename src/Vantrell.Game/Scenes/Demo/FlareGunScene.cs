@@ -43,13 +43,7 @@ public static class FlareGunScene
     public static void Build(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        RenderSettings look = engine.Rendering.Settings;
-        look.SkyColor = new Color(0.04f, 0.06f, 0.11f);
-        look.AmbientColor = new Color(0.17f, 0.19f, 0.26f);
-        look.FogMode = FogMode.Linear;
-        look.FogColor = new Color(0.05f, 0.07f, 0.11f);
-        look.FogStart = 25f;
-        look.FogEnd = 150f;
+        FoggedLook.Apply(engine, new Color(0.04f, 0.06f, 0.11f), new Color(0.17f, 0.19f, 0.26f), new Color(0.05f, 0.07f, 0.11f), 25f, 150f);
 
         SceneObject moon = engine.CreateObject("moonLight");
         moon.Transform.Forward = new Vector3(-0.4f, -0.55f, 0.75f);

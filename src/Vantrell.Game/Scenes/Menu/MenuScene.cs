@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantrell.Game.Flow;
+using Vantrell.Game.Flow.Focus;
 using Vantrell.Game.Flow.Settings;
 using Vantrell.Game.Scenes.Shared;
 using Vantrell.Platform.Core;
@@ -46,7 +47,8 @@ public static class MenuScene
         BuildModelInfo(root, menu);
         BuildCarousel(root, menu);
         (menu.lockIcon, menu.openLevel) = BuildLockSign(root);
-        menu.playButton = BuildPlay(root, menu);
+        (menu.playButton, Button play) = BuildPlay(root, menu);
+        canvas.SceneObject.Add(new FocusPage { first = play });
         DemosControlBuilder.Build(root);
         (menu.settingsPanel, menu.qualitySlider) = SettingsPanelBuilder.Build(root, menu, engine.App.Platform);
         menu.loadingPanel = BuildLoadingPanel(root);
@@ -119,12 +121,12 @@ public static class MenuScene
 
     /// <summary>The play control, named after its operation, inside the object the menu hides
     /// while the displayed model is locked.</summary>
-    private static SceneObject BuildPlay(Transform root, MenuManager menu)
+    private static (SceneObject Holder, Button Play) BuildPlay(Transform root, MenuManager menu)
     {
         RectTransform holder = UiFactory.Group(root, PlayButtonName, Anchors.BottomCenter, new Vector2(0f, -76f), new Vector2(300f, 86f));
         Button play = UiFactory.Button(holder.Transform, nameof(MenuManager.Play), "PLAY", Anchors.Center, Vector2.Zero, new Vector2(300f, 86f), 36).Tinted(UiStyle.Confirm);
         play.onClick.AddListener(menu.Play);
-        return holder.SceneObject;
+        return (holder.SceneObject, play);
     }
 
     private static SceneObject BuildLoadingPanel(Transform root)

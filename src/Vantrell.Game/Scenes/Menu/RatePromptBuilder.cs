@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantrell.Game.Flow;
+using Vantrell.Game.Flow.Focus;
 using Vantrell.Game.Hud;
 using Vantrell.Game.Scenes.Shared;
 using Vantrell.Platform.Core;
@@ -38,6 +39,7 @@ internal static class RatePromptBuilder
         later.onClick.AddListener(prompt.Later);
         Button okay = UiFactory.Button(root, nameof(RateMechanics.RateOkay), "RATE", Anchors.BottomCenter, new Vector2(130f, -28f), new Vector2(200f, 58f)).Tinted(UiStyle.Confirm);
         okay.onClick.AddListener(prompt.RateOkay);
+        panel.SceneObject.Add(new FocusPage { first = okay, back = later });
 
         panel.SceneObject.SetActive(false);
         return prompt;

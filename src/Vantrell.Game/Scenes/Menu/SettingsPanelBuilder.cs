@@ -1,5 +1,7 @@
 using System.Numerics;
 using Vantrell.Game.Flow;
+using Vantrell.Game.Flow.Controls;
+using Vantrell.Game.Flow.Focus;
 using Vantrell.Game.Flow.Settings;
 using Vantrell.Game.Hud;
 using Vantrell.Game.Scenes.Shared;
@@ -15,7 +17,7 @@ namespace Vantrell.Game.Scenes.Menu;
 /// <summary>
 /// The settings panel (hidden until opened): a dimming cover over the menu holding the settings
 /// window, which carries the render-quality slider (levels 0..2, shown by name) and, on a desktop,
-/// the host's volumes and window mode. The quality slider starts at 0 in the scene; the menu's
+/// the host's volumes and window mode, and the way to the controls page (rebinding). The quality slider starts at 0 in the scene; the menu's
 /// start step sets it to the stored level, and its change event runs
 /// <see cref="MenuManager.SetQuality"/>.
 /// </summary>
@@ -38,7 +40,8 @@ internal static class SettingsPanelBuilder
         // controls behind the settings window recede and cannot be pressed through it.
         RectTransform cover = UiFactory.Stretched(canvas, PanelName);
         cover.SceneObject.Add(new Panel { shape = ImageShape.Rectangle, borderWidth = 0f, color = Backdrop });
-        Transform root = UiFactory.Panel(cover.Transform, WindowName, Anchors.Center, Vector2.Zero, new Vector2(640f, 540f)).Solid().Transform;
+        Panel window = UiFactory.Panel(cover.Transform, WindowName, Anchors.Center, Vector2.Zero, new Vector2(640f, 540f)).Solid();
+        Transform root = window.Transform;
         UiFactory.Text(root, "settingsTitle", "SETTINGS", 34, Anchors.TopCenter, new Vector2(0f, 22f), new Vector2(400f, 44f)).Bold();
 
         Slider quality = SliderRow(root, "qualityCaption", "QUALITY", QualitySliderName, QualityLabelName, 86f, 0f, 2f, wholeNumbers: true, AppServices.QualityNames, "0");
@@ -48,8 +51,15 @@ internal static class SettingsPanelBuilder
         BuildHostSettings(hostGroup);
         hostGroup.SceneObject.SetActive(!PlatformKinds.IsPhone(platform));
 
+        // Keys and gamepad buttons are a desktop's: a phone has neither to rebind.
+        ControlsPage controls = ControlsPageBuilder.Build(cover, window.SceneObject);
+        Button openControls = UiFactory.Button(root, ControlsPageBuilder.OpenName, "CONTROLS", Anchors.TopLeft, new Vector2(RowLeft + 360f, 384f), new Vector2(184f, 54f), 22);
+        openControls.onClick.AddListener(controls.Open);
+        openControls.SceneObject.SetActive(!PlatformKinds.IsPhone(platform));
+
         Button close = UiFactory.Button(root, nameof(MenuManager.ControlSettingsPanel), "CLOSE", Anchors.BottomCenter, new Vector2(0f, -24f), new Vector2(220f, 58f));
         close.onClick.AddListener(menu.ControlSettingsPanel);
+        window.SceneObject.Add(new FocusPage { first = quality, back = close });
 
         cover.SceneObject.SetActive(false);
         return (cover.SceneObject, quality);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantrell.Game.Flow;
+using Vantrell.Game.Flow.Focus;
 using Vantrell.Game.Hud;
 using Vantrell.Game.Scenes.Shared;
 using Vantrell.Platform.Core;
@@ -30,7 +31,7 @@ internal static class EndPanelsBuilder
         // A mission is won by meeting the quota or by reaching the finish line: the line fits both.
         UiFactory.Text(win.Transform, "winMessage", "Well flown. Your next mission is ready.", 24, Anchors.TopCenter, new Vector2(0f, 100f), new Vector2(540f, 40f)).Colored(UiStyle.Caption);
         Text winStats = Stats(win.Transform, WinStatsName);
-        NextLevelButton(win.Transform, "NEXT MISSION", director);
+        win.SceneObject.Add(new FocusPage { first = NextLevelButton(win.Transform, "NEXT MISSION", director) });
         win.SceneObject.Add(new PlaySoundOnShow { sound = EndSound.Won });
         win.SceneObject.SetActive(false);
 
@@ -38,7 +39,7 @@ internal static class EndPanelsBuilder
         UiFactory.Text(lose.Transform, "loseTitle", "MISSION FAILED", 40, Anchors.TopCenter, new Vector2(0f, 32f), new Vector2(540f, 56f)).Bold().Colored(UiStyle.Warning);
         Text reason = UiFactory.Text(lose.Transform, LoseReasonName, string.Empty, 24, Anchors.TopCenter, new Vector2(0f, 100f), new Vector2(560f, 90f), TextAlignment.MiddleCenter);
         Text loseStats = Stats(lose.Transform, LoseStatsName);
-        NextLevelButton(lose.Transform, "TRY AGAIN", director);
+        lose.SceneObject.Add(new FocusPage { first = NextLevelButton(lose.Transform, "TRY AGAIN", director) });
         lose.SceneObject.Add(new PlaySoundOnShow { sound = EndSound.Lose });
         lose.SceneObject.SetActive(false);
 
@@ -53,11 +54,12 @@ internal static class EndPanelsBuilder
     private static Text Stats(Transform panel, string name) =>
         UiFactory.Text(panel, name, string.Empty, 22, Anchors.TopCenter, new Vector2(0f, 196f), new Vector2(600f, 110f), TextAlignment.MiddleCenter).Colored(UiStyle.Caption);
 
-    private static void NextLevelButton(Transform panel, string label, UIManager director)
+    private static Button NextLevelButton(Transform panel, string label, UIManager director)
     {
         Button next = UiFactory.Button(panel, ControlTable.NextLevel, label, Anchors.BottomCenter, new Vector2(0f, -30f), new Vector2(280f, 66f), 26).Tinted(UiStyle.Accent);
         // Beside the button, inside the panel: below it the badge would straddle the panel's edge.
         next.keyHintPlacement = KeyHintPlacement.Right;
         next.onClick.AddListener(director.NextLevel);
+        return next;
     }
 }

@@ -18,13 +18,7 @@ public static class MissionStandInScene
     public static void Build(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        RenderSettings look = engine.Rendering.Settings;
-        look.SkyColor = new Color(0.55f, 0.7f, 0.88f);
-        look.AmbientColor = new Color(0.38f, 0.4f, 0.46f);
-        look.FogMode = FogMode.Linear;
-        look.FogColor = new Color(0.62f, 0.72f, 0.84f);
-        look.FogStart = 150f;
-        look.FogEnd = 900f;
+        FoggedLook.Apply(engine, new Color(0.55f, 0.7f, 0.88f), new Color(0.38f, 0.4f, 0.46f), new Color(0.62f, 0.72f, 0.84f), 150f, 900f);
 
         SceneObject camera = engine.CreateObject("mainCamera");
         camera.Tag = Camera.MainCameraTag;

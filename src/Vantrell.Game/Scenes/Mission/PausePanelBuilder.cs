@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Vantrell.Game.Flow;
+using Vantrell.Game.Flow.Focus;
 using Vantrell.Game.Hud;
 using Vantrell.Game.Scenes.Menu;
 using Vantrell.Game.Scenes.Shared;
@@ -73,11 +74,14 @@ internal static class PausePanelBuilder
     {
         RectTransform page = UiFactory.Stretched(window, MainPageName);
         UiFactory.Text(page.Transform, "pauseTitle", "PAUSED", 40, Anchors.TopCenter, new Vector2(0f, 28f), new Vector2(400f, 52f)).Bold();
-        PageButton(page.Transform, ControlTable.Resume, "RESUME", 110f, pause.Resume).Tinted(UiStyle.Accent);
+        Button resume = PageButton(page.Transform, ControlTable.Resume, "RESUME", 110f, pause.Resume).Tinted(UiStyle.Accent);
         PageButton(page.Transform, ControlTable.PauseSettings, "SETTINGS", 190f, pause.ShowSettings);
         PageButton(page.Transform, ControlTable.PauseControls, "CONTROLS", 270f, pause.ShowControls);
         PageButton(page.Transform, ControlTable.LeaveMission, "BACK TO THE MENU", 350f, pause.BackToMenu);
         UiFactory.Text(page.Transform, "escapeNote", EscapeNote, 18, Anchors.BottomCenter, new Vector2(0f, -26f), new Vector2(580f, 28f)).Colored(UiStyle.Caption);
+
+        // B on the main page goes back into the mission.
+        page.SceneObject.Add(new FocusPage { first = resume, onBack = pause.Resume });
         return page.SceneObject;
     }
 
@@ -87,7 +91,7 @@ internal static class PausePanelBuilder
         UiFactory.Text(page.Transform, "pauseSettingsTitle", "SETTINGS", 34, Anchors.TopCenter, new Vector2(0f, 22f), new Vector2(400f, 44f)).Bold();
         RectTransform host = UiFactory.Stretched(page.Transform, SettingsPanelBuilder.HostSettingsName);
         SettingsPanelBuilder.BuildHostSettings(host);
-        BackButton(page.Transform, pause);
+        page.SceneObject.Add(new FocusPage { back = BackButton(page.Transform, pause) });
         page.SceneObject.SetActive(false);
         return page.SceneObject;
     }
@@ -96,14 +100,16 @@ internal static class PausePanelBuilder
     {
         RectTransform page = UiFactory.Stretched(window, ControlsPageName);
         UiFactory.Text(page.Transform, "pauseControlsTitle", "CONTROLS", 34, Anchors.TopCenter, new Vector2(0f, 22f), new Vector2(400f, 44f)).Bold();
-        UiFactory.Text(page.Transform, ControlsListName, ControlsList(engine.Ui.Hints ?? new DesktopKeyHints()), 20, Anchors.TopCenter, new Vector2(0f, 84f), new Vector2(560f, 330f), TextAlignment.UpperLeft);
-        BackButton(page.Transform, pause);
+        UiFactory.Text(page.Transform, ControlsListName, ControlsList(engine.Ui.Hints ?? (IControlHints?)engine.Input.Bindings ?? new DesktopKeyHints(), engine.Input.Bindings), 20, Anchors.TopCenter, new Vector2(0f, 84f), new Vector2(560f, 330f), TextAlignment.UpperLeft);
+        Button back = BackButton(page.Transform, pause);
+        page.SceneObject.Add(new FocusPage { first = back, back = back });
         page.SceneObject.SetActive(false);
         return page.SceneObject;
     }
 
-    /// <summary>One line per action: "Fire a missile: Space / pad A".</summary>
-    internal static string ControlsList(IControlHints hints)
+    /// <summary>One line per action: "Fire a missile: Space / pad A", with the player's gamepad
+    /// buttons when <paramref name="bindings"/> holds them (the table's otherwise).</summary>
+    internal static string ControlsList(IControlHints hints, ControlBindings? bindings = null)
     {
         var text = new StringBuilder();
         foreach ((string action, string control) in ControlRows)
@@ -111,7 +117,7 @@ internal static class PausePanelBuilder
             string keys = hints.HintFor(control) ?? "-";
             IReadOnlyList<GamepadButtonName> buttons = control == ControlTable.Steer
                 ? []
-                : ControlTable.Find(control)?.Buttons ?? [];
+                : (bindings?.For(control) ?? ControlTable.Find(control))?.Buttons ?? [];
             string pad = control == ControlTable.Steer ? "left stick" : buttons.Count > 0 ? "pad " + string.Join(" or ", buttons) : "-";
             text.Append(action).Append(":  ").Append(keys).Append("  /  ").Append(pad).Append('\n');
         }
@@ -128,9 +134,10 @@ internal static class PausePanelBuilder
         return button;
     }
 
-    private static void BackButton(Transform page, MissionPause pause)
+    private static Button BackButton(Transform page, MissionPause pause)
     {
         Button back = UiFactory.Button(page, ControlTable.PausePageBack, "BACK", Anchors.BottomCenter, new Vector2(0f, -24f), new Vector2(220f, 58f));
         back.onClick.AddListener(pause.ShowMain);
+        return back;
     }
 }

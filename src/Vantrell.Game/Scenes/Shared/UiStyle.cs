@@ -12,6 +12,9 @@ internal static class UiStyle
     public static readonly Color Warning = Color.FromHex("#FF5A45");
     public static readonly Color Caption = new(1f, 1f, 1f, 0.7f);
 
+    /// <summary>The gamepad's focus frame: warm, so it stands apart from the blue-grey controls.</summary>
+    public static readonly Color Focus = Color.FromHex("#FFC83D");
+
     /// <summary>A label readable over a bright sky or a busy ground.</summary>
     public static Text Outlined(this Text text)
     {

@@ -20,7 +20,9 @@ public sealed class InputRecorder : EngineSystem, IDisposable
 {
     private readonly TextWriter _writer;
     private readonly bool[] _keys = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] _buttons = new bool[Enum.GetValues<GamepadButtonName>().Length];
     private Vector2 _stick;
+    private Vector2 _padStick;
     private Vector2 _pointer;
     private bool _pointerDown;
     private double _lastTime;
@@ -68,6 +70,28 @@ public sealed class InputRecorder : EngineSystem, IDisposable
 
         _stick = value;
         Write(time, $"stick {ScriptNumbers.Value(value.X)} {ScriptNumbers.Value(value.Y)}");
+    }
+
+    public void Button(double time, GamepadButtonName button, bool down)
+    {
+        if (_buttons[(int)button] == down)
+        {
+            return;
+        }
+
+        _buttons[(int)button] = down;
+        Write(time, $"button {(down ? "down" : "up")} {button}");
+    }
+
+    public void PadStick(double time, Vector2 value)
+    {
+        if (value == _padStick)
+        {
+            return;
+        }
+
+        _padStick = value;
+        Write(time, $"padstick {ScriptNumbers.Value(value.X)} {ScriptNumbers.Value(value.Y)}");
     }
 
     /// <summary>The pointer's position and whether it is pressed; written as down, up or move.</summary>

@@ -14,11 +14,14 @@ public static class InputScriptParser
     /// <summary>Reports stop after this many bad lines; the rest of a wrong file adds nothing.</summary>
     public const int MaxReportedErrors = 20;
 
-    private const string EventNames = "press, hold, release, key, stick, pointer, snapshot or quit";
+    private const string EventNames = "press, hold, release, key, button, stick, padstick, pointer, snapshot or quit";
 
     private static readonly Dictionary<string, Key> KeysByName = Enum.GetValues<Key>()
         .Where(k => k != Key.None)
         .ToDictionary(k => k.ToString(), k => k, StringComparer.OrdinalIgnoreCase);
+
+    private static readonly Dictionary<string, GamepadButtonName> ButtonsByName = Enum.GetValues<GamepadButtonName>()
+        .ToDictionary(b => b.ToString(), b => b, StringComparer.OrdinalIgnoreCase);
 
     /// <exception cref="InputScriptException">Some line does not parse.</exception>
     public static InputScript Parse(string text, string sourceName)
@@ -76,7 +79,9 @@ public static class InputScriptParser
             "hold" => new ControlEvent(time, line, ControlName(name, args), ControlAction.Hold),
             "release" => new ControlEvent(time, line, ControlName(name, args), ControlAction.Release),
             "key" => ParseKey(time, line, args),
-            "stick" => ParseStick(time, line, args),
+            "button" => ParseButton(time, line, args),
+            "stick" => new StickEvent(time, line, ParseStickValue(name, args)),
+            "padstick" => new PadStickEvent(time, line, ParseStickValue(name, args)),
             "pointer" => ParsePointer(time, line, args),
             "snapshot" => NoArguments(name, args, new SnapshotEvent(time, line)),
             "quit" => NoArguments(name, args, new QuitEvent(time, line)),
@@ -140,21 +145,44 @@ public static class InputScriptParser
         return new KeyEvent(time, line, key, args[0] == "down");
     }
 
-    private static StickEvent ParseStick(double time, int line, ReadOnlySpan<string> args)
+    private static ButtonEvent ParseButton(double time, int line, ReadOnlySpan<string> args)
+    {
+        if (args.Length == 0 || args[0] is not ("down" or "up"))
+        {
+            string found = args.Length == 0 ? "nothing" : $"'{args[0]}'";
+            throw new FormatException($"'button' must be followed by down or up, then a gamepad button name, not {found}");
+        }
+
+        if (args.Length != 2)
+        {
+            throw new FormatException(args.Length == 1
+                ? $"'button {args[0]}' needs a gamepad button name, as in 'button {args[0]} A'"
+                : $"'button {args[0]}' takes one button name; unexpected '{args[2]}'");
+        }
+
+        if (!ButtonsByName.TryGetValue(args[1], out GamepadButtonName button))
+        {
+            throw new FormatException($"unknown gamepad button '{args[1]}' (the buttons are {string.Join(", ", Enum.GetNames<GamepadButtonName>())})");
+        }
+
+        return new ButtonEvent(time, line, button, args[0] == "down");
+    }
+
+    private static Vector2 ParseStickValue(string eventName, ReadOnlySpan<string> args)
     {
         if (args.Length != 2)
         {
-            throw new FormatException($"'stick' needs two numbers X Y between -1 and 1, got {args.Length}");
+            throw new FormatException($"'{eventName}' needs two numbers X Y between -1 and 1, got {args.Length}");
         }
 
-        float x = ParseNumber("stick", "X", args[0]);
-        float y = ParseNumber("stick", "Y", args[1]);
+        float x = ParseNumber(eventName, "X", args[0]);
+        float y = ParseNumber(eventName, "Y", args[1]);
         if (x is < -1f or > 1f || y is < -1f or > 1f)
         {
-            throw new FormatException($"stick values must be between -1 and 1, got {args[0]} {args[1]}");
+            throw new FormatException($"{eventName} values must be between -1 and 1, got {args[0]} {args[1]}");
         }
 
-        return new StickEvent(time, line, new Vector2(x, y));
+        return new Vector2(x, y);
     }
 
     private static PointerEvent ParsePointer(double time, int line, ReadOnlySpan<string> args)

@@ -13,6 +13,13 @@ public sealed record ControlEvent(double Time, int Line, string Control, Control
 /// <summary><c>key down KEY</c> or <c>key up KEY</c>.</summary>
 public sealed record KeyEvent(double Time, int Line, Key Key, bool Down) : ScriptEvent(Time, Line);
 
+/// <summary><c>button down NAME</c> or <c>button up NAME</c>: a gamepad button.</summary>
+public sealed record ButtonEvent(double Time, int Line, GamepadButtonName Button, bool Down) : ScriptEvent(Time, Line);
+
+/// <summary><c>padstick X Y</c>: the gamepad's left stick alone (up positive), as menus read it to
+/// move their focus; held until the next one. Flying reads <c>stick</c>.</summary>
+public sealed record PadStickEvent(double Time, int Line, Vector2 Value) : ScriptEvent(Time, Line);
+
 /// <summary><c>stick X Y</c>: the joystick value, each axis in [−1, 1], held until the next one.</summary>
 public sealed record StickEvent(double Time, int Line, Vector2 Value) : ScriptEvent(Time, Line);
 

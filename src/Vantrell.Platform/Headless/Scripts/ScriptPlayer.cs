@@ -52,13 +52,23 @@ public sealed class ScriptPlayer
             {
                 case ControlEvent control:
                     _input.QueueControl(control.Control, control.Action);
+                    _input.NotePlayerInput();
                     _recorder?.Control(frameTime, control.Control, control.Action);
                     break;
                 case KeyEvent key:
                     ApplyKey(key, frameTime);
                     break;
+                case ButtonEvent button:
+                    _input.SetButton(button.Button, button.Down);
+                    _recorder?.Button(frameTime, button.Button, button.Down);
+                    break;
+                case PadStickEvent padStick:
+                    _input.PadStick = padStick.Value;
+                    _recorder?.PadStick(frameTime, padStick.Value);
+                    break;
                 case StickEvent stick:
                     _input.Stick = stick.Value;
+                    _input.NotePlayerInput();
                     _recorder?.Stick(frameTime, stick.Value);
                     break;
                 case PointerEvent pointer:

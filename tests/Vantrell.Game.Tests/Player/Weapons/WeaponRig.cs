@@ -5,10 +5,10 @@ using Vantrell.Game.Player;
 using Vantrell.Game.Player.Weapons;
 using Vantrell.Game.Scenes.Shared;
 using Vantrell.Game.Scenes.Weapons;
+using Vantrell.Game.Tests.Support;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Physics;
 using Vantrell.Platform.Timing;
-using Vantrell.Platform.UI;
 using Vantrell.Platform.UI.Elements;
 
 namespace Vantrell.Game.Tests.Player.Weapons;
@@ -33,7 +33,7 @@ internal sealed class WeaponRig : IDisposable
         Engine.Scenes.Register("Weapons", e =>
         {
             GameLayers.Define(e);
-            BuildDirector(e);
+            TestDirector.Build(e);
             BuildFloor(e);
             BuildHelicopter(e, stock);
             SceneObject camera = e.CreateObject("Main Camera");
@@ -84,28 +84,6 @@ internal sealed class WeaponRig : IDisposable
         Engine.FindIncludingInactive(name) ?? throw new InvalidOperationException($"No object '{name}'.");
 
     public void Dispose() => Engine.Dispose();
-
-    private static void BuildDirector(Engine e)
-    {
-        SceneObject canvas = UiFactory.Canvas(e, "hud").SceneObject;
-        Text Label(string name) => UiFactory.Text(canvas.Transform, name, string.Empty, 20, Anchors.Center, Vector2.Zero, new Vector2(200f, 40f));
-        SceneObject Panel(string name)
-        {
-            SceneObject panel = UiFactory.Panel(canvas.Transform, name, Anchors.Center, Vector2.Zero, new Vector2(300f, 200f)).SceneObject;
-            panel.SetActive(false);
-            return panel;
-        }
-
-        var director = new UIManager
-        {
-            missileCText = Label("missileCText"),
-            targetsDetails = Label("targetsDetails"),
-            winPanel = Panel("winPanel"),
-            losePanel = Panel("losePanel"),
-        };
-        director.loseReason = UiFactory.Text(director.losePanel.Transform, "loseReason", string.Empty, 20, Anchors.Center, Vector2.Zero, new Vector2(300f, 60f));
-        e.CreateObject("UIManager").Add(director);
-    }
 
     private static void BuildFloor(Engine e)
     {

@@ -1,6 +1,4 @@
-using Vantrell.Platform.Input;
-
-namespace Vantrell.Desktop.Input;
+namespace Vantrell.Platform.Input;
 
 /// <summary>The short labels of gamepad buttons shown beside controls while the player uses a
 /// gamepad: the face buttons by letter, the shoulders and triggers as the pads print them.</summary>
