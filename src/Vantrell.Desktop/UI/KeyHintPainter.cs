@@ -23,10 +23,13 @@ internal sealed class KeyHintPainter(ShapePainter shapes, TextPainter text)
     private static readonly Color CapBorder = new(1f, 1f, 1f, 0.55f);
     private static readonly Color LabelColor = new(1f, 1f, 1f, 0.95f);
 
+    /// <summary>Bakes the cap's label (see <see cref="TextPainter.Prepare"/>).</summary>
+    public bool Prepare(string hint, float scale) => text.Prepare(Label(hint), default, scale);
+
     public void Draw(string hint, KeyHintPlacement placement, UiRect button, UiRect canvas, float scale)
     {
-        float fontSize = hint.Length == 1 ? GlyphFontSize : FontSize;
-        float labelWidth = text.Fonts.Measure(hint, true, fontSize * scale).X / scale;
+        TextBlock label = Label(hint);
+        float labelWidth = text.Width(label, default, scale);
         var size = new Vector2(MathF.Max(Height, labelWidth + (2f * Padding)), Height);
         Vector2 center = placement switch
         {
@@ -43,6 +46,8 @@ internal sealed class KeyHintPainter(ShapePainter shapes, TextPainter text)
         var style = new ShapeStyle(ImageShape.RoundedRectangle, CornerRadius: 6f);
         shapes.Shape(style, cap, CapColor, scale);
         shapes.Outline(style, cap, 1.5f, CapBorder, scale);
-        text.Draw(TextBlock.Simple(hint, fontSize, true, LabelColor), cap, scale);
+        text.Draw(label, cap, scale);
     }
+
+    private static TextBlock Label(string hint) => TextBlock.Simple(hint, hint.Length == 1 ? GlyphFontSize : FontSize, true, LabelColor);
 }

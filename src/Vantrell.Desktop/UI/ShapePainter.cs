@@ -21,6 +21,10 @@ internal sealed class ShapePainter
 
     public ShapeTessellator Tessellator => _tessellator;
 
+    /// <summary>Colours go out premultiplied by their alpha, for a pass blended that way
+    /// (see <see cref="Batching.InterfaceAtlas"/>).</summary>
+    public bool Premultiply { get; set; }
+
     /// <summary>A buffer to build into; <see cref="Fill"/> draws and clears it.</summary>
     public PolygonBuffer Begin()
     {
@@ -39,7 +43,7 @@ internal sealed class ShapePainter
         }
 
         _buffer.RotateAndScale(pivot, rotation, scale);
-        RlColor rl = color.ToRaylib();
+        RlColor rl = Premultiply ? Premultiplied(color) : color.ToRaylib();
         for (int i = 0; i < _buffer.PolygonCount; i++)
         {
             DrawConvex(_buffer.Polygon(i), rl);
@@ -58,6 +62,12 @@ internal sealed class ShapePainter
     {
         _tessellator.BuildOutline(style, rect, width, Begin(), scale);
         Fill(color, scale, pivot, rotation);
+    }
+
+    private static RlColor Premultiplied(Color color)
+    {
+        float a = Math.Clamp(color.A, 0f, 1f);
+        return new Color(Math.Clamp(color.R, 0f, 1f) * a, Math.Clamp(color.G, 0f, 1f) * a, Math.Clamp(color.B, 0f, 1f) * a, a).ToRaylib();
     }
 
     private unsafe void DrawConvex(ReadOnlySpan<Vector2> polygon, RlColor color)
