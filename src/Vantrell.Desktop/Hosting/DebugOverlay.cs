@@ -18,7 +18,7 @@ internal static class DebugOverlay
             $"logic {costs.LogicMs:0.00} ms   physics {costs.PhysicsMs:0.00} ms   drawing {costs.DrawMs:0.00} ms",
             $"draw calls {stats.DrawCalls}   instances {stats.Instances}   culled {stats.Culled}   triangles {stats.Triangles}",
             $"particles {particles}   objects {engine.Objects.Count}",
-            $"quality {quality.Level} ({Platform.Services.AppServices.QualityNames[quality.Level]})   post {(stats.PostProcessed ? "on" : "off")}   scene {engine.Scenes.ActiveScene}",
+            $"quality {quality.Level} ({Platform.Services.AppServices.QualityNames[quality.Level]})   post {(stats.PostProcessed ? "on" : "off")}   world {stats.SceneWidth}x{stats.SceneHeight}   scene {engine.Scenes.ActiveScene}",
         ];
         const int lineHeight = 20;
         Raylib.DrawRectangle(6, 6, 680, (lines.Length * lineHeight) + 12, new Raylib_cs.Color(0, 0, 0, 160));
