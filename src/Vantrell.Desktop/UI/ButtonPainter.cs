@@ -8,9 +8,6 @@ namespace Vantrell.Desktop.UI;
 /// <summary>A button's background in the colour of its state, its border, and its key hint.</summary>
 internal sealed class ButtonPainter(ShapePainter shapes, KeyHintPainter hints)
 {
-    /// <summary>Bakes the texts the button draws itself (its key hint).</summary>
-    public bool Prepare(Button button, float scale) => button.KeyHint is not { Length: > 0 } hint || hints.Prepare(hint, scale);
-
     public void Draw(Button button, UiRect rect, UiRect canvas, float scale)
     {
         var (pivot, rotation) = ImagePainter.Turn(button, rect);

@@ -23,9 +23,6 @@ internal sealed class KeyHintPainter(ShapePainter shapes, TextPainter text)
     private static readonly Color CapBorder = new(1f, 1f, 1f, 0.55f);
     private static readonly Color LabelColor = new(1f, 1f, 1f, 0.95f);
 
-    /// <summary>Bakes the cap's label (see <see cref="TextPainter.Prepare"/>).</summary>
-    public bool Prepare(string hint, float scale) => text.Prepare(Label(hint), default, scale);
-
     public void Draw(string hint, KeyHintPlacement placement, UiRect button, UiRect canvas, float scale)
     {
         TextBlock label = Label(hint);

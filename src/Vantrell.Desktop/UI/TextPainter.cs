@@ -75,10 +75,17 @@ internal sealed class TextPainter(FontLibrary fonts, InterfaceAtlas? atlas = nul
         return complete;
     }
 
+    /// <summary>Draws the block; while the atlas is baking, bakes it instead (see <see cref="Prepare"/>).</summary>
     public void Draw(in TextBlock block, UiRect rect, float scale, Vector2 pivot = default, float rotation = 0f)
     {
         if (!Visible(block))
         {
+            return;
+        }
+
+        if (atlas is { Baking: true })
+        {
+            Prepare(block, rect, scale);
             return;
         }
 
@@ -100,7 +107,7 @@ internal sealed class TextPainter(FontLibrary fonts, InterfaceAtlas? atlas = nul
 
             float x = rect.X + ((rect.Width - layout.Widths[i]) * block.Alignment.Horizontal());
             var position = new Vector2(x, top + (i * lineHeight));
-            if (atlas is not null && atlas.TryGet(KeyOf(block, line, position * scale, scale), out TextSprite sprite))
+            if (atlas is not null && atlas.TryGet(KeyOf(block, line, position * scale, scale), out AtlasSprite sprite))
             {
                 DrawSprite(atlas, sprite, position * scale, pivot * scale, rotation);
                 continue;
@@ -176,13 +183,13 @@ internal sealed class TextPainter(FontLibrary fonts, InterfaceAtlas? atlas = nul
         }
 
         Raylib.DrawTextEx(font, key.Line, corner, key.PixelSize, 0f, key.Color.ToRaylib());
-        atlas.Add(key, new TextSprite(x, y, width, height, padding));
+        atlas.Add(key, new AtlasSprite(x, y, width, height, padding));
         return true;
     }
 
     /// <summary>A line's sprite where the line's glyphs would be drawn from <paramref name="screen"/>
     /// (window pixels): snapped to a whole pixel unturned, else turned about <paramref name="pivot"/>.</summary>
-    private static void DrawSprite(InterfaceAtlas atlas, in TextSprite sprite, Vector2 screen, Vector2 pivot, float rotation)
+    private static void DrawSprite(InterfaceAtlas atlas, in AtlasSprite sprite, Vector2 screen, Vector2 pivot, float rotation)
     {
         if (rotation == 0f)
         {

@@ -18,8 +18,9 @@ namespace Vantrell.Desktop.UI;
 /// immediate GUI labels on top. Before each frame it tells the UI the window's size so layout and
 /// hit testing use the same canvas as the drawing. Fonts are loaded when first drawn (they need the
 /// window) and released by <see cref="Dispose"/>.
-/// <para>Texts new since the last frame are first baked into the interface atlas (see
-/// <see cref="InterfaceAtlas"/>); the pass then draws shapes and texts from that one texture, so it
+/// <para>Each frame first runs the painters in baking mode, which puts texts new since the last
+/// frame and shapes that kept their look since it into the interface atlas (see
+/// <see cref="InterfaceAtlas"/>); the pass then draws everything from that one texture, so it
 /// reaches the GPU as one batch per clip rectangle.</para>
 /// </summary>
 public sealed class UiPass(DebugLog log, string? fontFolder = null) : IHostPass, IDisposable
@@ -28,7 +29,8 @@ public sealed class UiPass(DebugLog log, string? fontFolder = null) : IHostPass,
     private InterfaceAtlas? _atlas;
     private Painters? _painters;
 
-    /// <summary>False draws every text glyph by glyph each frame, without the atlas (for comparison).</summary>
+    /// <summary>False draws every text glyph by glyph and every shape piece by piece each frame,
+    /// without the atlas (for comparison).</summary>
     internal bool BakesTexts { get; init; } = true;
 
     /// <summary>The atlas, once the first frame has made it (null when texts are not baked).</summary>
@@ -43,6 +45,7 @@ public sealed class UiPass(DebugLog log, string? fontFolder = null) : IHostPass,
         UiSystem ui = engine.Ui;
         ui.SetScreenSize(frame.ScreenWidth, frame.ScreenHeight);
         Painters painters = _painters ??= new Painters(_fonts = new FontLibrary(log, fontFolder), _atlas = BakesTexts ? new InterfaceAtlas() : null);
+        painters.Shapes.NextFrame();
         float scale = ui.Scale;
         IReadOnlyList<UiDrawEntry> entries = ui.CollectDrawList();
         if (_atlas is null)
@@ -51,12 +54,15 @@ public sealed class UiPass(DebugLog log, string? fontFolder = null) : IHostPass,
             return;
         }
 
-        // A frame whose new texts do not fit starts the atlas afresh and bakes this frame's texts
-        // again; what still does not fit is drawn glyph by glyph.
-        if (!Prepare(ui, entries, painters, scale))
+        // First the painters bake what is new this frame into the atlas (drawing nothing on the
+        // window); a frame whose new sprites do not fit starts the atlas afresh and bakes again,
+        // and what still does not fit is drawn piece by piece.
+        _atlas.Overflowed = false;
+        Bake(ui, entries, painters, scale);
+        if (_atlas.Overflowed)
         {
             _atlas.Clear();
-            Prepare(ui, entries, painters, scale);
+            Bake(ui, entries, painters, scale);
         }
 
         _atlas.BeginDrawing();
@@ -72,44 +78,29 @@ public sealed class UiPass(DebugLog log, string? fontFolder = null) : IHostPass,
         }
     }
 
-    /// <summary>Bakes every text the entries and labels will draw; false when one found no room.</summary>
-    private bool Prepare(UiSystem ui, IReadOnlyList<UiDrawEntry> entries, Painters painters, float scale)
+    private void Bake(UiSystem ui, IReadOnlyList<UiDrawEntry> entries, Painters painters, float scale)
     {
-        bool complete = true;
+        InterfaceAtlas atlas = _atlas!;
+        atlas.Baking = true;
         try
         {
-            for (int i = 0; i < entries.Count; i++)
-            {
-                UiDrawEntry entry = entries[i];
-                complete &= entry.Element switch
-                {
-                    Text text => painters.Text.Prepare(TextBlock.Of(text), entry.Rect, scale),
-                    Button button => painters.Buttons.Prepare(button, scale),
-                    _ => true,
-                };
-            }
-
-            foreach (GuiLabel label in ui.GuiLabels)
-            {
-                complete &= painters.Text.Prepare(TextBlock.Of(label), label.Rect, scale);
-            }
+            DrawEntries(ui, entries, painters, scale, clip: false);
         }
         finally
         {
-            _atlas?.EndBaking();
+            atlas.Baking = false;
+            atlas.EndBaking();
         }
-
-        return complete;
     }
 
-    private static void DrawEntries(UiSystem ui, IReadOnlyList<UiDrawEntry> entries, Painters painters, float scale)
+    private static void DrawEntries(UiSystem ui, IReadOnlyList<UiDrawEntry> entries, Painters painters, float scale, bool clip = true)
     {
         var canvasRect = new UiRect(0f, 0f, ui.CanvasSize.X, ui.CanvasSize.Y);
         UiRect? scissor = null;
         for (int i = 0; i < entries.Count; i++)
         {
             UiDrawEntry entry = entries[i];
-            if (entry.Clip != scissor)
+            if (clip && entry.Clip != scissor)
             {
                 Clip(entry.Clip, scale);
                 scissor = entry.Clip;
@@ -175,7 +166,7 @@ public sealed class UiPass(DebugLog log, string? fontFolder = null) : IHostPass,
     {
         public Painters(FontLibrary fonts, InterfaceAtlas? atlas)
         {
-            var shapes = new ShapePainter();
+            var shapes = new ShapePainter(atlas);
             Shapes = shapes;
             Text = new TextPainter(fonts, atlas);
             Images = new ImagePainter(shapes);

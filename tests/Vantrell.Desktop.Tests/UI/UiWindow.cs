@@ -17,13 +17,14 @@ internal sealed class UiWindow : IDisposable
     private readonly UiPass _pass;
     private UiPass? _glyphPass;
 
+    // No multisampling, as the game's window: besides, raylib keeps configuration flags from one
+    // window to the next in a process, so one test asking for it would change every later window.
     public UiWindow(Engine engine, int width = 1280, int height = 720)
     {
         WindowTests.NeedDisplay();
         Engine = engine;
         Assert.Null(LinuxDisplay.Prepare());
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(width, height, "Vantrell UI test");
         Assert.True(Raylib.IsWindowReady(), "The test window did not open.");
         _pass = new UiPass(engine.Log);

@@ -5,9 +5,10 @@ namespace Vantrell.Desktop.UI.Batching;
 
 /// <summary>
 /// The interface's one texture, so that a whole UI pass goes to the GPU as a single batch (under
-/// software GL every texture switch and every glyph quad costs): a white block that shapes are
-/// filled from, and the texts, each baked once (glyphs, outline and shadow together) into a sprite
-/// that is then drawn as one quad until the atlas is full and starts again empty.
+/// software GL every texture switch and every small triangle costs): a white block that shapes are
+/// filled from, the texts, each baked once (glyphs, outline and shadow together), and the shapes
+/// that stay put (discs, rings, rounded panels), each baked once its look holds for two frames,
+/// into sprites then drawn as one quad each until the atlas is full and starts again empty.
 /// <para>Colours in the atlas are premultiplied by their alpha, so sprites composite correctly
 /// when blended and filtered; between <see cref="BeginDrawing"/> and <see cref="EndDrawing"/>
 /// everything is blended premultiplied, and shapes must give premultiplied colours.</para>
@@ -25,15 +26,26 @@ internal sealed class InterfaceAtlas : IDisposable
     private const int GlFuncAdd = 0x8006;
 
     private readonly ShelfPacker _packer = new(Size, Size);
-    private readonly Dictionary<TextSpriteKey, TextSprite> _sprites = [];
+    private readonly Dictionary<TextSpriteKey, AtlasSprite> _sprites = [];
+    private readonly Dictionary<ShapeSpriteKey, AtlasSprite> _shapes = [];
     private RenderTexture2D _target;
     private bool _loaded;
     private bool _baking;
     private Texture2D _previousShapes;
     private Rectangle _previousShapesRect;
 
-    /// <summary>Sprites held now.</summary>
+    /// <summary>Text lines held now.</summary>
     public int Count => _sprites.Count;
+
+    /// <summary>Shapes held now.</summary>
+    public int ShapeCount => _shapes.Count;
+
+    /// <summary>True while painters bake what the frame will draw (see <see cref="UiPass"/>): they
+    /// draw into the atlas, never on the window.</summary>
+    public bool Baking { get; set; }
+
+    /// <summary>Some sprite found no room since <see cref="Overflowed"/> was last reset.</summary>
+    public bool Overflowed { get; set; }
 
     /// <summary>Times the atlas was emptied to make room.</summary>
     public int Clears { get; private set; }
@@ -41,7 +53,9 @@ internal sealed class InterfaceAtlas : IDisposable
     /// <summary>True between <see cref="BeginDrawing"/> and <see cref="EndDrawing"/>.</summary>
     public bool Drawing { get; private set; }
 
-    public bool TryGet(in TextSpriteKey key, out TextSprite sprite) => _sprites.TryGetValue(key, out sprite);
+    public bool TryGet(in TextSpriteKey key, out AtlasSprite sprite) => _sprites.TryGetValue(key, out sprite);
+
+    public bool TryGet(in ShapeSpriteKey key, out AtlasSprite sprite) => _shapes.TryGetValue(key, out sprite);
 
     /// <summary>Takes room for a sprite of this many window pixels and makes the atlas the drawing
     /// target (premultiplying), until <see cref="EndBaking"/>; false, with nothing changed, when it is full.</summary>
@@ -50,6 +64,7 @@ internal sealed class InterfaceAtlas : IDisposable
         EnsureLoaded();
         if (!_packer.TryPlace(width, height, out x, out y))
         {
+            Overflowed = true;
             return false;
         }
 
@@ -58,7 +73,9 @@ internal sealed class InterfaceAtlas : IDisposable
     }
 
     /// <summary>Records a sprite drawn into the room <see cref="TryReserve"/> gave.</summary>
-    public void Add(in TextSpriteKey key, in TextSprite sprite) => _sprites[key] = sprite;
+    public void Add(in TextSpriteKey key, in AtlasSprite sprite) => _sprites[key] = sprite;
+
+    public void Add(in ShapeSpriteKey key, in AtlasSprite sprite) => _shapes[key] = sprite;
 
     /// <summary>Forgets every sprite and empties the texture (keeping the white block).</summary>
     public void Clear()
@@ -67,6 +84,7 @@ internal sealed class InterfaceAtlas : IDisposable
         BeginBaking();
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
         _sprites.Clear();
+        _shapes.Clear();
         _packer.Clear();
         PlaceWhiteBlock();
         Clears++;
@@ -116,7 +134,7 @@ internal sealed class InterfaceAtlas : IDisposable
 
     /// <summary>Draws a sprite with its top-left corner at <paramref name="topLeft"/> (window pixels),
     /// turned by <paramref name="rotation"/> degrees clockwise about <paramref name="origin"/> (relative to that corner).</summary>
-    public void DrawSprite(in TextSprite sprite, Vector2 topLeft, Vector2 origin = default, float rotation = 0f)
+    public void DrawSprite(in AtlasSprite sprite, Vector2 topLeft, Vector2 origin = default, float rotation = 0f)
     {
         // Render textures are stored bottom-up: a negative source height turns the sprite the right way.
         var source = new Rectangle(sprite.X, Size - sprite.Y - sprite.Height, sprite.Width, -sprite.Height);
@@ -152,6 +170,7 @@ internal sealed class InterfaceAtlas : IDisposable
         }
 
         _sprites.Clear();
+        _shapes.Clear();
     }
 
     private void EnsureLoaded()
@@ -190,9 +209,9 @@ internal sealed class InterfaceAtlas : IDisposable
     }
 }
 
-/// <summary>Where a baked line lies in the atlas (texels, top-down), with <see cref="Padding"/>
-/// texels of margin round the point its glyphs are drawn from.</summary>
-internal readonly record struct TextSprite(int X, int Y, int Width, int Height, int Padding);
+/// <summary>Where a baked sprite lies in the atlas (texels, top-down), with <see cref="Padding"/>
+/// texels of margin round the point it is drawn from (a text line's glyph origin, a shape's whole-pixel corner).</summary>
+internal readonly record struct AtlasSprite(int X, int Y, int Width, int Height, int Padding);
 
 /// <summary>Everything that changes a baked line's pixels: its text, font and colours, and the
 /// whole-pixel offsets its outline copies (left, right, up, down) and its shadow are drawn at.
@@ -212,5 +231,30 @@ internal readonly record struct TextSpriteKey(
     public readonly record struct Offsets(int Left, int Right, int Up, int Down)
     {
         public int Largest => Math.Max(Math.Max(Math.Abs(Left), Math.Abs(Right)), Math.Max(Math.Abs(Up), Math.Abs(Down)));
+    }
+}
+
+/// <summary>Everything that changes a baked shape's pixels: what is drawn (a fill, an outline of
+/// <see cref="OutlineWidth"/>, or a partial fill), its style, size and colour, the window scale, and
+/// where within a pixel its rectangle's corner falls (<see cref="PhaseX"/>, <see cref="PhaseY"/>,
+/// window pixels): two copies with the same key differ by whole pixels only.</summary>
+internal readonly record struct ShapeSpriteKey(
+    ShapeSpriteKey.Kind Drawn,
+    Platform.UI.Geometry.ShapeStyle Style,
+    Vector2 Size,
+    float Scale,
+    float PhaseX,
+    float PhaseY,
+    float OutlineWidth,
+    Platform.UI.Elements.FillMethod Fill,
+    Platform.UI.Elements.FillOrigin FillOrigin,
+    float FillAmount,
+    bool FillClockwise,
+    Platform.Mathematics.Color Color)
+{
+    public enum Kind
+    {
+        Fill,
+        Outline,
     }
 }

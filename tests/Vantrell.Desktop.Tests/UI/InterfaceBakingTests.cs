@@ -14,19 +14,23 @@ using UiColor = Vantrell.Platform.Mathematics.Color;
 
 namespace Vantrell.Desktop.Tests.UI;
 
-/// <summary>Texts baked into the interface atlas must land on the same pixels, in the same colours,
-/// as texts drawn glyph by glyph.</summary>
+/// <summary>Texts and shapes baked into the interface atlas must land on the same pixels, in the
+/// same colours, as texts drawn glyph by glyph and shapes drawn piece by piece.</summary>
 [Collection("UiWindow")]
-public sealed class TextBakingTests
+public sealed class InterfaceBakingTests
 {
     // Premultiplied colours are stored in bytes: a channel may come out one or two steps apart.
     private const int Tolerance = 3;
+
+    // A baked shape is moved into the atlas by whole pixels, in floats: a vertex lying right on a
+    // rounding boundary of the rasteriser may now and then put one edge pixel on the other side.
+    private const int EdgePixels = 4;
 
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
     [InlineData(1001, 563)]
-    public void Baked_texts_look_like_texts_drawn_glyph_by_glyph_and_follow_their_changes(int width, int height)
+    public void Baked_texts_and_shapes_look_like_those_drawn_piece_by_piece_and_follow_their_changes(int width, int height)
     {
         NativeThread.Run(() =>
         {
@@ -37,8 +41,12 @@ public sealed class TextBakingTests
 
             AssertSameAsGlyphs(window, "first");
             Assert.True(window.Pass.Atlas is { Count: >= 8 }, $"Only {window.Pass.Atlas?.Count} lines were baked.");
+            Assert.True(window.Pass.Atlas is { ShapeCount: >= 8 }, $"Only {window.Pass.Atlas?.ShapeCount} shapes were baked.");
 
             texts.Altitude.text = "ALTITUDE 97.3";
+            texts.Dial.color = new UiColor(0.9f, 0.2f, 0.2f, 0.7f);
+            texts.Dial.RectTransform!.anchoredPosition += new Vector2(0.5f, 0.25f);
+            texts.Gauge.fillAmount = 0.35f;
             texts.Outlined.color = new UiColor(1f, 0.4f, 0.2f);
             texts.Faded.color = texts.Faded.color.WithAlpha(0.35f);
             texts.Wrapped.RectTransform!.anchoredPosition += new Vector2(0.37f, 0.61f);
@@ -77,10 +85,10 @@ public sealed class TextBakingTests
         Raylib.UnloadImage(glyphs);
 
         Assert.True(ink > 5000, $"Only {ink} pixels of ink {when}.");
-        Assert.True(beyond == 0, $"{beyond} pixels differ by more than {Tolerance} {when} (at most {largest}).");
+        Assert.True(beyond <= EdgePixels, $"{beyond} pixels differ by more than {Tolerance} {when} (at most {largest}).");
     }
 
-    private sealed record Texts(Text Altitude, Text Outlined, Text Faded, Text Wrapped)
+    private sealed record Texts(Text Altitude, Text Outlined, Text Faded, Text Wrapped, Image Dial, Image Gauge)
     {
         public static Texts Build(Engine engine)
         {
@@ -104,8 +112,22 @@ public sealed class TextBakingTests
 
             Button missile = UiFactory.Button(canvas.Transform, "MissileShoot", "MISSILE", Anchors.BottomRight, new Vector2(-150, 120), new Vector2(150, 150));
             missile.keyHintPlacement = KeyHintPlacement.Above;
+            missile.shape = ImageShape.Circle;
+            missile.borderWidth = 3f;
             engine.CreateObject("label").Add(new Label());
-            return new Texts(altitude, outlined, faded, wrapped);
+
+            Image dial = UiFactory.Image(canvas.Transform, "dial", ImageShape.Ring, Anchors.Center, new Vector2(100.3f, -80.6f), new Vector2(90.5f, 90.5f));
+            dial.color = new UiColor(0.3f, 1f, 0.5f, 0.8f);
+            Image gauge = UiFactory.Image(canvas.Transform, "gauge", ImageShape.RoundedRectangle, Anchors.Center, new Vector2(250.75f, 60.1f), new Vector2(30f, 180.3f));
+            gauge.fillMethod = FillMethod.Vertical;
+            gauge.fillAmount = 0.8f;
+            Panel frame = UiFactory.Panel(canvas.Transform, "frame", Anchors.Center, new Vector2(-120.2f, 150.9f), new Vector2(240.4f, 60.3f));
+            frame.shape = ImageShape.RoundedRectangle;
+            frame.color = new UiColor(0.05f, 0.1f, 0.08f, 0.5f);
+            frame.borderWidth = 2f;
+            frame.borderColor = new UiColor(0.3f, 1f, 0.5f, 0.9f);
+            UiFactory.Joystick(canvas.Transform, "stick", Anchors.BottomLeft, new Vector2(150.5f, 150.5f), new Vector2(220, 220));
+            return new Texts(altitude, outlined, faded, wrapped, dial, gauge);
         }
     }
 
