@@ -3,11 +3,14 @@ using System.Numerics;
 namespace Vantrell.Platform.Particles;
 
 /// <summary>
-/// How many particles a quality level (0 "Low", 1 "Medium", 2 "High") lets the whole world keep
-/// alive and emit per second, and from how far away an emitter is thinned: beyond
-/// <see cref="ThinDistance"/> it emits every second particle, beyond twice that every fourth, and
-/// beyond the view distance (in the fog) none. Sized so heavy combat holds 60 frames a second at
-/// Low under software GL, where every particle is a quad to rasterise.
+/// How many particles a quality level (0 "Low", 1 "Medium", 2 "High") lets the world keep alive and
+/// emit per second, and from how far away an emitter is thinned: beyond <see cref="ThinDistance"/>
+/// it emits every second particle, beyond twice that every fourth, and beyond the view distance (in
+/// the fog) none. Distant emitters keep to <see cref="MaxAlive"/> and <see cref="EmitsPerSecond"/>;
+/// the effects round the helicopter (its missiles' smoke, the blasts it causes) always come out, up
+/// to twice <see cref="MaxAlive"/> in all, so the battlefield's far smoke never takes their share.
+/// Sized so heavy combat holds 60 frames a second at Low under software GL, where every particle is
+/// a quad to rasterise.
 /// </summary>
 public readonly record struct ParticleLimits(int MaxAlive, float EmitsPerSecond, float ThinDistance)
 {
@@ -23,8 +26,8 @@ public readonly record struct ParticleLimits(int MaxAlive, float EmitsPerSecond,
 /// The world's particle allowance for the frame, asked once per particle about to be emitted (see
 /// <see cref="ParticleSystem"/>). It is on in a window only: headless runs draw nothing, and keep
 /// the emission (and with it the random draws) their scripts and snapshots were made with.
-/// <para>Emission per second is a bucket that fills at the rate and holds half a second of it, so
-/// a burst (an explosion) still comes out whole when the world has been quiet.</para>
+/// <para>Distant emission per second is a bucket that fills at the rate and holds half a second of
+/// it, so a distant burst (an explosion) still comes out whole when the world has been quiet.</para>
 /// </summary>
 public sealed class ParticleBudget
 {
@@ -62,18 +65,22 @@ public sealed class ParticleBudget
             return true;
         }
 
-        if (_eye is { } eye)
+        float distance = _eye is { } eye ? Vector3.Distance(position, eye) : 0f;
+        bool near = distance <= _limits.ThinDistance;
+        if (near)
         {
-            float distance = Vector3.Distance(position, eye);
-            int keepEvery = distance > _viewDistance ? 0 : distance > 2f * _limits.ThinDistance ? 4 : distance > _limits.ThinDistance ? 2 : 1;
-            if (keepEvery == 0 || (keepEvery > 1 && thinning++ % keepEvery != 0))
+            if (_alive >= 2 * _limits.MaxAlive)
             {
                 Refused++;
                 return false;
             }
+
+            _alive++;
+            return true;
         }
 
-        if (_alive >= _limits.MaxAlive || _bucket < 1f)
+        int keepEvery = distance > _viewDistance ? 0 : distance > 2f * _limits.ThinDistance ? 4 : 2;
+        if (keepEvery == 0 || thinning++ % keepEvery != 0 || _alive >= _limits.MaxAlive || _bucket < 1f)
         {
             Refused++;
             return false;

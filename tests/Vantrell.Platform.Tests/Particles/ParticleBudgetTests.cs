@@ -11,16 +11,19 @@ public sealed class ParticleBudgetTests
 
     [Theory]
     // Alive at the frame's start, the emitter's distance from the camera, particles asked for, and
-    // how many the Low budget (900 alive, 700 a second in a bucket of 350, thinned past 120 and 240,
-    // none past the view distance of 450) lets out.
+    // how many the Low budget lets out: near the camera (within 120) up to 1,800 alive in all; past
+    // it every second particle (every fourth past 240, none past the view distance of 450) while
+    // fewer than 900 are alive, at most 700 a second from a bucket of 350.
     [InlineData(0, 10f, 100, 100)]
-    [InlineData(880, 10f, 100, 20)]
-    [InlineData(900, 10f, 100, 0)]
-    [InlineData(0, 10f, 1000, 350)]
+    [InlineData(880, 10f, 100, 100)]
+    [InlineData(1790, 10f, 100, 10)]
+    [InlineData(0, 10f, 3000, 1800)]
     [InlineData(0, 150f, 100, 50)]
+    [InlineData(880, 150f, 100, 20)]
+    [InlineData(0, 150f, 1000, 350)]
     [InlineData(0, 300f, 100, 25)]
     [InlineData(0, 460f, 100, 0)]
-    public void Low_quality_caps_the_particles_alive_and_emitted_and_thins_distant_emitters(int alive, float distance, int asked, int allowed)
+    public void Low_quality_keeps_effects_near_the_camera_and_thins_and_caps_distant_ones(int alive, float distance, int asked, int allowed)
     {
         var budget = new ParticleBudget { Enabled = true };
         budget.BeginFrame(Low, alive, 1f / 60f, Vector3.Zero, 450f);
@@ -31,18 +34,19 @@ public sealed class ParticleBudgetTests
     }
 
     [Fact]
-    public void The_emission_bucket_refills_at_the_rate_up_to_half_a_second_of_it()
+    public void The_distant_emission_bucket_refills_at_the_rate_up_to_half_a_second_of_it()
     {
         var budget = new ParticleBudget { Enabled = true };
         int thinning = 0;
-        int Ask(int n) => Enumerable.Range(0, n).Count(_ => budget.Allows(Vector3.Zero, ref thinning));
+        var far = new Vector3(0f, 0f, 130f);
+        int Ask(int n) => Enumerable.Range(0, n).Count(_ => budget.Allows(far, ref thinning));
 
-        budget.BeginFrame(Low, 0, 0.02f, null, float.PositiveInfinity);
-        Assert.Equal(350, Ask(1000));
-        budget.BeginFrame(Low, 0, 0.1f, null, float.PositiveInfinity);
-        Assert.Equal(70, Ask(1000));
-        budget.BeginFrame(Low, 0, 5f, null, float.PositiveInfinity);
-        Assert.Equal(350, Ask(1000));
+        budget.BeginFrame(Low, 0, 0.02f, Vector3.Zero, 450f);
+        Assert.Equal(350, Ask(2000));
+        budget.BeginFrame(Low, 0, 0.1f, Vector3.Zero, 450f);
+        Assert.Equal(70, Ask(2000));
+        budget.BeginFrame(Low, 0, 5f, Vector3.Zero, 450f);
+        Assert.Equal(350, Ask(2000));
     }
 
     [Fact]
@@ -57,7 +61,7 @@ public sealed class ParticleBudgetTests
     [Theory]
     [InlineData(0, 900)]
     [InlineData(2, 2500)]
-    public void In_a_window_a_busy_world_keeps_to_its_quality_levels_particle_budget(int quality, int expectedAlive)
+    public void In_a_window_a_busy_distant_world_keeps_to_its_quality_levels_particle_budget(int quality, int expectedAlive)
     {
         using var engine = new Engine(new EngineOptions { Seed = 1, Headless = false });
         engine.App.QualityLevel = quality;
@@ -67,8 +71,8 @@ public sealed class ParticleBudgetTests
         for (int i = 0; i < 5; i++)
         {
             SceneObject o = engine.CreateObject($"Smoke{i}");
-            o.Transform.Position = new Vector3(i * 5f, 0f, 30f);
-            o.Add(new ParticleSystem { StartLifetime = 10f, RateOverTime = 500f, StartSpeed = 0f, MaxParticles = 500 });
+            o.Transform.Position = new Vector3(i * 5f, 0f, 200f);
+            o.Add(new ParticleSystem { StartLifetime = 10f, RateOverTime = 1000f, StartSpeed = 0f, MaxParticles = 500 });
         }
 
         for (int f = 0; f < 60; f++)
