@@ -67,8 +67,15 @@ internal sealed class PostProcessor : IDisposable
 
     private void DrawPicture(int windowWidth, int windowHeight)
     {
+        // The picture covers the window whole: copied, not blended, which spares software GL
+        // reading back every pixel of the window.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+
         // Render textures are stored bottom-up: a negative source height turns them the right way.
         Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, Width, -Height), new Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     public void Dispose()
