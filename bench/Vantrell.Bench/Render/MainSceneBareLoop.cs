@@ -17,8 +17,9 @@ namespace Vantrell.Bench.Render;
 /// frame, drawn by a plain raylib loop with no engine frame, no scene graph, no UI and no
 /// particles, along the same camera path (<see cref="MainSceneFlight"/>) with the same culling
 /// (view frustum, view distance, fitted fog) and the same detail levels and triangle budget, one instanced call per
-/// opaque mesh, the translucent ones one by one, the same lit shader and, where the quality has it, the same post pass and a HUD-sized
-/// overlay of rectangles and text.
+/// opaque mesh, the translucent ones one by one, the same lit shader, the world drawn at the quality's
+/// resolution (three quarters of the window at Low) and scaled up to the window as the game does, where
+/// the quality has it the same post pass, and a HUD-sized overlay of rectangles and text.
 /// </summary>
 internal static unsafe class MainSceneBareLoop
 {
@@ -85,6 +86,10 @@ internal static unsafe class MainSceneBareLoop
         Camera camera = world.MainCamera ?? throw new InvalidOperationException("The Main scene has no camera.");
         RenderQuality quality = world.Quality;
         float far = world.ViewDistance(camera);
+
+        // The world at the quality's own resolution, scaled up to the window as the game does.
+        (int sceneWidth, int sceneHeight) = quality.SceneSize(width, height);
+        bool offScreen = quality.PostProcessing || sceneWidth != width || sceneHeight != height;
         if (LinuxDisplay.Prepare() is { } problem)
         {
             throw new InvalidOperationException(problem);
@@ -135,9 +140,9 @@ internal static unsafe class MainSceneBareLoop
 
                 lighting.Gather(world, eye, far);
                 Raylib.BeginDrawing();
-                if (quality.PostProcessing)
+                if (offScreen)
                 {
-                    post.BeginScene(width, height);
+                    post.BeginScene(sceneWidth, sceneHeight);
                 }
 
                 Raylib.ClearBackground(world.Settings.SkyColor.ToRaylib());
@@ -186,10 +191,17 @@ internal static unsafe class MainSceneBareLoop
                 litMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
                 Raylib.EndMode3D();
                 Rlgl.SetCullFace(1);
-                if (quality.PostProcessing)
+                if (offScreen)
                 {
                     post.EndScene();
-                    post.Present(postParameters, quality.AntiAliasing);
+                    if (quality.PostProcessing)
+                    {
+                        post.Present(postParameters, quality.AntiAliasing, width, height);
+                    }
+                    else
+                    {
+                        post.Upscale(width, height);
+                    }
                 }
 
                 budget.Observe(frameTriangles, quality.TriangleBudget);

@@ -21,7 +21,7 @@ internal static class DebugOverlay
             $"logic {costs.LogicMs:0.00}   physics {costs.PhysicsMs:0.00}   drawing {costs.DrawMs:0.00} ms",
             $"draw calls {stats.DrawCalls}   instances {stats.Instances}   culled {stats.Culled}",
             $"triangles {stats.Triangles}   particles {particles}   objects {engine.Objects.Count}",
-            $"quality {quality.Level} ({Platform.Services.AppServices.QualityNames[quality.Level]})   post {(stats.PostProcessed ? "on" : "off")}   scene {engine.Scenes.ActiveScene}",
+            $"quality {quality.Level} ({Platform.Services.AppServices.QualityNames[quality.Level]})   post {(stats.PostProcessed ? "on" : "off")}   world {stats.SceneWidth}x{stats.SceneHeight}   scene {engine.Scenes.ActiveScene}",
         ];
         OverlayRect box = DebugOverlayLayout.Box(width, height, lines.Length);
         int fontSize = DebugOverlayLayout.FontSize(width, height);

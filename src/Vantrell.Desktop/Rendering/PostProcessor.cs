@@ -6,9 +6,10 @@ using Vantrell.Platform.Rendering.PostProcessing;
 namespace Vantrell.Desktop.Rendering;
 
 /// <summary>
-/// The post pass: the world is drawn into an off-screen picture of the window's size (made again
-/// when the window changes size), which one full-screen shader pass then copies to the screen
-/// with colour adjustments, film grain, vignette and, when asked, edge smoothing.
+/// The post pass: the world is drawn into an off-screen picture (made again when its size changes),
+/// which one full-screen shader pass then copies to the whole window with colour adjustments, film
+/// grain, vignette and, when asked, edge smoothing; or, without the post pass, a plain filtered copy
+/// scales a picture smaller than the window up to it.
 /// </summary>
 internal sealed class PostProcessor : IDisposable
 {
@@ -39,8 +40,11 @@ internal sealed class PostProcessor : IDisposable
 
     public void EndScene() => Raylib.EndTextureMode();
 
-    /// <summary>Draws the off-screen picture to the screen through the post shader.</summary>
-    public void Present(in PostProcessParameters p, bool antiAliasing)
+    /// <summary>Draws the off-screen picture over the whole window, filtered, without the post shader.</summary>
+    public void Upscale(int windowWidth, int windowHeight) => DrawPicture(windowWidth, windowHeight);
+
+    /// <summary>Draws the off-screen picture over the whole window through the post shader.</summary>
+    public void Present(in PostProcessParameters p, bool antiAliasing, int windowWidth, int windowHeight)
     {
         _frame++;
         _shader.Set("resolution", new Vector2(Width, Height));
@@ -57,10 +61,21 @@ internal sealed class PostProcessor : IDisposable
         _shader.Set("vignetteColor", p.VignetteColor);
         _shader.Set("vignetteCenter", p.VignetteCenter);
         Raylib.BeginShaderMode(_shader.Shader);
+        DrawPicture(windowWidth, windowHeight);
+        Raylib.EndShaderMode();
+    }
+
+    private void DrawPicture(int windowWidth, int windowHeight)
+    {
+        // The picture covers the window whole: copied, not blended, which spares software GL
+        // reading back every pixel of the window.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
 
         // Render textures are stored bottom-up: a negative source height turns them the right way.
-        Raylib.DrawTextureRec(_target.Texture, new Rectangle(0, 0, Width, -Height), Vector2.Zero, Raylib_cs.Color.White);
-        Raylib.EndShaderMode();
+        Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, Width, -Height), new Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     public void Dispose()

@@ -16,6 +16,11 @@ public sealed class RenderStats
 
     public bool PostProcessed { get; set; }
 
+    /// <summary>Size in pixels the world was drawn at (smaller than the window at quality Low).</summary>
+    public int SceneWidth { get; set; }
+
+    public int SceneHeight { get; set; }
+
     public void Reset()
     {
         DrawCalls = 0;
@@ -24,5 +29,7 @@ public sealed class RenderStats
         Triangles = 0;
         Particles = 0;
         PostProcessed = false;
+        SceneWidth = 0;
+        SceneHeight = 0;
     }
 }

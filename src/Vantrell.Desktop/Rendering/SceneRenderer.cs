@@ -8,10 +8,10 @@ namespace Vantrell.Desktop.Rendering;
 
 /// <summary>
 /// Draws one frame of the world for the host, in this order: (into the off-screen picture when
-/// the quality level has post-processing) clear to the sky colour; enter the mirrored 3D view of
+/// the quality level has post-processing or draws the world smaller than the window) clear to the sky colour; enter the mirrored 3D view of
 /// the main camera; opaque meshes (instanced), translucent meshes (far to near), particles, sprites, the
-/// debug shapes when asked for, the world-stage passes; leave 3D; then the post pass to the
-/// screen. Without a live camera only the sky is drawn. Needs an open window. Nothing is drawn
+/// debug shapes when asked for, the world-stage passes; leave 3D; then the post pass (or a plain
+/// filtered copy) over the whole window. Without a live camera only the sky is drawn. Needs an open window. Nothing is drawn
 /// beyond the view distance (<see cref="RenderWorld.ViewDistance"/>), and each mesh draws the
 /// detail level for its distance, scaled by the quality and by its triangle budget.
 /// </summary>
@@ -45,10 +45,13 @@ public sealed class SceneRenderer : IDisposable
         RenderQuality quality = world.Quality;
         Camera? camera = world.MainCamera;
         bool post = quality.PostProcessing && width > 0 && height > 0;
+        (int sceneWidth, int sceneHeight) = width > 0 && height > 0 ? quality.SceneSize(width, height) : (width, height);
+        bool offScreen = post || sceneWidth != width || sceneHeight != height;
         Stats.PostProcessed = post;
-        if (post)
+        (Stats.SceneWidth, Stats.SceneHeight) = (sceneWidth, sceneHeight);
+        if (offScreen)
         {
-            _post.BeginScene(width, height);
+            _post.BeginScene(sceneWidth, sceneHeight);
         }
 
         Raylib.ClearBackground(world.Settings.SkyColor.ToRaylib());
@@ -57,10 +60,17 @@ public sealed class SceneRenderer : IDisposable
             DrawWorld(engine, world, camera, quality, showDebugShapes, worldPasses);
         }
 
-        if (post)
+        if (offScreen)
         {
             _post.EndScene();
-            _post.Present(PostProcessParameters.From(world), quality.AntiAliasing);
+            if (post)
+            {
+                _post.Present(PostProcessParameters.From(world), quality.AntiAliasing, width, height);
+            }
+            else
+            {
+                _post.Upscale(width, height);
+            }
         }
 
         _budget.Observe(Stats.Triangles, quality.TriangleBudget);

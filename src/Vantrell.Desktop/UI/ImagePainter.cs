@@ -11,8 +11,7 @@ internal sealed class ImagePainter(ShapePainter shapes)
     public void Draw(Image image, UiRect rect, float scale)
     {
         (Vector2 pivot, float rotation) = Turn(image, rect);
-        shapes.Tessellator.BuildFilled(ShapeStyle.Of(image), rect, image.fillMethod, image.fillOrigin, image.fillAmount, image.fillClockwise, shapes.Begin(), scale);
-        shapes.Fill(image.color, scale, pivot, rotation);
+        shapes.Filled(ShapeStyle.Of(image), rect, image.fillMethod, image.fillOrigin, image.fillAmount, image.fillClockwise, image.color, scale, pivot, rotation);
         if (image is Panel { borderWidth: > 0f } panel && panel.borderColor.A > 0f)
         {
             shapes.Outline(ShapeStyle.Of(image), rect, panel.borderWidth, panel.borderColor, scale, pivot, rotation);

@@ -25,8 +25,8 @@ internal sealed class KeyHintPainter(ShapePainter shapes, TextPainter text)
 
     public void Draw(string hint, KeyHintPlacement placement, UiRect button, UiRect canvas, float scale)
     {
-        float fontSize = hint.Length == 1 ? GlyphFontSize : FontSize;
-        float labelWidth = text.Fonts.Measure(hint, true, fontSize * scale).X / scale;
+        TextBlock label = Label(hint);
+        float labelWidth = text.Width(label, default, scale);
         var size = new Vector2(MathF.Max(Height, labelWidth + (2f * Padding)), Height);
         Vector2 center = placement switch
         {
@@ -43,6 +43,8 @@ internal sealed class KeyHintPainter(ShapePainter shapes, TextPainter text)
         var style = new ShapeStyle(ImageShape.RoundedRectangle, CornerRadius: 6f);
         shapes.Shape(style, cap, CapColor, scale);
         shapes.Outline(style, cap, 1.5f, CapBorder, scale);
-        text.Draw(TextBlock.Simple(hint, fontSize, true, LabelColor), cap, scale);
+        text.Draw(label, cap, scale);
     }
+
+    private static TextBlock Label(string hint) => TextBlock.Simple(hint, hint.Length == 1 ? GlyphFontSize : FontSize, true, LabelColor);
 }

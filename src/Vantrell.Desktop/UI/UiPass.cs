@@ -1,5 +1,6 @@
 using Vantrell.Desktop.Fonts;
 using Vantrell.Desktop.Hosting;
+using Vantrell.Desktop.UI.Batching;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Diagnostics;
 using Vantrell.Platform.UI;
@@ -17,11 +18,23 @@ namespace Vantrell.Desktop.UI;
 /// immediate GUI labels on top. Before each frame it tells the UI the window's size so layout and
 /// hit testing use the same canvas as the drawing. Fonts are loaded when first drawn (they need the
 /// window) and released by <see cref="Dispose"/>.
+/// <para>Each frame first runs the painters in baking mode, which puts texts new since the last
+/// frame and shapes that kept their look since it into the interface atlas (see
+/// <see cref="InterfaceAtlas"/>); the pass then draws everything from that one texture, so it
+/// reaches the GPU as one batch per clip rectangle.</para>
 /// </summary>
 public sealed class UiPass(DebugLog log, string? fontFolder = null) : IHostPass, IDisposable
 {
     private FontLibrary? _fonts;
+    private InterfaceAtlas? _atlas;
     private Painters? _painters;
+
+    /// <summary>False draws every text glyph by glyph and every shape piece by piece each frame,
+    /// without the atlas (for comparison).</summary>
+    internal bool BakesTexts { get; init; } = true;
+
+    /// <summary>The atlas, once the first frame has made it (null when texts are not baked).</summary>
+    internal InterfaceAtlas? Atlas => _atlas;
 
     public HostPassStage Stage => HostPassStage.Interface;
 
@@ -31,14 +44,63 @@ public sealed class UiPass(DebugLog log, string? fontFolder = null) : IHostPass,
     {
         UiSystem ui = engine.Ui;
         ui.SetScreenSize(frame.ScreenWidth, frame.ScreenHeight);
-        Painters painters = _painters ??= new Painters(_fonts = new FontLibrary(log, fontFolder));
+        Painters painters = _painters ??= new Painters(_fonts = new FontLibrary(log, fontFolder), _atlas = BakesTexts ? new InterfaceAtlas() : null);
+        painters.Shapes.NextFrame();
         float scale = ui.Scale;
-        var canvasRect = new UiRect(0f, 0f, ui.CanvasSize.X, ui.CanvasSize.Y);
-
-        UiRect? scissor = null;
-        foreach (UiDrawEntry entry in ui.CollectDrawList())
+        IReadOnlyList<UiDrawEntry> entries = ui.CollectDrawList();
+        if (_atlas is null)
         {
-            if (entry.Clip != scissor)
+            DrawEntries(ui, entries, painters, scale);
+            return;
+        }
+
+        // First the painters bake what is new this frame into the atlas (drawing nothing on the
+        // window); a frame whose new sprites do not fit starts the atlas afresh and bakes again,
+        // and what still does not fit is drawn piece by piece.
+        _atlas.Overflowed = false;
+        Bake(ui, entries, painters, scale);
+        if (_atlas.Overflowed)
+        {
+            _atlas.Clear();
+            Bake(ui, entries, painters, scale);
+        }
+
+        _atlas.BeginDrawing();
+        painters.Shapes.Premultiply = true;
+        try
+        {
+            DrawEntries(ui, entries, painters, scale);
+        }
+        finally
+        {
+            painters.Shapes.Premultiply = false;
+            _atlas.EndDrawing();
+        }
+    }
+
+    private void Bake(UiSystem ui, IReadOnlyList<UiDrawEntry> entries, Painters painters, float scale)
+    {
+        InterfaceAtlas atlas = _atlas!;
+        atlas.Baking = true;
+        try
+        {
+            DrawEntries(ui, entries, painters, scale, clip: false);
+        }
+        finally
+        {
+            atlas.Baking = false;
+            atlas.EndBaking();
+        }
+    }
+
+    private static void DrawEntries(UiSystem ui, IReadOnlyList<UiDrawEntry> entries, Painters painters, float scale, bool clip = true)
+    {
+        var canvasRect = new UiRect(0f, 0f, ui.CanvasSize.X, ui.CanvasSize.Y);
+        UiRect? scissor = null;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            UiDrawEntry entry = entries[i];
+            if (clip && entry.Clip != scissor)
             {
                 Clip(entry.Clip, scale);
                 scissor = entry.Clip;
@@ -93,6 +155,8 @@ public sealed class UiPass(DebugLog log, string? fontFolder = null) : IHostPass,
 
     public void Dispose()
     {
+        _atlas?.Dispose();
+        _atlas = null;
         _fonts?.Dispose();
         _fonts = null;
         _painters = null;
@@ -100,15 +164,18 @@ public sealed class UiPass(DebugLog log, string? fontFolder = null) : IHostPass,
 
     private sealed class Painters
     {
-        public Painters(FontLibrary fonts)
+        public Painters(FontLibrary fonts, InterfaceAtlas? atlas)
         {
-            var shapes = new ShapePainter();
-            Text = new TextPainter(fonts);
+            var shapes = new ShapePainter(atlas);
+            Shapes = shapes;
+            Text = new TextPainter(fonts, atlas);
             Images = new ImagePainter(shapes);
             Buttons = new ButtonPainter(shapes, new KeyHintPainter(shapes, Text));
             Sliders = new SliderPainter(shapes);
             Joysticks = new JoystickPainter(shapes);
         }
+
+        public ShapePainter Shapes { get; }
 
         public TextPainter Text { get; }
 

@@ -29,6 +29,7 @@ public sealed class ParticleSystem : Component
     private bool _hasLastPosition;
     private float _delayLeft;
     private bool _hasPlayed;
+    private int _thinning;
 
     // --- main ----------------------------------------------------------------------------------
 
@@ -512,7 +513,7 @@ public sealed class ParticleSystem : Component
 
     private void EmitOne(Matrix4x4 toWorld, Vector3 worldOffset)
     {
-        if (ParticleCount >= MaxParticles)
+        if (ParticleCount >= MaxParticles || !Engine.Particles.Budget.Allows(toWorld.Translation + worldOffset, ref _thinning))
         {
             return;
         }

@@ -5,14 +5,18 @@ namespace Vantrell.Platform.Particles;
 /// <summary>
 /// Steps every live particle system once per frame after the late steps (so emitters follow the
 /// frame's final poses), in the order the systems became live. It is <see cref="Engine.Particles"/>;
-/// the host draws <see cref="Systems"/>.
+/// the host draws <see cref="Systems"/>. In a window, each frame's emission keeps to the quality
+/// level's <see cref="Budget"/>.
 /// </summary>
 public sealed class ParticleWorld : ComponentRegistry<ParticleSystem>
 {
     internal ParticleWorld(Engine engine)
         : base(engine)
     {
+        Budget.Enabled = !engine.Headless;
     }
+
+    public ParticleBudget Budget { get; } = new();
 
     public IReadOnlyList<ParticleSystem> Systems => Members;
 
@@ -34,6 +38,22 @@ public sealed class ParticleWorld : ComponentRegistry<ParticleSystem>
     }
 
     protected override string StepName => "particle step";
+
+    protected internal override void AfterLateSteps()
+    {
+        if (Budget.Enabled)
+        {
+            Rendering.Camera? camera = Engine.Rendering.MainCamera;
+            Budget.BeginFrame(
+                ParticleLimits.ForLevel(Engine.App.QualityLevel),
+                ParticleCount,
+                Engine.Time.Delta,
+                camera?.Transform.Position,
+                camera is null ? float.PositiveInfinity : Engine.Rendering.ViewDistance(camera));
+        }
+
+        base.AfterLateSteps();
+    }
 
     protected override void Step(ParticleSystem member, float deltaTime) => member.Simulate(deltaTime);
 }

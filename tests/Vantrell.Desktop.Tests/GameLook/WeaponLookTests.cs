@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantrell.Desktop.Tests.Rendering;
 using Vantrell.Desktop.UI;
+using Vantrell.Game.Flow;
 using Vantrell.Game.Ground;
 using Vantrell.Game.Player.Weapons;
 using Vantrell.Game.Scenes.Battlefield;
@@ -112,16 +113,21 @@ public class WeaponLookTests
         using var log = new DebugLog();
         using var hud = new UiPass(log);
         return Screenshot.Of(
-            engine => BattlefieldScene.Build(engine, new BattlefieldOptions
+            engine =>
             {
-                AfterBuild = e =>
+                // The mission takes its quality from the store: the look is checked at High.
+                engine.Store.SetInt(StoreKeys.Quality, 2);
+                BattlefieldScene.Build(engine, new BattlefieldOptions
                 {
-                    if (tankUnderCrosshair)
+                    AfterBuild = e =>
                     {
-                        e.CreateObject("tankPlacer").Add(new TankUnderCrosshair());
-                    }
-                },
-            }),
+                        if (tankUnderCrosshair)
+                        {
+                            e.CreateObject("tankPlacer").Add(new TankUnderCrosshair());
+                        }
+                    },
+                });
+            },
             quality: 2,
             [hud],
             engine =>

@@ -30,6 +30,7 @@ internal sealed unsafe class Screenshot
         int quality = 2,
         IReadOnlyList<IHostPass>? passes = null,
         Action<Engine>? advance = null,
+        Action<Desktop.Rendering.RenderStats>? rendered = null,
         [CallerFilePath] string file = "",
         [CallerMemberName] string test = "") =>
         NativeThread.Run(
@@ -41,7 +42,7 @@ internal sealed unsafe class Screenshot
                 engine.Scenes.Register("Test", build);
                 engine.Scenes.Load("Test");
                 advance?.Invoke(engine);
-                int code = DesktopHost.Run(engine, new DesktopHostOptions { Width = 640, Height = 360, Duration = 0.6f, ScreenshotAt = 0.4f, ScreenshotPath = path }, passes ?? []);
+                int code = DesktopHost.Run(engine, new DesktopHostOptions { Width = 640, Height = 360, Duration = 0.6f, ScreenshotAt = 0.4f, ScreenshotPath = path, Rendered = rendered }, passes ?? []);
                 Assert.True(code == 0, $"The host ended with {code}: {string.Join(" | ", engine.Log.Lines)}");
                 Assert.True(File.Exists(path), "No screenshot was written.");
                 try

@@ -91,6 +91,34 @@ public class WindowRenderTests
     }
 
     [Fact]
+    public void Quality_level_0_draws_the_world_smaller_and_scales_it_up_over_the_whole_window_upright()
+    {
+        Screenshot.SkipWithoutDisplay();
+        var sizes = new List<(int, int)>();
+        Screenshot shot = Screenshot.Of(
+            engine =>
+            {
+                engine.Rendering.Settings.SkyColor = new Color(0.2f, 0.3f, 0.6f);
+                CameraAtOrigin(engine);
+                SceneObject cube = engine.CreateObject("Cube");
+                cube.Transform.Position = new Vector3(3f, 2f, 10f);
+                cube.Add(new MeshRenderer { Mesh = Primitives.Box(new Vector3(2f, 2f, 2f), Color.White), Material = new Material("Red", Color.Red) { Unlit = true } });
+            },
+            quality: 0,
+            rendered: stats => sizes.Add((stats.SceneWidth, stats.SceneHeight)));
+
+        static bool Red(Raylib_cs.Color c) => c.R > 180 && c.G < 60 && c.B < 60;
+        static bool Sky(Raylib_cs.Color c) => Math.Abs(c.R - 51) < 6 && Math.Abs(c.G - 77) < 6 && Math.Abs(c.B - 153) < 6;
+        int upperRight = shot.Count(shot.Width / 2, 0, shot.Width, shot.Height / 2, Red);
+        int elsewhere = shot.Count(0, 0, shot.Width / 2, shot.Height, Red) + shot.Count(shot.Width / 2, shot.Height / 2, shot.Width, shot.Height, Red);
+        Assert.Contains((480, 270), sizes);
+        Assert.True(upperRight > 1000, $"Only {upperRight} red pixels in the upper right.");
+        Assert.Equal(0, elsewhere);
+        Assert.Equal(40 * 40, shot.Count(0, 0, 40, 40, Sky));
+        Assert.Equal(40 * 40, shot.Count(shot.Width - 40, shot.Height - 40, shot.Width, shot.Height, Sky));
+    }
+
+    [Fact]
     public void Quality_level_0_leaves_out_the_post_pass()
     {
         Screenshot.SkipWithoutDisplay();

@@ -15,14 +15,16 @@ internal sealed class UiWindow : IDisposable
     public static readonly Color Background = new(20, 24, 30, 255);
 
     private readonly UiPass _pass;
+    private UiPass? _glyphPass;
 
+    // No multisampling, as the game's window: besides, raylib keeps configuration flags from one
+    // window to the next in a process, so one test asking for it would change every later window.
     public UiWindow(Engine engine, int width = 1280, int height = 720)
     {
         WindowTests.NeedDisplay();
         Engine = engine;
         Assert.Null(LinuxDisplay.Prepare());
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(width, height, "Vantrell UI test");
         Assert.True(Raylib.IsWindowReady(), "The test window did not open.");
         _pass = new UiPass(engine.Log);
@@ -32,18 +34,23 @@ internal sealed class UiWindow : IDisposable
 
     public HostFrame Frame => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), 1f / 60f);
 
+    /// <summary>The pass that draws (texts baked into its atlas).</summary>
+    public UiPass Pass => _pass;
+
     /// <summary>Runs engine frames with drawing; the last one is read back as an image (the caller
-    /// unloads it).</summary>
-    public Image Run(int frames = 2)
+    /// unloads it). <paramref name="baked"/> false draws through a second pass that draws every text
+    /// glyph by glyph, for comparison.</summary>
+    public Image Run(int frames = 2, bool baked = true)
     {
+        UiPass pass = baked ? _pass : _glyphPass ??= new UiPass(Engine.Log) { BakesTexts = false };
         Image shot = default;
         for (int i = 0; i < frames; i++)
         {
             HostFrame frame = Frame;
-            _pass.BeforeFrame(Engine, frame);
+            pass.BeforeFrame(Engine, frame);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Background);
-            Engine.Frame(frame.UnscaledDelta, () => _pass.Draw(Engine, frame));
+            Engine.Frame(frame.UnscaledDelta, () => pass.Draw(Engine, frame));
             if (i == frames - 1)
             {
                 Rlgl.DrawRenderBatchActive();
@@ -58,6 +65,7 @@ internal sealed class UiWindow : IDisposable
 
     public void Dispose()
     {
+        _glyphPass?.Dispose();
         _pass.Dispose();
         Raylib.CloseWindow();
     }
@@ -81,6 +89,31 @@ internal static class ImageProbe
         }
 
         return count;
+    }
+
+    /// <summary>The largest channel difference between two images of one size, and how many pixels
+    /// differ by more than <paramref name="tolerance"/> in some channel.</summary>
+    public static (int Largest, int Beyond) Compare(Image a, Image b, int tolerance)
+    {
+        Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
+        int largest = 0;
+        int beyond = 0;
+        for (int y = 0; y < a.Height; y++)
+        {
+            for (int x = 0; x < a.Width; x++)
+            {
+                Color p = Raylib.GetImageColor(a, x, y);
+                Color q = Raylib.GetImageColor(b, x, y);
+                int d = Math.Max(Math.Abs(p.R - q.R), Math.Max(Math.Abs(p.G - q.G), Math.Abs(p.B - q.B)));
+                largest = Math.Max(largest, d);
+                if (d > tolerance)
+                {
+                    beyond++;
+                }
+            }
+        }
+
+        return (largest, beyond);
     }
 
     public static int Distance(Color a, Color b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);

@@ -85,7 +85,10 @@ public sealed class SceneryTests
                 Assert.True(mesh.Bounds.Min.Y > -1f && mesh.Bounds.Min.Y < 0.5f, $"{kind} {v} should stand on its origin, not from {mesh.Bounds.Min.Y}.");
                 if (kind == SceneryKind.Dune)
                 {
-                    Assert.All(mesh.Normals, n => Assert.True(n.Y > 0f));
+                    foreach (Mesh level in new[] { mesh, mesh.AtDistance(250f), mesh.AtDistance(2000f) })
+                    {
+                        Assert.All(level.Normals, n => Assert.True(n.Y > 0f));
+                    }
                 }
                 else
                 {
@@ -120,6 +123,7 @@ public sealed class SceneryTests
     [InlineData(SceneryKind.Rock)]
     [InlineData(SceneryKind.Boulder)]
     [InlineData(SceneryKind.Palm)]
+    [InlineData(SceneryKind.Dune)]
     public void Far_versions_of_scenery_cost_fewer_triangles_and_keep_the_height_and_spread(SceneryKind kind)
     {
         for (int v = 0; v < SceneryMeshes.Variants(kind); v++)

@@ -67,6 +67,16 @@ public class RenderWorldTests
         Assert.Equal((distance, post, antiAliasing, detail), (q.DrawDistance, q.PostProcessing, q.AntiAliasing, q.DetailScale));
     }
 
+    [Theory]
+    [InlineData(0, 1280, 720, 960, 540)]
+    [InlineData(0, 1920, 1080, 1440, 810)]
+    [InlineData(0, 1001, 563, 751, 422)]
+    [InlineData(0, 1, 1, 1, 1)]
+    [InlineData(1, 1280, 720, 1280, 720)]
+    [InlineData(2, 1920, 1080, 1920, 1080)]
+    public void Low_quality_draws_the_world_at_three_quarters_of_the_window_and_the_others_at_full_size(int level, int width, int height, int sceneWidth, int sceneHeight) =>
+        Assert.Equal((sceneWidth, sceneHeight), RenderQuality.ForLevel(level).SceneSize(width, height));
+
     [Fact]
     public void Fog_visibility_falls_with_distance_by_its_mode()
     {

@@ -31,6 +31,7 @@ internal static class SceneryDetail
             SceneryKind.Scrub => (Blob(full, Palette.Desert.Scrub, 3, 5), Blob(full, Palette.Desert.Scrub, 2, 4)),
             SceneryKind.Rock or SceneryKind.Boulder => (Blob(full, Stone(look), 3, 5), Blob(full, Stone(look), 2, 4)),
             SceneryKind.Palm => (Palm(variant, 4, 5), Palm(variant, 3, 3)),
+            SceneryKind.Dune => (SceneryMeshes.Dune(variant, 8), SceneryMeshes.Dune(variant, 4)),
             _ => null,
         };
         if (levels is { } l)

@@ -37,7 +37,7 @@ public static class SceneryMeshes
             SceneryKind.House => House(v),
             SceneryKind.Adobe => Adobe(v),
             SceneryKind.Palm => Palm(v),
-            SceneryKind.Dune => Dune(v),
+            SceneryKind.Dune => Dune(v, DuneDivisions),
             SceneryKind.Fence => Fence(),
             SceneryKind.Wall => Wall(),
             _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),
@@ -189,21 +189,25 @@ public static class SceneryMeshes
         return b.Build($"Palm{v}");
     }
 
+    /// <summary>Grid cells along each side of a dune seen from near by.</summary>
+    internal const int DuneDivisions = 14;
+
     /// <summary>A sand dune: a smooth mound 30 to 40 units long with a gentle windward side and a
-    /// steep lee face, its rim sunk below the ground so it meets uneven terrain.</summary>
-    private static Mesh Dune(int v)
+    /// steep lee face, its rim sunk below the ground so it meets uneven terrain. Built on a grid of
+    /// <paramref name="n"/> by <paramref name="n"/> cells; the far versions are the same surface on a
+    /// coarser grid (its rim and outline stay where they are).</summary>
+    internal static Mesh Dune(int v, int n)
     {
-        const int N = 14;
         float length = 30f + (v * 10f);
         float width = 16f + (v * 4f);
         float height = 2.4f + v;
         var s = new Surface();
-        for (int j = 0; j <= N; j++)
+        for (int j = 0; j <= n; j++)
         {
-            for (int i = 0; i <= N; i++)
+            for (int i = 0; i <= n; i++)
             {
-                float u = ((float)i / N * 2f) - 1f;
-                float w = ((float)j / N * 2f) - 1f;
+                float u = ((float)i / n * 2f) - 1f;
+                float w = ((float)j / n * 2f) - 1f;
                 float r = MathF.Sqrt((u * u) + (w * w));
                 float crest = u < 0.25f ? 1f - MathF.Pow((0.25f - u) / 1.25f, 2f) : 1f - MathF.Pow((u - 0.25f) / 0.75f, 1.4f);
                 float h = r >= 1f ? -0.8f : (height * MathF.Max(0f, crest) * MathF.Pow(1f - (w * w), 1.2f)) - (0.8f * r * r);
@@ -213,16 +217,16 @@ public static class SceneryMeshes
         }
 
         // Rows run along +z and columns along +x: (i, j) → (i, j+1) → (i+1, j+1) is counter-clockwise from above.
-        for (int j = 0; j < N; j++)
+        for (int j = 0; j < n; j++)
         {
-            for (int i = 0; i < N; i++)
+            for (int i = 0; i < n; i++)
             {
-                int a = (j * (N + 1)) + i;
-                s.Quad(a, a + N + 1, a + N + 2, a + 1);
+                int a = (j * (n + 1)) + i;
+                s.Quad(a, a + n + 1, a + n + 2, a + 1);
             }
         }
 
-        return s.ToMesh($"Dune{v}", flat: false);
+        return s.ToMesh(n == DuneDivisions ? $"Dune{v}" : $"Dune{v}.far{n}", flat: false);
     }
 
     private static Mesh Fence()
