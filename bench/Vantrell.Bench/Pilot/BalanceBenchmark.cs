@@ -56,10 +56,11 @@ public sealed class BalanceBenchmark : IBenchmark
                 for (int seed = firstSeed; seed < firstSeed + seeds; seed++)
                 {
                     var mission = Stopwatch.StartNew();
-                    MissionResult r = PilotedMission.Fly(seed, level, model);
+                    MissionResult r = PilotedMission.Fly(seed, level, model, out SupplyReport supply);
                     results.Add(r);
                     Console.WriteLine(FormattableString.Invariant(
                         $"{place} model {model} seed {seed}: {r.Outcome} {r.Reason} at {r.EndTime:0.0} s, kills {r.Kills}/{r.Quota}, missiles left {r.MissilesLeft} ({mission.Elapsed.TotalSeconds:0.0} s real)"));
+                    Console.WriteLine($"    {supply}");
                 }
 
                 rows.Add((place, model, results));

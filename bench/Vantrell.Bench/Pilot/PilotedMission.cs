@@ -48,17 +48,25 @@ public static class PilotedMission
     }
 
     /// <summary>Flies a whole mission and reads how it ended.</summary>
-    public static MissionResult Fly(int seed, int level, int model)
+    public static MissionResult Fly(int seed, int level, int model) => Fly(seed, level, model, out _);
+
+    /// <summary>Flies a whole mission, watching the vehicles on the roads, and reads how it ended
+    /// and what the supply was.</summary>
+    public static MissionResult Fly(int seed, int level, int model, out SupplyReport supply)
     {
-        using EngineCore engine = Start(seed, level, model, out _);
+        using EngineCore engine = Start(seed, level, model, out ComputerPilot pilot);
+        var watch = new SupplyWatch();
         int frames = 1;
         while (UIManager.Instance is { finished: false } && frames * FrameTime < MaxSeconds)
         {
             engine.Frame(FrameTime);
+            watch.Observe(engine);
             frames++;
         }
 
-        return Read(engine, frames);
+        MissionResult result = Read(engine, frames);
+        supply = watch.Report(UIManager.Instance!, pilot.MissilesLaunched);
+        return result;
     }
 
     public static MissionResult Read(EngineCore engine, int frames)

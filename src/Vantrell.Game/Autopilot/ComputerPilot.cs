@@ -21,11 +21,12 @@ namespace Vantrell.Game.Autopilot;
 /// <para>It decides at the end of each frame for the next one, so an input recorder (when the
 /// session has one) writes its every change at the time of the frame that sees it, and the
 /// recording replays the mission without the pilot.</para>
-/// <para>Per frame: line up sideways with the target of a wanted kind that is easiest to reach
-/// (else with the nearer road), keep clear of the radar domes' bands and inside ±<see
+/// <para>Per frame: line up sideways with the target of a wanted kind that comes under the
+/// crosshair soonest among those still in reach (else wait on the line of the one it falls least
+/// short of, else over the nearer road), keep clear of the radar domes' bands and inside ±<see
 /// cref="SideLimit"/>; hold a height over the ground ahead inside the altitude band; press the
-/// missile control when the crosshair holds a homing lock on a live target of a wanted kind, never
-/// with the stock empty; hold the gun while soldiers stand around the crosshair's point; after a
+/// missile control when the crosshair holds a homing lock on a live target of a wanted kind with
+/// no vehicle of a met quota in the missile's way, never with the stock empty; hold the gun while soldiers stand around the crosshair's point; after a
 /// mission's end press the end panel's next-mission control (when <see cref="NextMissionAfter"/>
 /// is set).</para>
 /// </summary>
@@ -52,8 +53,8 @@ public sealed class ComputerPilot : EngineSystem
     /// <summary>Where the crosshair meets flat ground at cruising height, ahead of the helicopter, in units.</summary>
     private const float DefaultCrosshairAhead = 110f;
 
-    /// <summary>No missile leaves while a target that must not be hit stands this close to the aimed one, in units.</summary>
-    private const float NeighbourReach = 12f;
+    /// <summary>A target this close to a radar band's edge can still be lined up with from the edge, in units.</summary>
+    private const float ClearTolerance = 2f;
 
     /// <summary>Soldiers this close to the crosshair's point draw the gun.</summary>
     public const float GunReach = 18f;
@@ -72,11 +73,14 @@ public sealed class ComputerPilot : EngineSystem
     private bool _nextPressed;
     private int _aimMask;
     private SceneObject? _tracked;
+    private readonly Func<float, bool> _isClear;
+    private Vector3 _steerAt;
     private float _trackedX;
 
     public ComputerPilot(Engine engine)
         : base(engine)
     {
+        _isClear = IsClear;
     }
 
     /// <summary>Seconds of real time after a mission's end panel shows before the pilot presses
@@ -143,10 +147,17 @@ public sealed class ComputerPilot : EngineSystem
     private Vector2 Steer(UIManager director, Vector3 at)
     {
         float crosshairAhead = AimingRay.Cast(Engine, _aimMask, out RaycastHit hit) ? hit.Point.Z - at.Z : DefaultCrosshairAhead;
-        float wantedX = _targets.Choose(Engine, director, at.X, at.Z, crosshairAhead, PlayerMovement.StickSpeed, BattlefieldLayout.FlightSpeed, out SceneObject? target)
-            ? target!.Transform.Position.X
-            : NearerRoad(at.X, at.Z + 200f);
         float wantedY = WantedHeight(at);
+        _steerAt = at with { Y = wantedY };
+        // Out of reach of every target, the pilot waits on the line of the one it falls least short
+        // of (the next down that road may be in reach), else over the nearer road.
+        bool inReach = _targets.Choose(Engine, director, at.X, at.Z, crosshairAhead, PlayerMovement.StickSpeed, BattlefieldLayout.FlightSpeed, _isClear, out SceneObject? target);
+        float wantedX = target?.Transform.Position.X ?? NearerRoad(at.X, at.Z + 200f);
+        if (!inReach)
+        {
+            target = null;
+        }
+
         wantedX = _radar.Clear(Engine, at.X, wantedY, at.Z, wantedX, SideLimit);
         // A target on a bending road drifts sideways: the stick leads it by its drift, or the
         // helicopter would trail it by a few units, as wide as the target itself.
@@ -156,6 +167,10 @@ public sealed class ComputerPilot : EngineSystem
         // A coarse grid of stick values: fewer changes in a recording, the same flight.
         return new Vector2(MathF.Round(h * 20f) / 20f, MathF.Round(v * 20f) / 20f);
     }
+
+    /// <summary>No radar band lies between the helicopter (at its wanted height) and a course along <paramref name="x"/>.</summary>
+    private bool IsClear(float x) =>
+        MathF.Abs(_radar.Clear(Engine, _steerAt.X, _steerAt.Y, _steerAt.Z, x, SideLimit) - x) < ClearTolerance;
 
     /// <summary>The tracked target's sideways speed in units per game second, from its last two frames.</summary>
     private float TargetDrift(SceneObject? target)
@@ -213,7 +228,8 @@ public sealed class ComputerPilot : EngineSystem
 
         SceneObject aimed = hit.Collider.SceneObject;
         if (aimed.Layer != MisileShooter.HomingLayer || !TargetChoice.IsLive(aimed) || _targets.IsEngaged(aimed)
-            || _targets.Wanted(director, aimed.Tag) == 0 || _targets.HasUnwantedNeighbour(Engine, director, aimed, NeighbourReach))
+            || _targets.Wanted(director, aimed.Tag) == 0 || _targets.HasUnwantedNeighbour(Engine, director, aimed)
+            || _targets.NearStartPoint(Engine, director, aimed))
         {
             return;
         }

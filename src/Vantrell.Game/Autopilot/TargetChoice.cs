@@ -1,7 +1,9 @@
 using Vantrell.Game.Flow;
 using Vantrell.Game.Ground;
 using Vantrell.Game.Player.Weapons;
+using Vantrell.Game.Scenes.Battlefield;
 using Vantrell.Platform.Core;
+using Vantrell.Platform.Navigation;
 
 namespace Vantrell.Game.Autopilot;
 
@@ -20,8 +22,9 @@ internal sealed class TargetChoice
     /// whole length crosses the ray.</summary>
     public const float KeptPastCrosshair = 17f;
 
-    /// <summary>Above this share of the time left spent on sideways travel, a target is out of reach.</summary>
-    public const float MostEffort = 0.9f;
+    /// <summary>Above this share of the time left spent on sideways travel, a target is out of reach:
+    /// the rest is for settling on its line and the lock.</summary>
+    public const float MostEffort = 0.8f;
 
     /// <summary>Targets are picked this far ahead, in z, as far as the view shows them clearly.</summary>
     public const float FarthestAhead = 700f;
@@ -33,6 +36,8 @@ internal sealed class TargetChoice
     public const float FlightAllowance = 5f;
 
     private readonly List<SceneObject> _found = [];
+    private readonly List<SceneObject> _neighbours = [];
+    private List<System.Numerics.Vector3>? _startPoints;
     private SceneObject? _current;
     private int _currentLife;
 
@@ -82,6 +87,7 @@ internal sealed class TargetChoice
     {
         _inFlight.Clear();
         _current = null;
+        _startPoints = null;
     }
 
     /// <summary>The kills still wanted of this tag, counting the missiles in flight; 0 for any other tag.</summary>
@@ -122,21 +128,30 @@ internal sealed class TargetChoice
         return total;
     }
 
-    /// <summary>The live target of a wanted kind that the helicopter can line up with soonest: the
-    /// least sideways travel per second left before it reaches the crosshair's distance ahead. The
-    /// target chosen before is kept while it can still be reached, so the stick does not swing
-    /// between two. False when none is in reach.</summary>
+    /// <summary>The live target of a wanted kind that comes under the crosshair soonest among those
+    /// the helicopter can still line up with (the sideways travel takes at most <see
+    /// cref="MostEffort"/> of the time left), that no radar dome ahead keeps out of reach and that a
+    /// missile can reach without meeting a vehicle no longer wanted. The target chosen before is
+    /// kept while it can still be reached, so the stick does not swing between two.
+    /// <para>When none is in reach, <paramref name="target"/> is the wanted target the helicopter
+    /// falls least short of, to wait on its line for the next one down that road; false then, and
+    /// when there is none at all.</para></summary>
     /// <param name="crosshairAhead">How far ahead (in z) the crosshair meets the ground.</param>
-    public bool Choose(Engine engine, UIManager director, float x, float z, float crosshairAhead, float lateralSpeed, float forwardSpeed, out SceneObject? target)
+    /// <param name="isClear">Whether the course to a given x is free of radar bands.</param>
+    public bool Choose(Engine engine, UIManager director, float x, float z, float crosshairAhead, float lateralSpeed, float forwardSpeed, Func<float, bool> isClear, out SceneObject? target)
     {
-        if (_current is not null && GroundUnit.IsInLife(_current, _currentLife) && Effort(director, _current, x, z, crosshairAhead - KeptPastCrosshair, lateralSpeed, forwardSpeed) < MostEffort)
+        if (_current is not null && GroundUnit.IsInLife(_current, _currentLife)
+            && Shortfall(director, _current, x, z, crosshairAhead - KeptPastCrosshair, lateralSpeed, forwardSpeed, out _) <= 0f
+            && !HasUnwantedNeighbour(engine, director, _current))
         {
             target = _current;
             return true;
         }
 
         _current = null;
-        float best = MostEffort;
+        SceneObject? nearest = null;
+        float soonest = float.PositiveInfinity;
+        float leastShort = float.PositiveInfinity;
         foreach (string tag in Kinds)
         {
             if (Wanted(director, tag) == 0)
@@ -147,24 +162,38 @@ internal sealed class TargetChoice
             engine.FindAllWithTag(tag, _found);
             foreach (SceneObject candidate in _found)
             {
-                float effort = Effort(director, candidate, x, z, crosshairAhead, lateralSpeed, forwardSpeed);
-                if (effort < best)
+                float shortfall = Shortfall(director, candidate, x, z, crosshairAhead, lateralSpeed, forwardSpeed, out float timeLeft);
+                bool better = shortfall <= 0f ? timeLeft < soonest : _current is null && shortfall < leastShort;
+                if (!better || !isClear(candidate.Transform.Position.X) || HasUnwantedNeighbour(engine, director, candidate))
                 {
-                    best = effort;
+                    continue;
+                }
+
+                if (shortfall <= 0f)
+                {
+                    soonest = timeLeft;
                     _current = candidate;
                     _currentLife = GroundUnit.LifeOf(candidate);
+                }
+                else
+                {
+                    leastShort = shortfall;
+                    nearest = candidate;
                 }
             }
         }
 
-        target = _current;
-        return target is not null;
+        target = _current ?? nearest;
+        return _current is not null;
     }
 
-    /// <summary>Share of the time left that the sideways travel needs; infinite for a target that
-    /// is not worth it (dead, engaged, of a met quota, past the crosshair or out of sight).</summary>
-    private float Effort(UIManager director, SceneObject candidate, float x, float z, float crosshairAhead, float lateralSpeed, float forwardSpeed)
+    /// <summary>Game seconds the sideways travel to the target lacks, beyond <see cref="MostEffort"/>
+    /// of the time until it reaches the crosshair's distance ahead (helicopter and target closing
+    /// on each other): 0 or less for a target in reach. Infinite for one that is not worth it
+    /// (dead, engaged, of a met quota, past the crosshair or out of sight).</summary>
+    private float Shortfall(UIManager director, SceneObject candidate, float x, float z, float crosshairAhead, float lateralSpeed, float forwardSpeed, out float timeLeft)
     {
+        timeLeft = float.PositiveInfinity;
         if (!candidate.IsAlive() || !candidate.ActiveInHierarchy || !IsLive(candidate) || IsEngaged(candidate) || Wanted(director, candidate.Tag) == 0)
         {
             return float.PositiveInfinity;
@@ -177,14 +206,29 @@ internal sealed class TargetChoice
             return float.PositiveInfinity;
         }
 
-        // The targets drive toward the helicopter, so this overstates the time left a little.
-        return MathF.Abs(at.X - x) / lateralSpeed / (toCrosshair / forwardSpeed);
+        // The target drives toward the helicopter as fast as it is seen to move down the screen.
+        float approach = MathF.Max(0f, -(candidate.GetComponent<NavMeshAgent>()?.velocity.Z ?? 0f));
+        timeLeft = toCrosshair / (forwardSpeed + approach);
+        return (MathF.Abs(at.X - x) / lateralSpeed) - (MostEffort * timeLeft);
     }
 
-    /// <summary>Whether a live target of a kind no longer wanted stands within <paramref name="reach"/>
-    /// of this one: a missile's trigger counts every live target it meets, and the launcher aims
-    /// again when it fires, so such a neighbour could be counted past its quota.</summary>
-    public bool HasUnwantedNeighbour(Engine engine, UIManager director, SceneObject target, float reach)
+    /// <summary>Around a target, a vehicle of a kind no longer wanted this close (in x and z) may
+    /// meet the same missile: their boxes nearly touch, in units.</summary>
+    public const float NeighbourReach = 9f;
+
+    /// <summary>A missile comes down onto its target from the helicopter's side: a vehicle in the
+    /// target's lane up to this far in front of it (toward the helicopter, in z) lies on its path.</summary>
+    public const float PathReach = 16f;
+
+    /// <summary>Half the width of that lane, in x.</summary>
+    public const float PathHalfWidth = 4f;
+
+    /// <summary>Whether a live target of a kind no longer wanted stands where the missile sent at
+    /// this one could meet it: within <see cref="NeighbourReach"/> of it, or in front of it in its
+    /// lane. A missile's trigger counts every live target it meets, and the launcher aims again when
+    /// it fires, so such a neighbour could be counted past its quota. A neighbour of the target's
+    /// own kind counts only when no more than this one is wanted.</summary>
+    public bool HasUnwantedNeighbour(Engine engine, UIManager director, SceneObject target)
     {
         var at = target.Transform.Position;
         foreach (string tag in Kinds)
@@ -194,10 +238,10 @@ internal sealed class TargetChoice
                 continue;
             }
 
-            engine.FindAllWithTag(tag, _found);
-            foreach (SceneObject other in _found)
+            engine.FindAllWithTag(tag, _neighbours);
+            foreach (SceneObject other in _neighbours)
             {
-                if (other != target && IsLive(other) && System.Numerics.Vector3.DistanceSquared(other.Transform.Position, at) < reach * reach)
+                if (other != target && IsLive(other) && InHarmsWay(at, other.Transform.Position))
                 {
                     return true;
                 }
@@ -205,6 +249,69 @@ internal sealed class TargetChoice
         }
 
         return false;
+    }
+
+    /// <summary>A vehicle that comes onto the road while a missile is on its way can meet it: it has
+    /// driven up to this far (in z) by the time the missile arrives, so a start point in the target's
+    /// lane this much farther in front than <see cref="PathReach"/> is in the way as well.</summary>
+    public const float SpawnDrift = 12f;
+
+    /// <summary>Whether one of the places where the enemy's vehicles come onto the roads (a player
+    /// soon learns them) lies where the missile sent at this target could meet a vehicle appearing
+    /// there while a kind no longer wanted could appear.</summary>
+    public bool NearStartPoint(Engine engine, UIManager director, SceneObject target)
+    {
+        if (!AnyUnwanted(director, target.Tag))
+        {
+            return false;
+        }
+
+        if (_startPoints is null)
+        {
+            _startPoints = [];
+            SceneObject? parent = engine.Find(RouteBuilder.StartPointsName);
+            for (int i = 0; parent is not null && i < parent.Transform.ChildCount; i++)
+            {
+                _startPoints.Add(parent.Transform.GetChild(i).Position);
+            }
+        }
+
+        var at = target.Transform.Position;
+        foreach (System.Numerics.Vector3 point in _startPoints)
+        {
+            float dx = point.X - at.X;
+            float dz = point.Z - at.Z;
+            if ((dx * dx) + (dz * dz) < NeighbourReach * NeighbourReach
+                || (MathF.Abs(dx) < PathHalfWidth && dz <= 0f && dz > -(PathReach + SpawnDrift)))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Some kind would go past its quota with one more kill than the target's own.</summary>
+    private bool AnyUnwanted(UIManager director, string targetTag)
+    {
+        foreach (string tag in Kinds)
+        {
+            if (Wanted(director, tag) <= (tag == targetTag ? 1 : 0))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The neighbour rule on positions: near the target, or ahead of it in its lane.</summary>
+    public static bool InHarmsWay(System.Numerics.Vector3 target, System.Numerics.Vector3 other)
+    {
+        float dx = other.X - target.X;
+        float dz = other.Z - target.Z;
+        return (dx * dx) + (dz * dz) < NeighbourReach * NeighbourReach
+            || (MathF.Abs(dx) < PathHalfWidth && dz <= 0f && dz > -PathReach);
     }
 
     /// <summary>A target still driven and in play: its wreck no longer counts as a kill, nor a vehicle

@@ -46,8 +46,11 @@ public sealed class GroundForcesMissionTests
         Assert.All(early.Zip(early.Skip(1)), p => Assert.True(p.Second > p.First, $"Soldier counts early in the mission: {string.Join(", ", early)}."));
         Assert.All(shots.Where(s => s.GetProperty("gameTime").GetDouble() > SoldierTemplates.LifeTime), s => Assert.True(Tag(s, GroundForceTags.Soldier) >= 10));
 
+        // Three spawners each bring a soldier every 3 s for a lifetime of 45 s (45 at most), the
+        // drops over the bands a few more, and the vehicles on the roads ahead some tens: a pile-up
+        // would pass this within the flight.
         int most = shots.Max(s => vehicleTags.Sum(t => Tag(s, t)) + Tag(s, GroundForceTags.Soldier));
-        Assert.InRange(most, 5, 80);
+        Assert.InRange(most, 5, 120);
 
         // Every unit came from the pools made at the start, and copies went round more than once.
         Assert.DoesNotContain(game.Engine.Log.Lines, l => l.Contains("has every copy in play", StringComparison.Ordinal));

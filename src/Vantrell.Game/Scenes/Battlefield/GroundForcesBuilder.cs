@@ -151,12 +151,20 @@ public static class GroundForcesBuilder
     /// still meets the helicopter in the mission's second half, when the near points lie behind it.</summary>
     public const float FarStartZ = 1800f;
 
-    /// <summary>The spawner on every start point, and a second one on the far start points, so the
-    /// roads ahead stay as busy late in the mission as early on.</summary>
+    /// <summary>Start points up to this z also feed a third spawner: a unit from the far points needs
+    /// a minute or more to meet the helicopter, so without it the first half minute brings hardly a
+    /// target; these bring the first ones within 20 s. Later the helicopter has passed them and the
+    /// units they bring are removed behind it at once.</summary>
+    public const float NearStartZ = 1100f;
+
+    /// <summary>The spawner on every start point, a second one on the far start points, so the
+    /// roads ahead stay as busy late in the mission as early on, and a third on the near ones, so
+    /// the first targets come soon.</summary>
     private static void BuildSpawner(Engine engine, IReadOnlyList<SceneObject> startPoints)
     {
         Spawner(engine, SpawnerName, [.. startPoints]);
         Spawner(engine, SpawnerName + " Far", [.. startPoints.Where(p => p.Transform.Position.Z >= FarStartZ)]);
+        Spawner(engine, SpawnerName + " Near", [.. startPoints.Where(p => p.Transform.Position.Z <= NearStartZ)]);
     }
 
     private static void Spawner(Engine engine, string name, SceneObject[] startPoints)
