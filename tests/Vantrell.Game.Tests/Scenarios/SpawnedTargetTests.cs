@@ -42,14 +42,23 @@ public sealed class SpawnedTargetTests
         helicopter.GetComponent<Rigidbody>()!.Teleport(vehicle.Transform.Position + new Vector3(0f, 40f, -120f), Quaternion.Identity);
         game.Step(3);
 
+        // A clear shot: the roads' other vehicles (three spawners feed them) go back to their pools,
+        // so none drives into the missile's way.
+        foreach (SceneObject other in VehicleTags.SelectMany(game.Engine.FindAllWithTag).Where(o => o != vehicle).ToList())
+        {
+            GroundUnit.Retire(other);
+        }
+
         UIManager director = UIManager.Instance!;
         int killsBefore = Kills(director);
+        int life = GroundUnit.LifeOf(vehicle);
         LaunchAt(game, shooter, vehicle.Transform);
         Assert.Equal(13, shooter.MissilesLeft);
         RunUntil(game, () => Kills(director) > killsBefore, seconds: 12f);
 
         Assert.Equal(killsBefore + 1, Kills(director));
-        Assert.False(vehicle.GetComponent<PlayerNavMesh>()!.Enabled);
+        Assert.Equal(life, GroundUnit.LifeOf(vehicle));
+        Assert.False(vehicle.GetComponent<PlayerNavMesh>()!.Enabled, "another vehicle took the missile");
         Assert.False(vehicle.GetComponent<TargetIndicator>()!.Enabled);
         Assert.False(vehicle.GetComponent<Rigidbody>()!.IsKinematic);
     }
@@ -113,7 +122,8 @@ public sealed class SpawnedTargetTests
         var watched = new HashSet<SceneObject>();
         float worst = 0f;
         float travelled = 0f;
-        var startZ = new Dictionary<SceneObject, float>();
+        // By copy and life: a pooled vehicle comes back onto another start point in its next life.
+        var startZ = new Dictionary<(SceneObject, int), float>();
         for (int second = 0; second < 30; second++)
         {
             game.Run(1f);
@@ -127,12 +137,14 @@ public sealed class SpawnedTargetTests
                 Vector3 at = vehicle.Transform.Position;
                 watched.Add(vehicle);
                 // A vehicle appears on its start point, which may stand beside the road, and makes
-                // for its route's first corner; past that corner it must keep to the road's middle.
-                if (!startZ.TryAdd(vehicle, at.Z))
+                // for its route's first corner, swinging in behind the traffic already there; past
+                // its second corner it must keep to the road's middle.
+                (SceneObject, int) life = (vehicle, GroundUnit.LifeOf(vehicle));
+                if (!startZ.TryAdd(life, at.Z))
                 {
-                    float driven = startZ[vehicle] - at.Z;
+                    float driven = startZ[life] - at.Z;
                     travelled = MathF.Max(travelled, driven);
-                    if (driven > RoadRoute.Spacing)
+                    if (driven > 2f * RoadRoute.Spacing)
                     {
                         worst = MathF.Max(worst, BattlefieldLayout.DistanceToRoad(at.X, at.Z));
                     }

@@ -56,17 +56,18 @@ public static class GroundForcesBuilder
 
     public const string UnitPoolsName = "GroundUnitPools";
 
-    /// <summary>Copies per vehicle template. A whole mission at full load (two spawners, a vehicle
-    /// from each every 3 s, the wrecks staying) has at most about 21 tanks or 21 armored vehicles
-    /// in play, and 10 trucks or jeeps, with the mix of <see cref="SpawnMix"/>.</summary>
-    public const int TankPoolSize = 28;
+    /// <summary>Copies per vehicle template. A whole mission at full load (three spawners, a vehicle
+    /// from each every 3 s, the wrecks staying; the near spawner's vehicles soon fall behind the
+    /// camera) has some 21–25 tanks or armored vehicles in play at most, and 10–14 trucks or jeeps,
+    /// with the mix of <see cref="SpawnMix"/>.</summary>
+    public const int TankPoolSize = 32;
 
-    public const int ArmoredPoolSize = 28;
+    public const int ArmoredPoolSize = 32;
 
-    public const int CarPoolSize = 16;
+    public const int CarPoolSize = 20;
 
-    /// <summary>Soldiers set down by the spawners: two every 3 s, each for its 45 s, so 30 at most.</summary>
-    public const int SoldierPoolSize = 36;
+    /// <summary>Soldiers set down by the spawners: three every 3 s, each for its 45 s, so 45 at most.</summary>
+    public const int SoldierPoolSize = 54;
 
     /// <summary>Airborne soldiers: batches of 6, at most two batches alive at once.</summary>
     public const int AirbornePoolSize = 18;
