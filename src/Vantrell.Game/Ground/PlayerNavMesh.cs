@@ -30,9 +30,17 @@ public sealed class PlayerNavMesh : Component, IUnitLife
     /// say), or null there; without a route, or where it gives none, the agent plans its own way.</summary>
     public Func<Vector3, IReadOnlyList<Vector3>?>? route;
 
+    /// <summary>The most corners <see cref="route"/> gives; the agent keeps room for them (and the
+    /// start) from the copy's making on, so no life of a pooled vehicle grows its path.</summary>
+    public int routeCorners;
+
     private bool _lifeBegun;
 
-    protected override void Awake() => navMeshAgent = GetComponent<NavMeshAgent>();
+    protected override void Awake()
+    {
+        navMeshAgent = GetComponent<NavMeshAgent>();
+        navMeshAgent?.ReserveCorners(Math.Max(0, routeCorners) + 1);
+    }
 
     protected override void Start()
     {

@@ -101,6 +101,10 @@ public sealed class PoolManager : Component
     private ObjectInstance AddCopy(Template template, Queue<ObjectInstance> queue, Transform holder)
     {
         SceneObject copy = Engine.Instantiate(template, template.Position, template.Rotation);
+
+        // The copy's bodies and shapes are built while it is briefly live, so that deactivating it
+        // parks them (kept, out of physics) and its first hand-out only brings them back.
+        Engine.Physics.SyncTransforms();
         var entry = new ObjectInstance(copy);
         queue.Enqueue(entry);
         entry.SetParent(holder);

@@ -195,6 +195,15 @@ public sealed class NavMeshAgent : Component
         return true;
     }
 
+    /// <summary>Makes room for paths of up to <paramref name="corners"/> corners (the start
+    /// included), so that taking or planning one allocates nothing: a pooled copy made at load that
+    /// reserves its longest route adds nothing in play. Room already there is kept.</summary>
+    public void ReserveCorners(int corners)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(corners);
+        _follower.Reserve(corners);
+    }
+
     /// <summary>Halts the agent (see <see cref="isStopped"/>).</summary>
     public void Stop() => isStopped = true;
 

@@ -29,6 +29,9 @@ public sealed class NavPath
         Status = NavPathStatus.Invalid;
     }
 
+    /// <summary>Makes room for <paramref name="corners"/> corners, so paths up to that long add none.</summary>
+    internal void Reserve(int corners) => _corners.EnsureCapacity(corners);
+
     internal void AddCorner(Vector3 corner)
     {
         if (_corners.Count > 0)

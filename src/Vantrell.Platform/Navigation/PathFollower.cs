@@ -83,6 +83,14 @@ internal sealed class PathFollower
         _next = Math.Min(1, corners.Count - 1);
     }
 
+    /// <summary>Makes room for paths of up to <paramref name="corners"/> corners, held or planned.</summary>
+    public void Reserve(int corners)
+    {
+        Path.Reserve(corners);
+        Incoming.Reserve(corners);
+        _lengthAfterCorner.EnsureCapacity(corners);
+    }
+
     public void Clear()
     {
         HasPath = false;

@@ -323,8 +323,10 @@ public sealed class ParticleSystem : Component
     /// by distance (a trail) cannot know how far it will fly, so it takes its whole
     /// <see cref="MaxParticles"/> at once rather than growing in flight; one emitted by hand may
     /// still grow as it plays. The store is kept while the system is disabled, so a reused copy
-    /// plays again in the same store.</summary>
-    private void ReserveForOnePlay()
+    /// plays again in the same store. A system built inactive with its scene (a missile waiting on
+    /// its ramp) is sized when the scene is built (<see cref="ParticleWorld"/>), with the settings
+    /// it was built with.</summary>
+    internal void ReserveForOnePlay()
     {
         if (_reserved)
         {

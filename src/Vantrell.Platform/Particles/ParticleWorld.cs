@@ -37,6 +37,16 @@ public sealed class ParticleWorld : ComponentRegistry<ParticleSystem>
         }
     }
 
+    /// <summary>Sizes the store of every system the scene was built with, live or not, so one that
+    /// first comes live in play (a missile woken from its ramp) allocates nothing then.</summary>
+    protected internal override void SceneBuilt()
+    {
+        foreach (ParticleSystem system in Engine.FindObjectsOfType<ParticleSystem>(includeInactive: true))
+        {
+            system.ReserveForOnePlay();
+        }
+    }
+
     protected override string StepName => "particle step";
 
     protected internal override void AfterLateSteps()

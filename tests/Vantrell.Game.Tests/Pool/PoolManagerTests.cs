@@ -3,6 +3,7 @@ using Vantrell.Game.Pool;
 using Vantrell.Game.Tests.Guns;
 using Vantrell.Game.Tests.Support;
 using Vantrell.Platform.Core;
+using Vantrell.Platform.Physics;
 using Vantrell.Platform.Scenes;
 
 namespace Vantrell.Game.Tests.Pool;
@@ -135,6 +136,33 @@ public sealed class PoolManagerTests
 
         Assert.Null(stage.Pool.SpawnIdle(never, Vector3.Zero, Quaternion.Identity));
         Assert.Empty(stage.CopiesOf(never));
+    }
+
+    [Fact]
+    public void A_copy_with_a_body_is_out_of_physics_while_pooled_and_met_where_each_hand_out_puts_it()
+    {
+        var crate = new Template("Crate", e =>
+        {
+            SceneObject o = e.CreateObject("Crate");
+            o.Add(new Rigidbody { IsKinematic = true, UseGravity = false });
+            o.Add(new BoxCollider { Size = new Vector3(2f, 2f, 2f) });
+            return o;
+        });
+        using var stage = new GunStage(s => s.Pool!.CreatePool(crate, 3));
+        stage.Step();
+
+        // Hit tests straight down onto x = 0 (where copies are made), 40 and 80.
+        bool Met(float x) => stage.Engine.Physics.Raycast(new Vector3(x, 20f, 0f), -Vector3.UnitY, 40f, ~0, out _);
+
+        Assert.False(Met(0f), "an idle copy is out of physics");
+        stage.Pool!.SpawnIdle(crate, new Vector3(40f, 0f, 0f), Quaternion.Identity);
+        Assert.True(Met(40f), "met at once where the first hand-out put it");
+        Assert.False(Met(0f));
+
+        stage.Pool.ReuseObject(crate, new Vector3(80f, 0f, 0f), Quaternion.Identity);
+        Assert.True(Met(80f), "a strict-rotation hand-out is met where it was put too");
+        stage.Step();
+        Assert.True(Met(40f) && Met(80f) && !Met(0f), "both still there after a step, nothing left behind");
     }
 
     [Fact]

@@ -89,6 +89,24 @@ public sealed class NavMeshAgentTests
         Assert.Throws<ArgumentException>(() => agent.SetPath([]));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(64)]
+    public void Room_reserved_for_corners_never_cuts_or_pads_a_route(int reserved)
+    {
+        NavMeshAgent agent = null!;
+        NavFixtures.Scene(Hills, populate: e => agent = NavFixtures.AddAgent(e, "truck", new Vector3(20f, 0f, 20f)));
+        agent.ReserveCorners(reserved);
+        Vector3[] route = [new(20f, 0f, 100f), new(100f, 0f, 100f), new(100f, 0f, 40f)];
+
+        Assert.True(agent.SetPath(route));
+        Assert.Equal(4, agent.pathCorners.Count);
+        Assert.Equal(80f + 80f + 60f, agent.remainingDistance, 0.5f);
+        Assert.Throws<ArgumentOutOfRangeException>(() => agent.ReserveCorners(-1));
+        Assert.Equal(4, agent.pathCorners.Count);
+    }
+
     [Fact]
     public void An_agent_walks_round_an_obstacle_without_ever_entering_it()
     {

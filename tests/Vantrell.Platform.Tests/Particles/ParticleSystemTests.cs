@@ -278,6 +278,31 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void A_system_built_inactive_with_its_scene_has_its_store_sized_before_it_first_comes_live()
+    {
+        using var scene = new ParticleTestScene();
+        ParticleSystem trail = null!;
+        ParticleSystem burst = null!;
+        scene.Engine.Scenes.Register("Ramp", e =>
+        {
+            SceneObject missile = e.CreateObject("Missile");
+            trail = e.CreateObject("Trail", missile.Transform).Add(new ParticleSystem { RateOverDistance = 2f, MaxParticles = 150 });
+            burst = e.CreateObject("Burst", missile.Transform).Add(new ParticleSystem { Bursts = { new ParticleBurst(0f, 40) }, RateOverTime = 0f, MaxParticles = 500 });
+            missile.SetActive(false);
+        });
+        scene.Engine.Scenes.Load("Ramp");
+        scene.Run(ParticleTestScene.Step);
+
+        Assert.False(trail.SceneObject.ActiveInHierarchy);
+        Assert.Equal(150, trail.Capacity);
+        Assert.Equal(40, burst.Capacity);
+
+        trail.Transform.Parent!.SceneObject.SetActive(true);
+        Assert.Equal(150, trail.Capacity);
+        Assert.Equal(40, burst.Capacity);
+    }
+
+    [Fact]
     public void Deactivating_clears_the_particles_and_activation_plays_again_on_awake()
     {
         using var scene = new ParticleTestScene();

@@ -65,6 +65,34 @@ public sealed class CollisionEnterTests
     }
 
     [Fact]
+    public void A_pair_that_begins_after_another_ended_reports_its_own_enter_parties_and_normal()
+    {
+        using var stage = new PhysicsStage(e =>
+        {
+            PhysicsStage.Box(e, "left", new Vector3(-20, -0.5f, 0), new Vector3(10, 1, 10));
+            PhysicsStage.Box(e, "right", new Vector3(20, 4.5f, 0), new Vector3(10, 1, 10));
+            PhysicsStage.Body(PhysicsStage.Ball(e, "first", new Vector3(-20, 0.6f, 0), 0.5f));
+            PhysicsStage.Body(PhysicsStage.Ball(e, "second", new Vector3(20, 25f, 0), 0.5f));
+        });
+        stage.Step(20);
+        Assert.Single(stage.Get<ContactRecorder>("first").Collisions);
+        Assert.Empty(stage.Get<ContactRecorder>("second").Collisions);
+
+        // The first pair ends; the second ball lands well after it.
+        stage.Find("first").SetActive(false);
+        stage.Step(150);
+
+        Collision onSecond = Assert.Single(stage.Get<ContactRecorder>("second").Collisions);
+        Collision onRight = Assert.Single(stage.Get<ContactRecorder>("right").Collisions);
+        Assert.Single(stage.Get<ContactRecorder>("left").Collisions);
+        Assert.Equal(stage.Find("right"), onSecond.SceneObject);
+        Assert.Equal(stage.Find("second"), onRight.SceneObject);
+        Assert.Equal(5f, onSecond.Point.Y, 1);
+        VectorAssert.Near(Vector3.UnitY, onSecond.Normal, 0.05f);
+        VectorAssert.Near(-Vector3.UnitY, onRight.Normal, 0.05f);
+    }
+
+    [Fact]
     public void Kinematic_against_static_reports_no_collision_and_dynamic_against_kinematic_does()
     {
         using var stage = new PhysicsStage(e =>

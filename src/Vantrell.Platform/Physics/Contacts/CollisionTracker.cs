@@ -18,6 +18,10 @@ internal sealed class CollisionTracker
 
     private readonly Dictionary<long, CollisionPair> _pairs = [];
     private readonly List<long> _leaving = [];
+
+    // Pairs that ended, kept for the next pairs that begin: new contacts allocate nothing once the
+    // scene's busiest moment has been seen. Emptied with the scene.
+    private readonly Stack<CollisionPair> _spare = [];
     private int _quietPairs;
 
     public int Count => _pairs.Count;
@@ -96,10 +100,7 @@ internal sealed class CollisionTracker
             }
         }
 
-        foreach (long key in _leaving)
-        {
-            _pairs.Remove(key);
-        }
+        DropLeaving();
     }
 
     /// <summary>The collider left physics: its pairs end without an event (and without allocating).</summary>
@@ -119,10 +120,7 @@ internal sealed class CollisionTracker
             }
         }
 
-        foreach (long key in _leaving)
-        {
-            _pairs.Remove(key);
-        }
+        DropLeaving();
     }
 
     public void Forget(Func<Collider, Collider, bool> shouldForget) => RemoveWhere(p => shouldForget(p.First, p.Second));
@@ -130,7 +128,19 @@ internal sealed class CollisionTracker
     public void Clear()
     {
         _pairs.Clear();
+        _spare.Clear();
         _quietPairs = 0;
+    }
+
+    private void DropLeaving()
+    {
+        foreach (long key in _leaving)
+        {
+            if (_pairs.Remove(key, out CollisionPair? pair))
+            {
+                _spare.Push(pair);
+            }
+        }
     }
 
     private void OnBegin(Arbiter arbiter)
@@ -204,7 +214,15 @@ internal sealed class CollisionTracker
         if (!_pairs.TryGetValue(key, out CollisionPair? pair))
         {
             (Collider first, Collider second) = PairKey.Order(a, b);
-            pair = new CollisionPair(first, second);
+            if (_spare.TryPop(out pair))
+            {
+                pair.Begin(first, second);
+            }
+            else
+            {
+                pair = new CollisionPair(first, second);
+            }
+
             _pairs.Add(key, pair);
         }
 
@@ -222,17 +240,14 @@ internal sealed class CollisionTracker
             }
         }
 
-        foreach (long key in _leaving)
-        {
-            _pairs.Remove(key);
-        }
+        DropLeaving();
     }
 
     private sealed class CollisionPair(Collider first, Collider second)
     {
-        public Collider First { get; } = first;
+        public Collider First { get; private set; } = first;
 
-        public Collider Second { get; } = second;
+        public Collider Second { get; private set; } = second;
 
         public int ArbiterCount { get; set; }
 
@@ -248,6 +263,20 @@ internal sealed class CollisionTracker
 
         /// <summary>From <see cref="First"/> toward <see cref="Second"/>.</summary>
         public JVector Normal { get; private set; }
+
+        /// <summary>Starts the pair over for two other colliders, as if new.</summary>
+        public void Begin(Collider first, Collider second)
+        {
+            First = first;
+            Second = second;
+            ArbiterCount = 0;
+            Swept = false;
+            Near = false;
+            Entered = false;
+            QuietSteps = 0;
+            Point = default;
+            Normal = default;
+        }
 
         public void SetContact(Collider from, JVector point, JVector normalFromAToB)
         {

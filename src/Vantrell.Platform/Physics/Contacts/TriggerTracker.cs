@@ -13,6 +13,10 @@ internal sealed class TriggerTracker
     private readonly Dictionary<long, TriggerPair> _pairs = [];
     private readonly List<(Collider A, RigidBodyShape ShapeA, Collider B, RigidBodyShape ShapeB)> _candidates = [];
     private readonly List<long> _leaving = [];
+
+    // Pairs that ended, kept for the next overlaps: new enters allocate nothing once the scene's
+    // busiest moment has been seen. Emptied with the scene.
+    private readonly Stack<TriggerPair> _spare = [];
     private int _stamp;
 
     public int Count => _pairs.Count;
@@ -44,7 +48,17 @@ internal sealed class TriggerTracker
             return;
         }
 
-        _pairs.Add(key, new TriggerPair(a, shapeA, b, shapeB) { Stamp = _stamp });
+        if (_spare.TryPop(out pair))
+        {
+            pair.Begin(a, shapeA, b, shapeB);
+        }
+        else
+        {
+            pair = new TriggerPair(a, shapeA, b, shapeB);
+        }
+
+        pair.Stamp = _stamp;
+        _pairs.Add(key, pair);
         (Collider first, Collider second) = PairKey.Order(a, b);
         events.Add(new ContactEvent(ContactKind.TriggerEnter, first, second, default, default));
     }
@@ -86,10 +100,7 @@ internal sealed class TriggerTracker
             }
         }
 
-        foreach (long key in _leaving)
-        {
-            _pairs.Remove(key);
-        }
+        DropLeaving();
     }
 
     /// <summary>The collider left physics: its pairs end without an event. (No predicate: this runs
@@ -110,10 +121,7 @@ internal sealed class TriggerTracker
             }
         }
 
-        foreach (long key in _leaving)
-        {
-            _pairs.Remove(key);
-        }
+        DropLeaving();
     }
 
     public void Forget(Func<Collider, Collider, bool> shouldForget) => RemoveWhere(p => shouldForget(p.A, p.B));
@@ -121,7 +129,19 @@ internal sealed class TriggerTracker
     public void Clear()
     {
         _pairs.Clear();
+        _spare.Clear();
         _candidates.Clear();
+    }
+
+    private void DropLeaving()
+    {
+        foreach (long key in _leaving)
+        {
+            if (_pairs.Remove(key, out TriggerPair? pair))
+            {
+                _spare.Push(pair);
+            }
+        }
     }
 
     private void RemoveWhere(Predicate<TriggerPair> match)
@@ -135,22 +155,26 @@ internal sealed class TriggerTracker
             }
         }
 
-        foreach (long key in _leaving)
-        {
-            _pairs.Remove(key);
-        }
+        DropLeaving();
     }
 
     private sealed class TriggerPair(Collider a, RigidBodyShape shapeA, Collider b, RigidBodyShape shapeB)
     {
-        public Collider A { get; } = a;
+        public Collider A { get; private set; } = a;
 
-        public Collider B { get; } = b;
+        public Collider B { get; private set; } = b;
 
         public RigidBodyShape ShapeA { get; set; } = shapeA;
 
         public RigidBodyShape ShapeB { get; set; } = shapeB;
 
         public int Stamp { get; set; }
+
+        /// <summary>Starts the pair over for two other colliders.</summary>
+        public void Begin(Collider a, RigidBodyShape shapeA, Collider b, RigidBodyShape shapeB)
+        {
+            (A, ShapeA, B, ShapeB) = (a, shapeA, b, shapeB);
+            Stamp = 0;
+        }
     }
 }

@@ -21,6 +21,9 @@ public static class RoadRoute
     /// <summary>The route as a delegate for the drivers, made once.</summary>
     public static readonly Func<Vector3, IReadOnlyList<Vector3>?> Finder = From;
 
+    /// <summary>The most corners a route from any start point has (the finish included).</summary>
+    public static int MostCorners { get; } = CountMostCorners();
+
     private static readonly ConcurrentDictionary<(int Road, int Z), Vector3[]> Routes = new();
 
     /// <summary>The corners from a start on a road (world x/z; heights are the driver's) to the
@@ -46,6 +49,18 @@ public static class RoadRoute
         }
 
         return road < 0 ? null : Routes.GetOrAdd((road, (int)MathF.Round(start.Z)), key => Build(key.Road, key.Z));
+    }
+
+    private static int CountMostCorners()
+    {
+        float farthest = BattlefieldLayout.EnemyFinish.Y;
+        foreach (Vector2 point in BattlefieldLayout.StartPoints())
+        {
+            farthest = MathF.Max(farthest, point.Y);
+        }
+
+        // A start's z is rounded to a unit before its route is laid: one corner more covers that.
+        return (int)MathF.Ceiling((farthest - BattlefieldLayout.EnemyFinish.Y) / Spacing) + 2;
     }
 
     private static Vector3[] Build(int road, float startZ)

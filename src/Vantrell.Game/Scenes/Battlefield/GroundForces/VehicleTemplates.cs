@@ -65,7 +65,7 @@ public static class VehicleTemplates
             radius = kind.Size.Z * 0.5f,
             autoBraking = true,
         }).Enabled = false;
-        vehicle.Add(new PlayerNavMesh { route = RoadRoute.Finder });
+        vehicle.Add(new PlayerNavMesh { route = RoadRoute.Finder, routeCorners = RoadRoute.MostCorners });
         vehicle.Add(new TargetIndicator { color = MarkerColor, offset = new Vector3(0f, kind.Size.Y, 0f) });
         vehicle.Add(new RollingGear());
         vehicle.Add(new GroundUnit());
