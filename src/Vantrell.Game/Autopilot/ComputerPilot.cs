@@ -67,6 +67,7 @@ public sealed class ComputerPilot : EngineSystem
     private readonly List<SceneObject> _soldiers = [];
     private double _clock;
     private Vector2 _stick;
+    private bool _stickDue;
     private bool _gunHeld;
     private float _lastLaunch = float.NegativeInfinity;
     private float _endSeen = float.NaN;
@@ -296,6 +297,9 @@ public sealed class ComputerPilot : EngineSystem
         }
     }
 
+    /// <summary>Sets the stick for the next frame: it reaches the input model when that frame's
+    /// input is in (<see cref="AfterInput"/>), as a script's stick does, so whatever reads the input
+    /// after this frame (a snapshot, the recorder's replay) sees the stick this frame flew with.</summary>
     private void SetStick(Vector2 value)
     {
         if (value == _stick && Engine.Input.Stick == value)
@@ -304,8 +308,17 @@ public sealed class ComputerPilot : EngineSystem
         }
 
         _stick = value;
-        Engine.Input.Stick = value;
+        _stickDue = true;
         Engine.GetSystem<InputRecorder>()?.Stick(NextFrameTime, value);
+    }
+
+    protected override void AfterInput()
+    {
+        if (_stickDue)
+        {
+            Engine.Input.Stick = _stick;
+            _stickDue = false;
+        }
     }
 
     private void Queue(string control, ControlAction action)

@@ -63,6 +63,11 @@ public sealed class HeadlessRunner
 
         double frameTime = FrameTime(Frames + 1);
         ScriptFrameActions actions = _player?.ApplyDue(frameTime) ?? ScriptFrameActions.None;
+        if (actions.Quit || Frames + 1 >= _lastFrame)
+        {
+            _options.Recorder?.EndsAt(frameTime);
+        }
+
         _engine.Frame(_frameDelta);
         Frames++;
 

@@ -50,6 +50,27 @@ public sealed class InputRecorderTests
     }
 
     [Fact]
+    public void Input_for_a_frame_after_the_last_is_not_written_so_the_replay_stops_on_the_same_frame()
+    {
+        using var engine = new Engine();
+        var text = new StringWriter();
+        using var recorder = new InputRecorder(engine, text);
+
+        recorder.Stick(1.0, new Vector2(0.5f, 0f));
+        recorder.EndsAt(1.0);
+        recorder.Stick(1.0 + (1.0 / 60.0), new Vector2(0.25f, 0f));
+        recorder.Finish(1.0);
+
+        Assert.Equal(
+            """
+            1.0000 stick 0.5 0
+            1.0000 quit
+
+            """.ReplaceLineEndings(),
+            text.ToString());
+    }
+
+    [Fact]
     public void Recorded_values_read_back_bit_for_bit()
     {
         using var engine = new Engine();

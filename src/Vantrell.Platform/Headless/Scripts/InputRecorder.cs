@@ -26,6 +26,7 @@ public sealed class InputRecorder : EngineSystem, IDisposable
     private Vector2 _pointer;
     private bool _pointerDown;
     private double _lastTime;
+    private double _endsAt = double.PositiveInfinity;
     private bool _finished;
 
     /// <param name="writer">Receives the script; the recorder disposes it.</param>
@@ -127,6 +128,11 @@ public sealed class InputRecorder : EngineSystem, IDisposable
     /// <summary>A snapshot was taken after the frame at this time.</summary>
     public void Snapshot(double time) => Write(time, "snapshot");
 
+    /// <summary>The session's last frame runs at this time. Input stamped for a later frame (a
+    /// computer pilot sets the next frame's stick at the end of each frame) never reaches the
+    /// session, so it is not written: the replay then stops on the session's own last frame.</summary>
+    public void EndsAt(double time) => _endsAt = Math.Min(_endsAt, time);
+
     /// <summary>Ends the recording with a <c>quit</c> at the session's last frame, so the replay
     /// stops where the session did (never before the last event written). Later calls are ignored.</summary>
     public void Finish(double time)
@@ -144,7 +150,7 @@ public sealed class InputRecorder : EngineSystem, IDisposable
 
     private void Write(double time, string text)
     {
-        if (_finished)
+        if (_finished || time > _endsAt)
         {
             return;
         }
