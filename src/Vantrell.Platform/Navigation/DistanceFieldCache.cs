@@ -19,14 +19,45 @@ internal sealed class DistanceFieldCache
     private readonly Stack<LinkedListNode<DistanceField>> _prepared = new();
 
     /// <param name="prepared">Fields to make now rather than on first need (at most <paramref name="capacity"/>).</param>
-    public DistanceFieldCache(WalkableGrid grid, int capacity, int prepared = 0)
+    /// <param name="spares">Stores of an earlier bake, taken first (those of this grid's size), up
+    /// to the capacity: a scene loaded again reuses its fields' memory instead of making it anew.</param>
+    public DistanceFieldCache(WalkableGrid grid, int capacity, int prepared = 0, Stack<DistanceField>? spares = null)
     {
         _grid = grid;
         _capacity = capacity;
-        for (int i = Math.Min(prepared, capacity); i > 0; i--)
+        while (spares is { Count: > 0 } && _prepared.Count < capacity)
+        {
+            DistanceField spare = spares.Pop();
+            if (spare.Costs.Length == grid.CellCount)
+            {
+                _prepared.Push(new LinkedListNode<DistanceField>(spare));
+            }
+        }
+
+        for (int i = Math.Min(prepared, capacity) - _prepared.Count; i > 0; i--)
         {
             _prepared.Push(new LinkedListNode<DistanceField>(new DistanceField(grid.CellCount)));
         }
+    }
+
+    /// <summary>Hands every store (fields and prepared ones) to <paramref name="spares"/> and empties
+    /// the cache, for the next bake to reuse.</summary>
+    public void GiveBack(Stack<DistanceField> spares)
+    {
+        foreach (DistanceField field in _recency)
+        {
+            spares.Push(field);
+        }
+
+        foreach (LinkedListNode<DistanceField> node in _prepared)
+        {
+            spares.Push(node.Value);
+        }
+
+        _recency.Clear();
+        _byDestination.Clear();
+        _pins.Clear();
+        _prepared.Clear();
     }
 
     /// <summary>Prepared stores not yet taken by a field.</summary>

@@ -24,6 +24,10 @@ public sealed class NavigationWorld : EngineSystem
     private readonly WorkClock _clock = new();
     private readonly List<NavMeshAgent> _waiting = [];
     private PathPlanner? _planner;
+
+    // The last bake's distance-field stores, kept from a clear or a bake to the next bake: a scene
+    // loaded again (the next mission) fills the same memory instead of making tens of MB anew.
+    private readonly Stack<DistanceField> _spareFields = new();
     private PlanningBudget _budget = new(NavBakeSettings.Default.PlanningBudgetPerFrame);
 
     internal NavigationWorld(Engine engine)
@@ -63,7 +67,9 @@ public sealed class NavigationWorld : EngineSystem
         WalkableGrid grid = WalkableGridBaker.Bake(terrain, obstacles, settings);
         Grid = grid;
         Settings = settings;
-        _planner = new PathPlanner(grid, settings);
+        _planner?.Fields.GiveBack(_spareFields);
+        _planner = new PathPlanner(grid, settings, _spareFields);
+        _spareFields.Clear();
         _budget = new PlanningBudget(settings.PlanningBudgetPerFrame);
         BakeVersion++;
         Engine.Log.Info($"Navigation baked: {grid.Columns} × {grid.Rows} cells of {settings.CellSize}, {grid.WalkableCount} walkable in {grid.RegionCount} areas.");
@@ -74,6 +80,7 @@ public sealed class NavigationWorld : EngineSystem
     public void Clear()
     {
         Grid = null;
+        _planner?.Fields.GiveBack(_spareFields);
         _planner = null;
         BakeVersion++;
         DropWaiting();

@@ -23,11 +23,12 @@ internal sealed class PathPlanner
     private readonly List<int> _cells = [];
     private readonly int _searchBudget;
 
-    public PathPlanner(WalkableGrid grid, NavBakeSettings settings)
+    /// <param name="spareFields">Distance-field stores of an earlier bake to reuse (see <see cref="DistanceFieldCache"/>).</param>
+    public PathPlanner(WalkableGrid grid, NavBakeSettings settings, Stack<DistanceField>? spareFields = null)
     {
         _grid = grid;
         _settings = settings;
-        Fields = new DistanceFieldCache(grid, settings.FieldCacheCapacity, settings.PreparedFields);
+        Fields = new DistanceFieldCache(grid, settings.FieldCacheCapacity, settings.PreparedFields, spareFields);
         _search = new GridAStar(grid);
         _askedOnce = new RecentDestinations(settings.FieldCacheCapacity * 4);
 

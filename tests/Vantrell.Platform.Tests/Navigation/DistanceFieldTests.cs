@@ -159,6 +159,37 @@ public sealed class DistanceFieldTests
     }
 
     [Fact]
+    public void A_new_bake_reuses_the_stores_of_the_last_one_of_its_size_and_its_fields_are_right()
+    {
+        WalkableGrid grid = ClutteredGrid(8);
+        var random = new Random(8);
+        var first = new DistanceFieldCache(grid, capacity: 2, prepared: 2);
+        DistanceField used = first.GetOrBuild(RandomWalkableCell(grid, random));
+        var spares = new Stack<DistanceField>();
+        spares.Push(new DistanceField(grid.CellCount + 1));
+        first.GiveBack(spares);
+        Assert.Equal(0, first.Count);
+
+        var second = new DistanceFieldCache(grid, capacity: 2, prepared: 2, spares);
+        Assert.Equal(grid.CellCount + 1, Assert.Single(spares).Costs.Length);
+        Assert.Equal(2, second.PreparedLeft);
+        var taken = new HashSet<DistanceField>(ReferenceEqualityComparer.Instance);
+        for (int n = 0; n < 2; n++)
+        {
+            int destination = RandomWalkableCell(grid, random);
+            DistanceField field = second.GetOrBuild(destination);
+            var whole = new DistanceField(grid.CellCount);
+            whole.Build(grid, destination);
+            Assert.Equal(whole.Costs, field.Costs);
+            taken.Add(field);
+        }
+
+        // Both stores came from the first bake, the used one too; the odd-sized spare was left.
+        Assert.Contains(used, taken);
+        Assert.All(taken, f => Assert.Equal(grid.CellCount, f.Costs.Length));
+    }
+
+    [Fact]
     public void A_destination_asked_for_twice_gets_a_field_that_later_queries_reuse()
     {
         WalkableGrid grid = ClutteredGrid(4);
