@@ -132,13 +132,25 @@ public sealed class RenderWorld : EngineSystem
             }
         }
 
-        result.Sort((a, b) => Reach(a).CompareTo(Reach(b)));
+        // One comparer kept for every call: a lambda over the viewpoint would be a new object each frame.
+        _byReach.Viewpoint = viewpoint;
+        result.Sort(_byReach);
         if (result.Count > MaxPointLights)
         {
             result.RemoveRange(MaxPointLights, result.Count - MaxPointLights);
         }
+    }
 
-        float Reach(Light l) => Vector3.Distance(l.Transform.Position, viewpoint) - l.Range;
+    private readonly ReachOrder _byReach = new();
+
+    /// <summary>Lights by how far short of the viewpoint their range ends, nearest reach first.</summary>
+    private sealed class ReachOrder : IComparer<Light>
+    {
+        public Vector3 Viewpoint;
+
+        public int Compare(Light? a, Light? b) => Reach(a!).CompareTo(Reach(b!));
+
+        private float Reach(Light l) => Vector3.Distance(l.Transform.Position, Viewpoint) - l.Range;
     }
 
     internal void Register(MeshRenderer r) => AddOnce(_renderers, r);
