@@ -14,6 +14,10 @@ public sealed class AllocationMeterTests
         var meter = new AllocationMeter();
         engine.AllocationMeter = meter;
         engine.CreateObject("maker").Add(new MakesAnAllocatingObject());
+
+        // Two frames before measuring, so every step that the measured frame calls has run once:
+        // a method's first call compiles it, and the runtime may allocate while it does.
+        engine.Frame(0.02f);
         engine.Frame(0.02f);
 
         meter.IsMeasuring = true;
