@@ -1,7 +1,7 @@
 using System.Numerics;
-using Jitter2.Collision.Shapes;
 using Vantrell.Platform.Mathematics;
 using Vantrell.Platform.Physics;
+using Vantrell.Platform.Physics.Ground;
 
 namespace Vantrell.Platform.Tests.Physics;
 
@@ -14,7 +14,8 @@ public sealed class TerrainColliderTests
         using var stage = new PhysicsStage(e => TerrainStage.Terrain(e, grid));
         TerrainCollider terrain = stage.Get<TerrainCollider>("terrain");
 
-        Assert.Equal(40 * 40 * 2, terrain.Shapes.Count);
+        Assert.IsType<GroundShape>(Assert.Single(terrain.Shapes));
+        Assert.Equal(40 * 40 * 2, terrain.Mesh!.Indices.Length);
         Assert.All(terrain.Mesh!.Indices.ToArray(), t => Assert.True(t.Normal.Y > 0.5f, $"triangle normal {t.Normal}"));
     }
 
@@ -82,6 +83,6 @@ public sealed class TerrainColliderTests
 
         Assert.True(hit);
         Assert.Equal(5f, down.Point.Y, 4);
-        Assert.IsType<TriangleShape>(stage.Get<TerrainCollider>("terrain").Shapes[0]);
+        Assert.IsType<GroundShape>(Assert.Single(stage.Get<TerrainCollider>("terrain").Shapes));
     }
 }
