@@ -37,6 +37,19 @@ public sealed class TerrainCollider : Collider
     }
 
     private GridLayout _layout;
+    private bool _perTriangle;
+
+    /// <summary>Keeps every triangle a shape of its own even where the ground could be one shape (the
+    /// slower form, for comparing the two).</summary>
+    internal bool PerTriangleShapes
+    {
+        get => _perTriangle;
+        set
+        {
+            _perTriangle = value;
+            MarkStructureDirty();
+        }
+    }
     private JVector[] _vertices = [];
 
     internal TriangleMesh? Mesh { get; private set; }
@@ -65,7 +78,7 @@ public sealed class TerrainCollider : Collider
         Mesh = new TriangleMesh(_vertices, BuildIndices(_grid), false);
         _layout = new GridLayout(_grid.Columns, _grid.Rows, _grid.Origin * new Vector2(scale.X, scale.Z), _grid.CellSize * new Vector2(scale.X, scale.Z),
             offset.IsIdentity && scale.X > 0f && scale.Z > 0f);
-        if (_layout.IsRegular && !IsCarried())
+        if (_layout.IsRegular && !_perTriangle && !IsCarried())
         {
             Ground = new GroundShape(Mesh, _vertices, _layout.Columns, _layout.Rows, _layout.Origin, _layout.Cell);
             shapes.Add(Ground);
