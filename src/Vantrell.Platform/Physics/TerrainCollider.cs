@@ -14,10 +14,10 @@ namespace Vantrell.Platform.Physics;
 /// split along the diagonal from sample (i, j) to (i+1, j+1) exactly as <see cref="HeightGrid.HeightAt"/>
 /// interpolates, each wound so its normal points up. The grid's coordinates are the terrain object's
 /// local space (with the object at the origin and unrotated they are world coordinates).
-/// <para>On a static body of its own with the grid axis-aligned in that body's frame (the collider
-/// not moved, turned or mirrored against its object; the object's own pose is free) the ground is
-/// one shape, a <see cref="GroundShape"/>, whose triangles are tested where something is over them.
-/// Otherwise (carried by a rigid body, offset from it) each triangle is a shape of its own.</para>
+/// <para>On a static body of its own, with positive scale along x and z, the ground is one shape, a
+/// <see cref="GroundShape"/>, whose triangles are tested where something is over them (the object
+/// may stand anywhere and turn). Otherwise (mirrored or flattened along x or z, or carried by a
+/// rigid body) each triangle is a shape of its own.</para>
 /// <para>The mesh is built when the collider enters physics; after changing the grid's heights call
 /// <see cref="Refresh"/>.</para>
 /// </summary>

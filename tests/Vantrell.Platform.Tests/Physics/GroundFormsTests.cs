@@ -128,6 +128,48 @@ public sealed class GroundFormsTests
         Assert.Equal(Enters(triangles), Enters(oneShape));
     }
 
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(false, 2.2f)]
+    [InlineData(false, 4.9f)]
+    [InlineData(true, 0f)]
+    [InlineData(true, 3.7f)]
+    public void A_shot_placed_by_code_through_the_ground_in_one_step_reports_it(bool trigger, float offset)
+    {
+        static PhysicsStage Shoot(bool perTriangle, bool trigger, float offset) => new(e =>
+        {
+            TerrainStage.Terrain(e, TerrainStage.RollingGrid()).GetComponent<TerrainCollider>()!.PerTriangleShapes = perTriangle;
+            SceneObject shot = PhysicsStage.Ball(e, "mover", new Vector3(-5f, 30f + offset, 7f), 0.05f, trigger: trigger);
+            PhysicsStage.Body(shot, gravity: false, kinematic: trigger);
+            shot.Add(new FrameStepMover { velocity = new Vector3(60f, -400f, 30f) });
+        });
+
+        using PhysicsStage oneShape = Shoot(false, trigger, offset);
+        using PhysicsStage triangles = Shoot(true, trigger, offset);
+        foreach (PhysicsStage stage in new[] { oneShape, triangles })
+        {
+            for (int i = 0; i < 20; i++)
+            {
+                stage.Engine.Frame(1f / 60f);
+            }
+        }
+
+        Assert.True(oneShape.Find("mover").Transform.Position.Y < -50f);
+        ContactRecorder ground = oneShape.Get<ContactRecorder>("terrain");
+        Assert.Equal(1, trigger ? ground.Triggers.Count : ground.Collisions.Count);
+        Assert.Equal(
+            trigger ? triangles.Get<ContactRecorder>("terrain").Triggers.Count : triangles.Get<ContactRecorder>("terrain").Collisions.Count,
+            trigger ? ground.Triggers.Count : ground.Collisions.Count);
+        if (!trigger)
+        {
+            Collision hit = Assert.Single(ground.Collisions);
+            Collision expected = Assert.Single(triangles.Get<ContactRecorder>("terrain").Collisions);
+            VectorAssert.Near(expected.Point, hit.Point, 1e-3f);
+            HeightGrid grid = oneShape.Get<TerrainCollider>("terrain").Grid!;
+            Assert.Equal(grid.HeightAt(hit.Point.X, hit.Point.Z), hit.Point.Y, 1);
+        }
+    }
+
     private static (int Mover, int Terrain) Enters(PhysicsStage stage) =>
         (stage.Get<ContactRecorder>("mover").Collisions.Count, stage.Get<ContactRecorder>("terrain").Collisions.Count);
 }

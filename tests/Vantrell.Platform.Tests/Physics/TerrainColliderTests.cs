@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.Collision.Shapes;
 using Vantrell.Platform.Mathematics;
 using Vantrell.Platform.Physics;
 using Vantrell.Platform.Physics.Ground;
@@ -57,6 +58,21 @@ public sealed class TerrainColliderTests
         Assert.Equal(48.5f, down.Distance, 4);
         VectorAssert.Near(Vector3.UnitY, down.Normal, 1e-4f);
         Assert.Equal(stage.Get<TerrainCollider>("terrain"), down.Collider);
+    }
+
+    [Fact]
+    public void A_mirrored_terrain_keeps_a_shape_per_triangle_and_is_still_met_where_its_surface_is()
+    {
+        HeightGrid grid = TerrainStage.RollingGrid();
+        using var stage = new PhysicsStage(e => TerrainStage.Terrain(e, grid).Transform.LocalScale = new Vector3(-1f, 1f, 1f));
+
+        bool hit = stage.Physics.Raycast(new Vector3(-3f, 50f, -7f), -Vector3.UnitY, 100f, LayerTable.AllLayers, out RaycastHit down);
+
+        TerrainCollider terrain = stage.Get<TerrainCollider>("terrain");
+        Assert.Equal(40 * 40 * 2, terrain.Shapes.Count);
+        Assert.All(terrain.Shapes, s => Assert.IsType<TriangleShape>(s));
+        Assert.True(hit);
+        Assert.Equal(grid.HeightAt(3f, -7f), down.Point.Y, 3);
     }
 
     [Fact]
