@@ -78,7 +78,7 @@ public sealed class GroundFormsTests
     }
 
     [Fact]
-    public void A_fast_ball_with_continuous_detection_stops_on_the_ground_in_the_step_it_would_pass_it()
+    public void A_fast_ball_with_continuous_detection_stops_on_the_ground_in_the_step_it_would_pass_it_and_goes_on_as_on_the_triangles()
     {
         using var oneShape = new PhysicsStage(e => Build(e, Case.FastBallShotIntoTheGround, perTriangle: false));
         using var triangles = new PhysicsStage(e => Build(e, Case.FastBallShotIntoTheGround, perTriangle: true));
@@ -90,16 +90,16 @@ public sealed class GroundFormsTests
             triangles.Step();
             Vector3 p = oneShape.Find("mover").Transform.Position;
             Assert.True(p.Y > grid.HeightAt(p.X, p.Z), $"the ball passed into the ground at step {step}: {p}");
+            VectorAssert.Near(triangles.Find("mover").Transform.Position, p, 1e-4f);
             if (impact < 0 && oneShape.Get<ContactRecorder>("mover").Collisions.Count > 0)
             {
                 impact = step;
-                VectorAssert.Near(triangles.Find("mover").Transform.Position, p, 1e-4f);
-                Assert.Equal(Enters(triangles), Enters(oneShape));
             }
         }
 
         // The shot covers 2.4 units a step, about twelve steps from the drop point to the ground.
         Assert.InRange(impact, 10, 14);
+        Assert.Equal(Enters(triangles), Enters(oneShape));
     }
 
     [Theory]

@@ -17,14 +17,59 @@ internal sealed class GroundContinuousContacts
 {
     private readonly List<CcdHit> _hits = [];
 
+    // The body's continuous contacts with the ground made in this step, by contact key.
+    private readonly Dictionary<(ulong A, ulong B), Arbiter> _arbiters = [];
+
     /// <summary>Seconds of the step being taken.</summary>
     public float Step { get; set; }
 
-    /// <summary>Registers the contact with the first triangle the body will meet during the step, if any.</summary>
+    /// <summary>Registers the contact with the first triangle the body will meet during the step, if
+    /// any, and solves it as the library's passes solve theirs before the step's solve: a few passes,
+    /// each sweeping again with the velocities the last left (a new impact point joins the contact)
+    /// and solving the contacts so far without the position bias; none of them warm-starts the
+    /// step's solve.</summary>
     public void Collide(World world, GroundEdgeRule? edgeRule, GroundShape ground, RigidBodyShape other)
     {
+        _arbiters.Clear();
+        var timeStep = new TimeStep(Step, world.SubstepCount);
+        for (int pass = 0; pass < world.CcdIterations; pass++)
+        {
+            FindHits(world, ground, other);
+            RegisterEarliest(world, edgeRule, ground, other);
+            if (_arbiters.Count == 0)
+            {
+                return;
+            }
+
+            foreach ((_, Arbiter arbiter) in _arbiters)
+            {
+                arbiter.Handle.Data.SkipWarmStart();
+                arbiter.Handle.Data.PrepareForIteration(in timeStep);
+            }
+
+            foreach ((_, Arbiter arbiter) in _arbiters)
+            {
+                arbiter.Handle.Data.Iterate(applyBias: false);
+            }
+        }
+
+        foreach ((_, Arbiter arbiter) in _arbiters)
+        {
+            arbiter.Handle.Data.SkipWarmStart();
+        }
+    }
+
+    /// <summary>Every triangle the body's sweep over the step meets (not at its start).</summary>
+    private void FindHits(World world, GroundShape ground, RigidBodyShape other)
+    {
+        _hits.Clear();
         RigidBody body = other.RigidBody;
         ref RigidBodyData data = ref body.Data;
+        if (!data.IsActive && data.Velocity == JVector.Zero && data.AngularVelocity == JVector.Zero)
+        {
+            return;
+        }
+
         other.CalculateBoundingBox(in data.Orientation, in data.Position, out JBoundingBox box);
         float extent = JVector.Max(JVector.Abs(box.Min - data.Position), JVector.Abs(box.Max - data.Position)).Length();
         float speed = data.Velocity.Length();
@@ -43,7 +88,6 @@ internal sealed class GroundContinuousContacts
             return;
         }
 
-        _hits.Clear();
         ref RigidBodyData groundData = ref ground.RigidBody.Data;
         int cellsX = ground.Columns - 1;
         for (int j = cells.J0; j <= cells.J1; j++)
@@ -62,7 +106,7 @@ internal sealed class GroundContinuousContacts
                     triangle.Bounds(in groundData.Orientation, in groundData.Position, out float triangleExtent);
                     ulong id = ground.TriangleId(index);
                     bool otherFirst = other.ShapeId < id;
-                    if (IsFull(world, otherFirst ? other.ShapeId : id, otherFirst ? id : other.ShapeId))
+                    if (IsFull(otherFirst ? (other.ShapeId, id) : (id, other.ShapeId)))
                     {
                         continue;
                     }
@@ -77,8 +121,6 @@ internal sealed class GroundContinuousContacts
                 }
             }
         }
-
-        RegisterEarliest(world, edgeRule, ground, other);
     }
 
     private bool Sweep<TA, TB>(in TA a, in TB b, ref RigidBodyData dataA, ref RigidBodyData dataB, float extentA, float extentB,
@@ -91,8 +133,8 @@ internal sealed class GroundContinuousContacts
                    Step, out pointA, out pointB, out normal, out time) == NarrowPhase.SweepStatus.Hit && time != 0f;
     }
 
-    private static bool IsFull(World world, ulong idA, ulong idB) =>
-        world.GetArbiter(idA, idB, out Arbiter? arbiter) && (arbiter!.Handle.Data.UsageMask & 0xF) == 0xF;
+    /// <summary>Whether this step's continuous contact of the pair already has all its points.</summary>
+    private bool IsFull((ulong A, ulong B) key) => _arbiters.TryGetValue(key, out Arbiter? arbiter) && (arbiter.Handle.Data.UsageMask & 0xF) == 0xF;
 
     private void RegisterEarliest(World world, GroundEdgeRule? edgeRule, GroundShape ground, RigidBodyShape other)
     {
@@ -122,7 +164,7 @@ internal sealed class GroundContinuousContacts
                 : edgeRule.Filter(ground, hit.Triangle, false, in triangle, in other, in groundData.Orientation, in data.Orientation,
                     in groundData.Position, in data.Position, ref pointA, ref pointB, ref normal, ref penetration));
             (ulong idA, ulong idB) = hit.OtherFirst ? (other.ShapeId, id) : (id, other.ShapeId);
-            if (accepted && IsNewPoint(world, idA, idB, pointA))
+            if (accepted && IsNewPoint((idA, idB), pointA))
             {
                 earliest = hit.Time;
                 earliestId = id;
@@ -141,21 +183,28 @@ internal sealed class GroundContinuousContacts
         bool first = _hits[chosen].OtherFirst;
         RigidBody body = other.RigidBody;
         RigidBody groundBody = ground.RigidBody;
-        (ulong keyA, ulong keyB) = first ? (other.ShapeId, earliestId) : (earliestId, other.ShapeId);
-        world.GetOrCreateArbiter(keyA, keyB, first ? body : groundBody, first ? groundBody : body, out Arbiter arbiter);
+        (ulong A, ulong B) key = first ? (other.ShapeId, earliestId) : (earliestId, other.ShapeId);
+        if (_arbiters.TryGetValue(key, out Arbiter? known))
+        {
+            known.Handle.Data.AddContact(in chosenA, in chosenB, in chosenNormal);
+            return;
+        }
+
+        world.GetOrCreateArbiter(key.A, key.B, first ? body : groundBody, first ? groundBody : body, out Arbiter arbiter);
         world.RegisterContact(arbiter, in chosenA, in chosenB, in chosenNormal);
         arbiter.Handle.Data.ResetImpulses();
+        _arbiters.Add(key, arbiter);
     }
 
-    /// <summary>Whether a point is new to the pair's contact (no point of it within 2 cm).</summary>
-    private static bool IsNewPoint(World world, ulong idA, ulong idB, JVector point)
+    /// <summary>Whether a point is new to this step's continuous contact of the pair (no point of it within 2 cm).</summary>
+    private bool IsNewPoint((ulong A, ulong B) key, JVector point)
     {
-        if (!world.GetArbiter(idA, idB, out Arbiter? arbiter))
+        if (!_arbiters.TryGetValue(key, out Arbiter? arbiter))
         {
             return true;
         }
 
-        ref ContactData data = ref arbiter!.Handle.Data;
+        ref ContactData data = ref arbiter.Handle.Data;
         JVector relative = point - arbiter.Body1.Position;
         const float Near = 0.0004f;
         return ((data.UsageMask & ContactData.MaskContact0) == 0 || (data.Contact0.RelativePosition1 - relative).LengthSquared() >= Near) &&
