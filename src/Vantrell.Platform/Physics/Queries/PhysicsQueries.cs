@@ -9,8 +9,9 @@ namespace Vantrell.Platform.Physics.Queries;
 
 /// <summary>
 /// Ray casts and sphere overlaps against the world's tree: candidate boxes from the tree, then the
-/// exact shape test (a walk over the cells the ray crosses, for a ground). Results never include colliders out of physics (inactive objects, disabled
-/// colliders). Single-threaded and not re-entrant: the filters read the current query's settings.
+/// exact shape test (for a ground, a walk over the cells the ray crosses). Results never include
+/// colliders out of physics (inactive objects, disabled colliders). Single-threaded and not
+/// re-entrant: the filters read the current query's settings.
 /// </summary>
 internal sealed class PhysicsQueries
 {
