@@ -103,16 +103,18 @@ public sealed class GroundFormsTests
     }
 
     [Theory]
-    [InlineData(6f, 2)] // clear of the ground for about a second: a new enter on landing
-    [InlineData(0.3f, 1)] // a hop of a few millimetres: still the same touch
-    public void A_ball_kicked_up_off_the_ground_enters_it_again_only_after_it_was_clear_of_it(float kick, int enters)
+    [InlineData(6f, 2, false)] // clear of the ground for about a second: a new enter on landing
+    [InlineData(6f, 2, true)]
+    [InlineData(0.3f, 1, false)] // a hop of a few millimetres: still the same touch
+    public void A_ball_kicked_up_off_the_ground_enters_it_again_only_after_it_was_clear_of_it(float kick, int enters, bool continuous)
     {
-        static PhysicsStage Rest(bool perTriangle) => new(e =>
+        PhysicsStage Rest(bool perTriangle) => new(e =>
         {
+            // A tall hill in a far corner: the ground's box reaches well above the ball's flight.
             var grid = new HeightGrid(21, 21, 2f, new Vector2(-20, -20));
-            grid.Fill((x, z) => 0.05f * x);
+            grid.Fill((x, z) => (0.05f * x) + (x > 15f && z > 15f ? 12f : 0f));
             TerrainStage.Terrain(e, grid).GetComponent<TerrainCollider>()!.PerTriangleShapes = perTriangle;
-            PhysicsStage.Body(PhysicsStage.Ball(e, "mover", new Vector3(1f, 0.65f, 1f), 0.5f));
+            PhysicsStage.Body(PhysicsStage.Ball(e, "mover", new Vector3(1f, 0.65f, 1f), 0.5f)).ContinuousDetection = continuous;
         });
 
         using PhysicsStage oneShape = Rest(false);

@@ -46,8 +46,7 @@ internal sealed class ContactFilter(CollisionMatrix matrix, IgnoredPairs ignored
             GroundShape? groundShape = shapeA as GroundShape ?? shapeB as GroundShape;
             if (groundShape is not null)
             {
-                bool near = ground.Collide(groundShape, groundShape == shapeA ? shapeB : shapeA);
-                if (near && collisions.HasQuietPairs)
+                if (ground.Collide(groundShape, groundShape == shapeA ? shapeB : shapeA, collisions.HasQuietPairs))
                 {
                     collisions.MarkNear(a, b);
                 }

@@ -34,21 +34,23 @@ internal sealed class GroundContacts
         _continuous.Step = step;
     }
 
-    /// <summary>Registers the contacts of <paramref name="other"/> with the ground; returns whether
-    /// it is near some triangle (worth keeping a quiet contact pair for).</summary>
-    public bool Collide(GroundShape ground, RigidBodyShape other)
+    /// <summary>Registers the contacts of <paramref name="other"/> with the ground; returns, when
+    /// <paramref name="askNear"/>, whether it is near some triangle (worth keeping a quiet contact
+    /// pair for).</summary>
+    public bool Collide(GroundShape ground, RigidBodyShape other, bool askNear)
     {
         if (!_seen.Add((ground.ShapeId, other.ShapeId)))
         {
-            // Asked again in the same step by the library's continuous pass: already handled.
-            return true;
+            // Asked again in the same step by the library's continuous pass: already handled (and
+            // marked near, if it is).
+            return false;
         }
 
         RigidBody body = other.RigidBody;
         ref RigidBodyData data = ref body.Data;
         ref RigidBodyData groundData = ref ground.RigidBody.Data;
         JBoundingBox local = ground.LocalBoxOf(other);
-        bool near = IsNear(ground, local, data.Velocity.Length());
+        bool near = askNear && IsNear(ground, local, data.Velocity.Length());
         if ((!data.IsActive && !groundData.IsActive) || (data.MotionType != MotionType.Dynamic && groundData.MotionType != MotionType.Dynamic))
         {
             return near;
