@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Vantrell.Platform.Mathematics;
 using Vantrell.Platform.Physics;
+using Vantrell.Platform.Physics.Ground;
 
 namespace Vantrell.Platform.Tests.Physics;
 
@@ -14,7 +15,8 @@ public sealed class TerrainColliderTests
         using var stage = new PhysicsStage(e => TerrainStage.Terrain(e, grid));
         TerrainCollider terrain = stage.Get<TerrainCollider>("terrain");
 
-        Assert.Equal(40 * 40 * 2, terrain.Shapes.Count);
+        Assert.IsType<GroundShape>(Assert.Single(terrain.Shapes));
+        Assert.Equal(40 * 40 * 2, terrain.Mesh!.Indices.Length);
         Assert.All(terrain.Mesh!.Indices.ToArray(), t => Assert.True(t.Normal.Y > 0.5f, $"triangle normal {t.Normal}"));
     }
 
@@ -59,6 +61,21 @@ public sealed class TerrainColliderTests
     }
 
     [Fact]
+    public void A_mirrored_terrain_keeps_a_shape_per_triangle_and_is_still_met_where_its_surface_is()
+    {
+        HeightGrid grid = TerrainStage.RollingGrid();
+        using var stage = new PhysicsStage(e => TerrainStage.Terrain(e, grid).Transform.LocalScale = new Vector3(-1f, 1f, 1f));
+
+        bool hit = stage.Physics.Raycast(new Vector3(-3f, 50f, -7f), -Vector3.UnitY, 100f, LayerTable.AllLayers, out RaycastHit down);
+
+        TerrainCollider terrain = stage.Get<TerrainCollider>("terrain");
+        Assert.Equal(40 * 40 * 2, terrain.Shapes.Count);
+        Assert.All(terrain.Shapes, s => Assert.IsType<TriangleShape>(s));
+        Assert.True(hit);
+        Assert.Equal(grid.HeightAt(3f, -7f), down.Point.Y, 3);
+    }
+
+    [Fact]
     public void A_terrain_without_a_grid_stays_out_of_physics_with_a_message()
     {
         using var stage = new PhysicsStage(e => e.CreateObject("terrain").Add(new TerrainCollider()));
@@ -82,6 +99,6 @@ public sealed class TerrainColliderTests
 
         Assert.True(hit);
         Assert.Equal(5f, down.Point.Y, 4);
-        Assert.IsType<TriangleShape>(stage.Get<TerrainCollider>("terrain").Shapes[0]);
+        Assert.IsType<GroundShape>(Assert.Single(stage.Get<TerrainCollider>("terrain").Shapes));
     }
 }
