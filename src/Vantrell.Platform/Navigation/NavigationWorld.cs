@@ -148,8 +148,14 @@ public sealed class NavigationWorld : EngineSystem
             return;
         }
 
-        int index = _agents.FindIndex(a => a.ComponentId > agent.ComponentId);
-        _agents.Insert(index < 0 ? _agents.Count : index, agent);
+        // By creation order; a loop, since a predicate capturing the agent is an object per enable.
+        int index = _agents.Count;
+        while (index > 0 && _agents[index - 1].ComponentId > agent.ComponentId)
+        {
+            index--;
+        }
+
+        _agents.Insert(index, agent);
     }
 
     internal void Unregister(NavMeshAgent agent)
