@@ -40,6 +40,7 @@ public sealed class PhysicsWorld : EngineSystem
             _collisions.Forget(c);
         };
         _scene.BodyCreated += _collisions.Watch;
+        _scene.BodyCreated += LibraryContactRoom.Reserve;
         _poses = new PoseSync(_scene);
         _sweeps = new SweepDetector(_scene, Matrix, _ignored, _triggers, _collisions);
         _queries = new PhysicsQueries(_scene, Matrix);
