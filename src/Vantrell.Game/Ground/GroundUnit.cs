@@ -129,6 +129,7 @@ public sealed class GroundUnit : PoolObject
 
         _lives = [.. lives];
         _childrenAsMade.AddRange(Transform.Children);
+        _scratch.EnsureCapacity(_childrenAsMade.Count + 4);
         _tag = SceneObject.Tag;
         _layer = SceneObject.Layer;
         _body = GetComponent<Rigidbody>();
@@ -193,8 +194,14 @@ public sealed class GroundUnit : PoolObject
     /// riding a wreck) goes back to its pool, anything else is removed.</summary>
     private void RemoveAttachments()
     {
+        // By index: adding the children as a read-only list would make an enumerator object.
         _scratch.Clear();
-        _scratch.AddRange(Transform.Children);
+        IReadOnlyList<Transform> children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            _scratch.Add(children[i]);
+        }
+
         foreach (Transform child in _scratch)
         {
             if (!_childrenAsMade.Contains(child) && PoolManager.instance?.Return(child.SceneObject) != true)
