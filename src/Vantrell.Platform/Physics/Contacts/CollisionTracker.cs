@@ -131,6 +131,29 @@ internal sealed class CollisionTracker
 
     public void Forget(Func<Collider, Collider, bool> shouldForget) => RemoveWhere(p => shouldForget(p.First, p.Second));
 
+    /// <summary>The pairs between colliders of the two bodies end without an event (and without
+    /// allocating: a ragdoll is joined part by part).</summary>
+    public void ForgetBetween(PhysicsBody a, PhysicsBody b)
+    {
+        if (_pairs.Count == 0)
+        {
+            return;
+        }
+
+        _leaving.Clear();
+        foreach ((long key, CollisionPair pair) in _pairs)
+        {
+            PhysicsBody? first = pair.First.Body;
+            PhysicsBody? second = pair.Second.Body;
+            if ((first == a && second == b) || (first == b && second == a))
+            {
+                _leaving.Add(key);
+            }
+        }
+
+        DropLeaving();
+    }
+
     public void Clear()
     {
         _pairs.Clear();
