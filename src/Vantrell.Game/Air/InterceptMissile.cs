@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Vantrell.Game.Pool;
 using Vantrell.Platform.Audio;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Mathematics;
@@ -179,8 +180,20 @@ public sealed class InterceptMissile : Component, IIncomingMissile
         Destroy(SceneObject);
         if (MissileExplosion is not null)
         {
-            Instantiate(MissileExplosion, Transform.Position, Transform.Rotation);
+            LeaveExplosion(MissileExplosion);
         }
+    }
+
+    /// <summary>The explosion where the missile ends: an idle copy from the scene's pool when it keeps
+    /// one of it (it goes back by itself once spent), else a new copy that removes itself.</summary>
+    private void LeaveExplosion(Template explosion)
+    {
+        if (PoolManager.instance is { } pool && pool.Engine == Engine && pool.SpawnIdle(explosion, Transform.Position, Transform.Rotation) is not null)
+        {
+            return;
+        }
+
+        Instantiate(explosion, Transform.Position, Transform.Rotation);
     }
 
     protected override void FixedUpdate()

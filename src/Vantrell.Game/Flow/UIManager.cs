@@ -66,6 +66,7 @@ public sealed class UIManager : Component
     private int _firstMissileCount = -1;
     private int _missileCount;
     private float _shownAltitude;
+    private bool _quotaWinStarted;
     private string? _shownAltitudeText;
 
     public List<string> placesForest =
@@ -129,8 +130,11 @@ public sealed class UIManager : Component
             Scenes.Load(SceneNames.Menu);
         }
 
-        if (tanksShouldKill == tanksKilled && vehicleShouldKill == vehicleKilled && aromoredShouldKill == aromoredKilled)
+        // The first frame that meets the quota starts the win; one routine does it (a routine a
+        // frame after that would only find the mission finished).
+        if (!_quotaWinStarted && tanksShouldKill == tanksKilled && vehicleShouldKill == vehicleKilled && aromoredShouldKill == aromoredKilled)
         {
+            _quotaWinStarted = true;
             StartRoutine(Finish(2f, true, string.Empty));
         }
     }
@@ -232,11 +236,20 @@ public sealed class UIManager : Component
             altitudeStateDanger = false;
         }
 
-        // Reported every physics step: format only when the height changed (level flight is free).
+        // Reported every physics step: a new text only when the shown tenths change (a climb of a
+        // few centimetres, or level flight, makes none).
         if (altitude != _shownAltitude || _shownAltitudeText is null)
         {
             _shownAltitude = altitude;
-            _shownAltitudeText = altitude.ToString("0.0", CultureInfo.InvariantCulture);
+            Span<char> shown = stackalloc char[32];
+            if (!altitude.TryFormat(shown, out int length, "0.0", CultureInfo.InvariantCulture))
+            {
+                _shownAltitudeText = altitude.ToString("0.0", CultureInfo.InvariantCulture);
+            }
+            else if (_shownAltitudeText is null || !shown[..length].SequenceEqual(_shownAltitudeText))
+            {
+                _shownAltitudeText = new string(shown[..length]);
+            }
         }
 
         UiText.Set(altitudeText, _shownAltitudeText);

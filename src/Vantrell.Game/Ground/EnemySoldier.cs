@@ -27,6 +27,11 @@ public sealed class EnemySoldier : Component, IUnitLife
 
     public SceneObject? Parachute;
     public NavMeshAgent? Agent;
+
+    /// <summary>Corners a soldier's path has room for from the copy's making on: the paths planned
+    /// across the battlefield bend at most 9 times (both places, several seeds), so planning one in
+    /// play allocates nothing; a longer one still gets its room.</summary>
+    public const int PathCorners = 16;
     public float SoldierLifeTime = 60f;
     public Transform? Anchor;
 
@@ -90,6 +95,7 @@ public sealed class EnemySoldier : Component, IUnitLife
         }
 
         _animator = GetComponent<Animator>();
+        Agent?.ReserveCorners(PathCorners);
         _parachuteAsMade = Parachute is not null && Parachute.ActiveSelf;
         _rootMotionAsMade = _animator is not null && _animator.ApplyRootMotion;
     }

@@ -28,8 +28,8 @@ namespace Vantrell.Game.Ground;
 /// the body leaves physics); the agent's position and rotation updates and any stop order (leaving
 /// physics and the navigation drops its path and speed; a disabled agent's last destination is
 /// never used, since every life sets its own before the agent moves);</item>
-/// <item>at the retirement: whatever was attached to the unit during its life (the blast riding a
-/// wreck) is removed;</item>
+/// <item>at the retirement: whatever was attached to the unit during its life is taken away (the
+/// blast riding a wreck back to its pool, anything else removed);</item>
 /// <item>at the retirement and when the next life begins, each <see cref="IUnitLife"/> part its own
 /// state: the soldier's parachute, animator state and death flag, its ragdoll (left lying where it
 /// fell until the next life takes it back: joints removed, parts back in their pose, kinematic,
@@ -129,6 +129,7 @@ public sealed class GroundUnit : PoolObject
 
         _lives = [.. lives];
         _childrenAsMade.AddRange(Transform.Children);
+        _scratch.EnsureCapacity(_childrenAsMade.Count + 4);
         _tag = SceneObject.Tag;
         _layer = SceneObject.Layer;
         _body = GetComponent<Rigidbody>();
@@ -189,14 +190,21 @@ public sealed class GroundUnit : PoolObject
         }
     }
 
-    /// <summary>Removes what was attached to the unit after it was made.</summary>
+    /// <summary>Takes away what was attached to the unit after it was made: a pooled copy (the blast
+    /// riding a wreck) goes back to its pool, anything else is removed.</summary>
     private void RemoveAttachments()
     {
+        // By index: adding the children as a read-only list would make an enumerator object.
         _scratch.Clear();
-        _scratch.AddRange(Transform.Children);
+        IReadOnlyList<Transform> children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            _scratch.Add(children[i]);
+        }
+
         foreach (Transform child in _scratch)
         {
-            if (!_childrenAsMade.Contains(child))
+            if (!_childrenAsMade.Contains(child) && PoolManager.instance?.Return(child.SceneObject) != true)
             {
                 Engine.Destroy(child.SceneObject);
             }

@@ -111,6 +111,28 @@ public sealed class PoolManager : Component
         return entry;
     }
 
+    /// <summary>Puts a copy this pool handed out back where it waits: inactive, and a child of its
+    /// holder again (a copy may ride something else while in play, such as the blast on a wreck).
+    /// False, and nothing changes, when <paramref name="copy"/> is no copy of this pool (no
+    /// <see cref="PoolObject"/> the pool made on its root): the caller then removes it as before.</summary>
+    public bool Return(SceneObject copy)
+    {
+        ArgumentNullException.ThrowIfNull(copy);
+        if (copy.SourceTemplate is not { } template || !_holders.TryGetValue(template.Id, out Transform? holder) ||
+            copy.GetComponent<PoolObject>() is not { IsPooling: true } || copy.IsDestroying || copy.IsDestroyed)
+        {
+            return false;
+        }
+
+        copy.SetActive(false);
+        if (copy.Transform.Parent != holder)
+        {
+            copy.Transform.SetParent(holder, keepWorldPose: true);
+        }
+
+        return true;
+    }
+
     /// <summary>Whether <paramref name="template"/> has a pool here (of any size).</summary>
     public bool HasPool(Template template)
     {

@@ -14,6 +14,8 @@ public sealed class AnimationWorld : ComponentRegistry<Component>
 
     protected override string StepName => "animation";
 
+    protected override bool IsMemberKind(Component component) => component is Animator or LegacyAnimation;
+
     protected override void Step(Component member, float deltaTime)
     {
         switch (member)

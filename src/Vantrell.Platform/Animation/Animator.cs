@@ -19,6 +19,7 @@ public sealed class Animator : Component
     private readonly HashSet<string> _warned = [];
     private readonly PoseMixer _mixer = new();
     private AnimatorState? _current;
+    private int _channels;
 
     /// <summary>Whether clips may move the animator's own object; while off, channels aimed at it
     /// are skipped and only its parts move.</summary>
@@ -40,8 +41,12 @@ public sealed class Animator : Component
     public static int StringToHash(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
+        // Parameters are named by constants and looked up every frame: the bytes go on the stack.
+        int most = Encoding.UTF8.GetMaxByteCount(name.Length);
+        Span<byte> bytes = most <= 256 ? stackalloc byte[most] : new byte[most];
+        bytes = bytes[..Encoding.UTF8.GetBytes(name, bytes)];
         uint hash = 2166136261;
-        foreach (byte b in Encoding.UTF8.GetBytes(name))
+        foreach (byte b in bytes)
         {
             hash = (hash ^ b) * 16777619;
         }
@@ -61,6 +66,8 @@ public sealed class Animator : Component
 
         var state = new AnimatorState(name, clip);
         _states.Add(state);
+        _channels += clip.Channels.Count;
+        _mixer.Reserve(_channels);
         return state;
     }
 

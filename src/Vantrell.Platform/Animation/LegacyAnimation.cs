@@ -14,6 +14,7 @@ public sealed class LegacyAnimation : Component
     private readonly List<AnimationState> _states = [];
     private readonly HashSet<string> _warned = [];
     private readonly PoseMixer _mixer = new();
+    private int _channels;
 
     /// <summary>Name of the clip played when the object becomes active, if <see cref="PlayAutomatically"/>.</summary>
     public string? DefaultClip { get; set; }
@@ -54,6 +55,8 @@ public sealed class LegacyAnimation : Component
 
         var state = new AnimationState(name, clip);
         _states.Add(state);
+        _channels += clip.Channels.Count;
+        _mixer.Reserve(_channels);
         DefaultClip ??= name;
         return state;
     }

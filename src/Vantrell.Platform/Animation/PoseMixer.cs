@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Vantrell.Platform.Core;
 
 namespace Vantrell.Platform.Animation;
@@ -6,44 +7,59 @@ namespace Vantrell.Platform.Animation;
 /// <summary>
 /// Adds up the pose offsets of one component's playing clips per part and writes each part as its
 /// rest pose followed by the sum. A part's rest pose is its local pose when a clip first reached
-/// it; a part no clip moves any more goes back to rest. Poses are written only when they change.
+/// it; a part no clip moves any more goes back to rest. Poses are written only when they change,
+/// part by part in the order the clips first reached them.
+/// <para>The parts are values in a list kept with room for every part its owner's clips name
+/// (<see cref="Reserve"/>), so a clip reaching a part for the first time in play (a pooled
+/// soldier's first run) allocates nothing.</para>
 /// </summary>
 internal sealed class PoseMixer
 {
-    private readonly Dictionary<Transform, Entry> _parts = [];
+    private readonly Dictionary<Transform, int> _index = [];
+    private readonly List<Part> _parts = [];
+
+    /// <summary>Makes room for <paramref name="parts"/> parts in all.</summary>
+    public void Reserve(int parts)
+    {
+        _index.EnsureCapacity(parts);
+        _parts.EnsureCapacity(parts);
+    }
 
     public void Begin()
     {
-        foreach (Entry e in _parts.Values)
+        foreach (ref Part p in CollectionsMarshal.AsSpan(_parts))
         {
-            e.Offset = PoseOffset.None;
+            p.Offset = PoseOffset.None;
         }
     }
 
     public void Add(Transform target, PoseOffset offset)
     {
-        if (!_parts.TryGetValue(target, out Entry? e))
+        if (!_index.TryGetValue(target, out int i))
         {
-            e = new Entry(new PoseOffset(target.LocalPosition, target.LocalRotation, target.LocalScale));
-            _parts.Add(target, e);
+            i = _parts.Count;
+            _parts.Add(new Part(target, new PoseOffset(target.LocalPosition, target.LocalRotation, target.LocalScale)));
+            _index.Add(target, i);
         }
 
-        e.Offset = e.Offset.Then(offset);
+        ref Part part = ref CollectionsMarshal.AsSpan(_parts)[i];
+        part.Offset = part.Offset.Then(offset);
     }
 
     public void Apply()
     {
-        foreach ((Transform t, Entry e) in _parts)
+        foreach (ref Part p in CollectionsMarshal.AsSpan(_parts))
         {
+            Transform t = p.Target;
             if (!t.IsAlive())
             {
                 continue;
             }
 
-            PoseOffset rest = e.Rest;
-            var position = rest.Position + e.Offset.Position;
-            var rotation = Quaternion.Normalize(rest.Rotation * e.Offset.Rotation);
-            var scale = rest.Scale * e.Offset.Scale;
+            PoseOffset rest = p.Rest;
+            var position = rest.Position + p.Offset.Position;
+            var rotation = Quaternion.Normalize(rest.Rotation * p.Offset.Rotation);
+            var scale = rest.Scale * p.Offset.Scale;
             if (t.LocalPosition != position || t.LocalRotation != rotation)
             {
                 t.SetLocalPositionAndRotation(position, rotation);
@@ -56,10 +72,12 @@ internal sealed class PoseMixer
         }
     }
 
-    private sealed class Entry(PoseOffset rest)
+    private struct Part(Transform target, PoseOffset rest)
     {
-        public PoseOffset Rest { get; } = rest;
+        public readonly Transform Target = target;
 
-        public PoseOffset Offset { get; set; } = PoseOffset.None;
+        public readonly PoseOffset Rest = rest;
+
+        public PoseOffset Offset = PoseOffset.None;
     }
 }

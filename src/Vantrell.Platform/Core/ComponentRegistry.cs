@@ -21,6 +21,36 @@ public abstract class ComponentRegistry<T>(Engine engine) : EngineSystem(engine)
     /// <summary>What a step is called in the log when it throws ("animation", "particle step").</summary>
     protected abstract string StepName { get; }
 
+    // Members of the scene, live or not: the live list and the pass's copy keep room for all of
+    // them, so a copy handed out in play (a pooled unit's animator) never grows them; they grow as
+    // copies are made, at load.
+    private int _made;
+
+    /// <summary>Whether <paramref name="component"/> is of the kind this registry steps.</summary>
+    protected virtual bool IsMemberKind(Component component) => component is T;
+
+    protected internal override void ComponentAdded(Component component)
+    {
+        if (!IsMemberKind(component))
+        {
+            return;
+        }
+
+        _members.EnsureCapacity(++_made);
+        if (_stepping.Length < _made)
+        {
+            Array.Resize(ref _stepping, Math.Max(_made, _stepping.Length * 2));
+        }
+    }
+
+    protected internal override void ComponentRemoved(Component component)
+    {
+        if (IsMemberKind(component))
+        {
+            _made--;
+        }
+    }
+
     internal void Register(T member)
     {
         if (!_members.Contains(member))
@@ -64,5 +94,9 @@ public abstract class ComponentRegistry<T>(Engine engine) : EngineSystem(engine)
         }
     }
 
-    protected internal override void SceneUnloaded() => _members.Clear();
+    protected internal override void SceneUnloaded()
+    {
+        _members.Clear();
+        _made = 0;
+    }
 }

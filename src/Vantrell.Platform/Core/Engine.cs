@@ -259,6 +259,7 @@ public sealed class Engine : IDisposable
             EndBuild();
         }
 
+        ParticleWorld.ReserveCopy(root);
         return root;
     }
 

@@ -30,9 +30,30 @@ public sealed class TargetIndicatorRegistry : EngineSystem
 
     internal void Remove(TargetIndicator marker) => _markers.Remove(marker);
 
+    // Markers of the scene, live or not: the live list keeps room for all of them, so a pooled
+    // unit's marker coming live in play never grows it.
+    private int _made;
+
+    protected internal override void ComponentAdded(Component component)
+    {
+        if (component is TargetIndicator)
+        {
+            _markers.EnsureCapacity(++_made);
+        }
+    }
+
+    protected internal override void ComponentRemoved(Component component)
+    {
+        if (component is TargetIndicator)
+        {
+            _made--;
+        }
+    }
+
     protected internal override void SceneUnloaded()
     {
         _markers.Clear();
+        _made = 0;
         MaxDistance = float.PositiveInfinity;
     }
 }

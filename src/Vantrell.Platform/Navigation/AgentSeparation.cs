@@ -24,6 +24,20 @@ internal sealed class AgentSeparation
     private int _count;
     private float _bucketSize = 1f;
 
+    /// <summary>Makes room for <paramref name="agents"/> agents at once.</summary>
+    public void Reserve(int agents)
+    {
+        if (_positions.Length < agents)
+        {
+            int size = Math.Max(agents, _positions.Length * 2);
+            Array.Resize(ref _positions, size);
+            Array.Resize(ref _radii, size);
+            Array.Resize(ref _nextInBucket, size);
+        }
+
+        _firstInBucket.EnsureCapacity(agents);
+    }
+
     public void Prepare(IReadOnlyList<NavMeshAgent> agents)
     {
         _count = agents.Count;

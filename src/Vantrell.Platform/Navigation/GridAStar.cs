@@ -25,6 +25,9 @@ internal sealed class GridAStar
         _visitStamp = new int[grid.CellCount];
     }
 
+    /// <summary>Makes room for <paramref name="openCells"/> cells waiting in the search at once.</summary>
+    public void Reserve(int openCells) => _open.EnsureCapacity(openCells);
+
     /// <summary>The last search stopped at its budget rather than finding the goal unreachable.</summary>
     public bool GaveUp { get; private set; }
 

@@ -148,8 +148,14 @@ public sealed class NavigationWorld : EngineSystem
             return;
         }
 
-        int index = _agents.FindIndex(a => a.ComponentId > agent.ComponentId);
-        _agents.Insert(index < 0 ? _agents.Count : index, agent);
+        // By creation order; a loop, since a predicate capturing the agent is an object per enable.
+        int index = _agents.Count;
+        while (index > 0 && _agents[index - 1].ComponentId > agent.ComponentId)
+        {
+            index--;
+        }
+
+        _agents.Insert(index, agent);
     }
 
     internal void Unregister(NavMeshAgent agent)
@@ -297,6 +303,31 @@ public sealed class NavigationWorld : EngineSystem
     {
         Clear();
         _agents.Clear();
+        _agentsMade = 0;
+    }
+
+    // Agents of the scene, live or not: the live lists and the crowd's separation keep room for all
+    // of them, so an agent handed out in play (a pooled soldier landing) never grows them; they grow
+    // as copies are made, at load.
+    private int _agentsMade;
+
+    protected internal override void ComponentAdded(Component component)
+    {
+        if (component is NavMeshAgent)
+        {
+            _agentsMade++;
+            _agents.EnsureCapacity(_agentsMade);
+            _waiting.EnsureCapacity(_agentsMade);
+            _separation.Reserve(_agentsMade);
+        }
+    }
+
+    protected internal override void ComponentRemoved(Component component)
+    {
+        if (component is NavMeshAgent)
+        {
+            _agentsMade--;
+        }
     }
 
     /// <summary>What became of an agent's path request.</summary>

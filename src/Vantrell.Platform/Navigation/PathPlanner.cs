@@ -36,6 +36,14 @@ internal sealed class PathPlanner
         // against two plain queues), so past a small share of the grid the field is the cheaper
         // answer, and it serves later queries to the same destination too.
         _searchBudget = Math.Max(256, grid.CellCount / 32);
+
+        // Room, from the bake on, for what one plan holds: a search's open cells within its budget,
+        // and a path's cells and bends across the grid (about four of its sides), so plans in play
+        // do not grow the scratch lists to new highs.
+        int across = 4 * (int)MathF.Ceiling(MathF.Sqrt(grid.CellCount));
+        _search.Reserve(_searchBudget);
+        _cells.EnsureCapacity(across);
+        _smoother.Reserve(across);
     }
 
     public DistanceFieldCache Fields { get; }

@@ -12,6 +12,9 @@ internal sealed class PathSmoother
 {
     private readonly List<Vector2> _points = [];
 
+    /// <summary>Makes room for paths of up to <paramref name="bends"/> bends.</summary>
+    public void Reserve(int bends) => _points.EnsureCapacity(bends);
+
     public void Smooth(WalkableGrid grid, Vector2 start, List<int> cells, Vector2 end, NavPath path)
     {
         CollectBends(grid, start, cells, end);

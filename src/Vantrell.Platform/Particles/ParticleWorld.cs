@@ -47,6 +47,26 @@ public sealed class ParticleWorld : ComponentRegistry<ParticleSystem>
         }
     }
 
+    /// <summary>Sizes the store of every system of a copy just made, live or not, so an inactive
+    /// part of it (an interceptor's trail, lit at launch) allocates nothing when it first plays.</summary>
+    internal static void ReserveCopy(SceneObject root)
+    {
+        IReadOnlyList<Component> components = root.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is ParticleSystem system && !system.IsRemoved)
+            {
+                system.ReserveForOnePlay();
+            }
+        }
+
+        IReadOnlyList<Transform> children = root.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            ReserveCopy(children[i].SceneObject);
+        }
+    }
+
     protected override string StepName => "particle step";
 
     protected internal override void AfterLateSteps()

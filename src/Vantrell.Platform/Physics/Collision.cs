@@ -3,8 +3,10 @@ using Vantrell.Platform.Core;
 
 namespace Vantrell.Platform.Physics;
 
-/// <summary>What a collision-enter call-back receives about the other party of the contact.</summary>
-public sealed class Collision(Collider collider, Vector3 point, Vector3 normal)
+/// <summary>What a collision-enter call-back receives about the other party of the contact. A
+/// value, so that a busy battlefield's contacts make no garbage; a receiver that keeps one keeps
+/// its own copy.</summary>
+public readonly struct Collision(Collider collider, Vector3 point, Vector3 normal)
 {
     /// <summary>The other collider.</summary>
     public Collider Collider { get; } = collider;

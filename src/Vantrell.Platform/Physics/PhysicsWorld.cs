@@ -31,6 +31,7 @@ public sealed class PhysicsWorld : EngineSystem
     private readonly IgnoredPairs _ignored = new();
     private readonly GroundContacts _ground = new();
     private readonly List<ContactEvent> _events = [];
+    private readonly JoinedBodies _joined = new();
 
     internal PhysicsWorld(Engine engine)
         : base(engine)
@@ -42,6 +43,7 @@ public sealed class PhysicsWorld : EngineSystem
             _collisions.Forget(c);
         };
         _scene.BodyCreated += _collisions.Watch;
+        _scene.BodyCreated += LibraryContactRoom.Reserve;
         _poses = new PoseSync(_scene);
         _sweeps = new SweepDetector(_scene, Matrix, _ignored, _triggers, _collisions);
         _queries = new PhysicsQueries(_scene, Matrix);
@@ -379,11 +381,30 @@ public sealed class PhysicsWorld : EngineSystem
         bodyA.Joints.Add(joint);
         bodyB.Joints.Add(joint);
 
-        // Joined bodies no longer touch: their present contacts end without events.
-        bool Pair(Collider x, Collider y) => (x.Body == bodyA && y.Body == bodyB) || (x.Body == bodyB && y.Body == bodyA);
-        _collisions.Forget(Pair);
-        _scene.RemoveContacts((x, y) => Pair(x, y) && !x.IsTrigger && !y.IsTrigger);
+        // Joined bodies no longer touch: their present contacts end without events. (A ragdoll is
+        // joined part by part whenever a soldier falls: the test is one kept object, not a new one.)
+        _collisions.ForgetBetween(bodyA, bodyB);
+        _joined.Set(bodyA, bodyB);
+        _scene.RemoveContacts(_joined.SolidPair);
+        _joined.Set(null, null);
         return joint;
+    }
+
+    /// <summary>The two bodies a joint is being made between, and the test of a solid pair of
+    /// their colliders as one delegate made once.</summary>
+    private sealed class JoinedBodies
+    {
+        private PhysicsBody? _a;
+        private PhysicsBody? _b;
+
+        public JoinedBodies() => SolidPair = IsSolidPair;
+
+        public Func<Collider, Collider, bool> SolidPair { get; }
+
+        public void Set(PhysicsBody? a, PhysicsBody? b) => (_a, _b) = (a, b);
+
+        private bool IsSolidPair(Collider x, Collider y) =>
+            ((x.Body == _a && y.Body == _b) || (x.Body == _b && y.Body == _a)) && !x.IsTrigger && !y.IsTrigger;
     }
 
     private static void RequireFinite(Vector3 value, string name)

@@ -153,6 +153,38 @@ public sealed class RenderWorld : EngineSystem
         private float Reach(Light l) => Vector3.Distance(l.Transform.Position, Viewpoint) - l.Range;
     }
 
+    // Renderers and lights of the scene, live or not: the live lists keep room for all of them, so
+    // a copy handed out in play (a pooled unit, a blast) never grows them. They grow as copies are
+    // made, at load.
+    private int _meshRenderersMade;
+    private int _lightsMade;
+
+    protected internal override void ComponentAdded(Component component)
+    {
+        if (component is MeshRenderer)
+        {
+            _renderers.EnsureCapacity(++_meshRenderersMade);
+        }
+        else if (component is Light)
+        {
+            _lights.EnsureCapacity(++_lightsMade);
+        }
+    }
+
+    protected internal override void ComponentRemoved(Component component)
+    {
+        if (component is MeshRenderer)
+        {
+            _meshRenderersMade--;
+        }
+        else if (component is Light)
+        {
+            _lightsMade--;
+        }
+    }
+
+    protected internal override void SceneUnloaded() => (_meshRenderersMade, _lightsMade) = (0, 0);
+
     internal void Register(MeshRenderer r) => AddOnce(_renderers, r);
 
     internal void Unregister(MeshRenderer r) => _renderers.Remove(r);

@@ -94,6 +94,14 @@ public sealed class GameTime
         }
     }
 
+    /// <summary>The moment <paramref name="delay"/> game seconds from now, on the clock that timed
+    /// removals and scheduled calls keep (double precision), for <see cref="HasReached"/>.</summary>
+    public double After(float delay) => NowExact + delay;
+
+    /// <summary>Whether the clock has come to <paramref name="moment"/> (taken with <see cref="After"/>),
+    /// counted as a timed removal or a scheduled call counts it.</summary>
+    public bool HasReached(double moment) => NowExact + WaitTolerance >= moment;
+
     internal double NowExact { get; set; }
 
     internal double FrameTimeExact { get; set; }

@@ -12,11 +12,16 @@ internal sealed class Scheduler(GameTime time, DebugLog log, Action<SceneObject>
 {
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
 
-    private readonly List<ScheduledCall> _calls = [];
+    // Room for a battlefield's pending calls (a life timer on every unit in play) and removals
+    // from the start, so scheduling in play does not grow the lists to new highs.
+    private const int CallRoom = 256;
+    private const int RemovalRoom = 64;
+
+    private readonly List<ScheduledCall> _calls = new(CallRoom);
 
     /// <summary>Books each call's allocations when set (a diagnostic run); null in play.</summary>
     public AllocationMeter? Meter { get; set; }
-    private readonly List<(SceneObject Target, double At)> _removals = [];
+    private readonly List<(SceneObject Target, double At)> _removals = new(RemovalRoom);
 
     public void Invoke(Component target, string methodName, float delay)
     {

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Vantrell.Game.Air;
+using Vantrell.Game.Pool;
 using Vantrell.Game.Tests.Support;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Mathematics;
+using Vantrell.Platform.Particles;
 using Vantrell.Platform.Physics;
 using Vantrell.Platform.Scenes;
 
@@ -186,6 +188,41 @@ public sealed class InterceptMissileTests : IDisposable
         obj.Add(missile);
         obj.Add(new ProximityFuse { radius = 4f });
         return missile;
+    }
+
+    [Fact]
+    public void Where_the_scene_pools_its_explosion_each_end_takes_an_idle_copy_that_goes_back_once_spent_and_plays_whole_again()
+    {
+        Template blast = BlastTemplates.Create("poolBlast", 0.7f, 0.5f);
+        PoolManager pool = _world.Engine.CreateObject("pool").AddComponent<PoolManager>();
+        pool.CreatePool(blast, 1);
+        SceneObject copy = pool.poolDictionary[blast.Id].Peek().gameobject;
+        Transform holder = copy.Transform.Parent!;
+        int systems = copy.GetComponentsInChildren<ParticleSystem>(includeInactive: true).Count;
+
+        InterceptMissile first = Missile(m => (m.MissileLifeTime, m.MissileExplosion) = (0.5f, blast));
+        _world.Steps();
+        first.Launch(null);
+        _world.Run(1.1f);
+        Assert.True(first.SceneObject.IsDestroyed);
+        Assert.True(copy.ActiveSelf);
+        Vector3 firstEnd = copy.Transform.Position;
+
+        _world.Run(6f);
+        Assert.False(copy.ActiveSelf, "A spent explosion goes back to its pool.");
+        Assert.False(copy.IsDestroying || copy.IsDestroyed);
+        Assert.Same(holder, copy.Transform.Parent);
+        Assert.Equal(systems, copy.GetComponentsInChildren<ParticleSystem>(includeInactive: true).Count);
+
+        InterceptMissile second = Missile(m => (m.MissileLifeTime, m.MissileExplosion) = (0.5f, blast));
+        second.Transform.Position = new Vector3(50f, 0f, 0f);
+        _world.Steps();
+        second.Launch(null);
+        _world.Run(1.1f);
+        Assert.True(copy.ActiveSelf);
+        Assert.True(Vector3.Distance(firstEnd + new Vector3(50f, 0f, 0f), copy.Transform.Position) < 1f);
+        Assert.All(copy.GetComponentsInChildren<ParticleSystem>(includeInactive: true), p => Assert.True(p.IsPlaying && p.PlaybackTime < 0.5f, $"{p.Name} does not play from its beginning"));
+        Assert.Single(_world.Engine.Objects, o => o.Name == "poolBlast");
     }
 
     private Transform Target(Vector3 position)

@@ -12,6 +12,7 @@ using Vantrell.Platform.Animation;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Indicators;
 using Vantrell.Platform.Navigation;
+using Vantrell.Platform.Particles;
 using Vantrell.Platform.Physics;
 using Vantrell.Platform.Scenes;
 
@@ -155,6 +156,65 @@ public sealed class PooledUnitTests
     }
 
     private const string WeaponTemplatesBlastName = Vantrell.Game.Scenes.Weapons.WeaponTemplates.BlastName;
+
+    [Fact]
+    public void A_pooled_blast_goes_back_when_its_wreck_leaves_or_its_life_ends_and_rides_the_next_wreck_whole()
+    {
+        Template truck = VehicleTemplates.Of(VehicleTemplates.Truck, BattlefieldLook.Forest);
+        Template blastTemplate = Vantrell.Game.Scenes.Weapons.WeaponTemplates.Blast;
+        using var stage = new PooledStage((truck, 2), (blastTemplate, 1));
+        stage.Ground.Director(placeType: 0);
+        SceneObject blast = stage.Copy(blastTemplate);
+        Transform holder = blast.Transform.Parent!;
+        string asMade = BlastState.Of(stage.Engine.Instantiate(blastTemplate, FreshSpot, Quaternion.Identity));
+
+        // First wreck: the pool's copy rides it, and outlives its burst (which used to take itself
+        // apart) until the wreck leaves the mission.
+        SceneObject first = stage.Spawn(truck, Spot);
+        stage.Ground.Steps();
+        TargetFixtures.LooseMissile(stage.Engine, first.Transform.Position + new Vector3(0f, 1f, 0f));
+        stage.Ground.Steps(2);
+        Assert.Same(first.Transform, blast.Transform.Parent);
+        Assert.True(blast.ActiveInHierarchy);
+        stage.Ground.Run(6f);
+        GroundUnit.Retire(first);
+        Assert.False(blast.ActiveSelf);
+        Assert.False(blast.IsDestroying || blast.IsDestroyed);
+        Assert.Same(holder, blast.Transform.Parent);
+
+        // Second wreck: the same copy, played from its beginning with every part it was made with.
+        SceneObject second = stage.Spawn(truck, Spot + new Vector3(10f, 0f, 0f));
+        stage.Ground.Steps();
+        Vector3 struck = second.Transform.Position;
+        TargetFixtures.LooseMissile(stage.Engine, struck + new Vector3(0f, 1f, 0f));
+        stage.Ground.Steps(2);
+        Assert.Same(second.Transform, blast.Transform.Parent);
+        Assert.Equal(asMade, BlastState.Of(blast));
+        Assert.True(Vector3.Distance(struck + MissileDestroy.BlastOffset, blast.Transform.Position) < 0.5f);
+        Assert.All(blast.GetComponentsInChildren<ParticleSystem>(), p => Assert.True(p.PlaybackTime < 0.1f, $"{p.Name} goes on from its last play"));
+
+        // Its life over, it goes back by itself while the wreck stays.
+        stage.Ground.Run(MissileDestroy.BlastLifetime - 0.2f);
+        Assert.True(blast.ActiveSelf);
+        stage.Ground.Run(0.4f);
+        Assert.False(blast.ActiveSelf);
+        Assert.Same(holder, blast.Transform.Parent);
+        Assert.True(second.ActiveSelf);
+        Assert.DoesNotContain(second.Transform.Children, c => c.SceneObject.Name == WeaponTemplatesBlastName);
+    }
+
+    /// <summary>A blast's parts and what they do as it appears: what a used copy must show again.</summary>
+    private static class BlastState
+    {
+        public static string Of(SceneObject blast) => string.Join(
+            "|",
+            blast.GetComponentsInChildren<Component>(includeInactive: true).Select(c => c switch
+            {
+                ParticleSystem p => $"{c.Name}:{p.Enabled}/{p.IsPlaying}/{p.StopAction}",
+                Vantrell.Platform.Audio.AudioSource a => $"{c.Name}:audio {a.Enabled}/{a.playOnAwake}",
+                _ => $"{c.Name}:{c.GetType().Name} {c.Enabled}/{c.SceneObject.ActiveSelf}",
+            }));
+    }
 
     [Fact]
     public void A_soldiers_life_timer_and_a_burning_tanks_explosion_from_an_earlier_life_never_fire_on_the_next()

@@ -108,6 +108,30 @@ public sealed class PoolManagerTests
     }
 
     [Fact]
+    public void A_copy_given_back_from_elsewhere_waits_under_its_holder_and_anything_else_is_refused_untouched()
+    {
+        Template unit = HookRecorder.Template("Unit");
+        using var stage = new GunStage(s => s.Pool!.CreatePool(unit, 1));
+        SceneObject rider = stage.Engine.CreateObject("rider");
+        SceneObject copy = stage.Pool!.SpawnIdle(unit, new Vector3(1f, 2f, 3f), Quaternion.Identity)!;
+        Transform holder = copy.Transform.Parent!;
+        copy.Transform.SetParent(rider.Transform, keepWorldPose: true);
+
+        Assert.True(stage.Pool.Return(copy));
+        Assert.False(copy.ActiveSelf);
+        Assert.Same(holder, copy.Transform.Parent);
+        Assert.Equal(new Vector3(1f, 2f, 3f), copy.Transform.Position);
+        Assert.Same(copy, stage.Pool.SpawnIdle(unit, Vector3.Zero, Quaternion.Identity));
+
+        // A copy made outside the pool, and an object of no template, stay as they are.
+        SceneObject loose = stage.Engine.Instantiate(unit, Vector3.One, Quaternion.Identity, rider.Transform);
+        Assert.False(stage.Pool.Return(loose));
+        Assert.False(stage.Pool.Return(rider));
+        Assert.True(loose.ActiveSelf && rider.ActiveSelf);
+        Assert.Same(rider.Transform, loose.Transform.Parent);
+    }
+
+    [Fact]
     public void An_idle_hand_out_skips_the_copies_in_play_places_before_enabling_and_grows_the_pool_when_all_are_out()
     {
         Template unit = HookRecorder.Template("Unit", new Vector3(5f, 6f, 7f));

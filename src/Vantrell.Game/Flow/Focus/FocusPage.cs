@@ -35,8 +35,11 @@ public sealed class FocusPage : Component
 
     private void Collect(Transform node, List<UiControl> into)
     {
-        foreach (Transform child in node.Children)
+        // By index: a foreach over the read-only list would make an enumerator object per node.
+        IReadOnlyList<Transform> children = node.Children;
+        for (int i = 0; i < children.Count; i++)
         {
+            Transform child = children[i];
             SceneObject obj = child.SceneObject;
             if (!obj.ActiveInHierarchy || obj.GetComponent<FocusPage>() is not null)
             {

@@ -7,7 +7,8 @@ namespace Vantrell.Game.Guns.Effects;
 
 /// <summary>
 /// An effect that ends itself: its particle systems (on its object and below, played as the object
-/// becomes active) and one sound. Once every system has stopped and shows no particle, and at
+/// becomes active) and one sound (played here at the camera's hearing of it, unless its source plays
+/// by itself as the copy appears). Once every system has stopped and shows no particle, and at
 /// least <see cref="MinimumSeconds"/> have passed, a pooled copy deactivates (back to its pool) and
 /// any other copy removes itself. A pooled copy handed out again while still showing starts over
 /// at its new place.
@@ -27,7 +28,8 @@ public sealed class PooledEffect : PoolObject
     protected override void Awake()
     {
         _systems = [.. GetComponentsInChildren<ParticleSystem>(includeInactive: true)];
-        _sound = GetComponent<AudioSource>();
+        // A source that plays by itself whenever the copy appears needs no call here.
+        _sound = GetComponent<AudioSource>() is { playOnAwake: false } quiet ? quiet : null;
     }
 
     protected override void OnEnable()

@@ -22,7 +22,21 @@ public sealed class angleToHUD : Component
     // The label is rewritten only when the whole number changes: a steady view allocates nothing.
     private int? _shown;
 
+    // Whole degrees of a turn either way, each text made once for every gauge.
+    private static readonly string?[] Labels = new string?[721];
+
     protected override void Start() => _text = GetComponent<Text>();
+
+    private static string Label(int degrees)
+    {
+        int slot = degrees + 360;
+        if ((uint)slot >= (uint)Labels.Length)
+        {
+            return degrees.ToString(CultureInfo.InvariantCulture);
+        }
+
+        return Labels[slot] ??= degrees.ToString(CultureInfo.InvariantCulture);
+    }
 
     protected override void Update()
     {
@@ -34,7 +48,7 @@ public sealed class angleToHUD : Component
         int degrees = (int)MathF.Truncate(angle);
         if (_shown != degrees || _text.text.Length == 0)
         {
-            _text.text = degrees.ToString(CultureInfo.InvariantCulture);
+            _text.text = Label(degrees);
             _shown = degrees;
         }
     }

@@ -99,6 +99,7 @@ public sealed class MisileShooter : Component
         fireTimer = Time.Now;
         Director()?.MissileUIUpdate(missiles.Length - index);
         RegisterBulletPool();
+        RegisterBlastPools();
     }
 
     /// <summary>Rounds live <see cref="BulletLifetime"/> and leave at most one per
@@ -112,6 +113,31 @@ public sealed class MisileShooter : Component
         if (bullet?.Peek<GunRound>(Engine) is not null && PoolManager.instance is { } pool)
         {
             pool.CreatePool(bullet, BulletPoolSize);
+        }
+    }
+
+    /// <summary>Where the scene has a pool service, the blasts the selected model's missiles leave on
+    /// what they destroy come from it: one copy per missile of each blast (a blast rides its wreck
+    /// for 15 s, longer than the whole stock takes to fire, and a missile leaves one blast per target).</summary>
+    private void RegisterBlastPools()
+    {
+        if (missiles is null || missiles.Length == 0 || PoolManager.instance is not { } pool || pool.Engine != Engine)
+        {
+            return;
+        }
+
+        var perBlast = new Dictionary<Template, int>();
+        foreach (SceneObject missile in missiles)
+        {
+            if (missile.IsAlive() && missile.GetComponent<MissileDestroy>()?.blastGround is { } blast)
+            {
+                perBlast[blast] = perBlast.GetValueOrDefault(blast) + 1;
+            }
+        }
+
+        foreach ((Template blast, int copies) in perBlast)
+        {
+            pool.CreatePool(blast, copies);
         }
     }
 

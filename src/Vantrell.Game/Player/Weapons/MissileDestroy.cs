@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantrell.Game.Flow;
 using Vantrell.Game.Ground;
 using Vantrell.Game.Guns;
+using Vantrell.Game.Pool;
 using Vantrell.Platform.Animation;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Indicators;
@@ -40,8 +41,8 @@ public sealed class MissileDestroy : Component
     /// <summary>Where the blast sits above the target's position, in world axes.</summary>
     public static readonly Vector3 BlastOffset = new(0f, 1f, 0f);
 
-    /// <summary>The blast and fire placed on a destroyed target; it rides the wreck and is removed
-    /// after <see cref="BlastLifetime"/> seconds.</summary>
+    /// <summary>The blast and fire placed on a destroyed target; it rides the wreck for
+    /// <see cref="BlastLifetime"/> seconds (from the scene's pool when it keeps one of it).</summary>
     public Template? blastGround;
 
     protected override void OnTriggerEnter(Collider other)
@@ -86,8 +87,7 @@ public sealed class MissileDestroy : Component
         Destroy(SceneObject);
         if (blast && blastGround is not null)
         {
-            SceneObject effect = Instantiate(blastGround, target.Position + BlastOffset, Quaternion.Identity, target);
-            Destroy(effect, BlastLifetime);
+            LeaveBlast(blastGround, target);
         }
 
         SceneObject wreck = target.SceneObject;
@@ -99,6 +99,21 @@ public sealed class MissileDestroy : Component
         }
 
         Disable(wreck.GetComponent<TargetIndicator>());
+    }
+
+    /// <summary>The blast riding <paramref name="target"/>: an idle copy from the scene's pool, which
+    /// goes back by itself (<see cref="WreckBlast"/>), else a new copy removed after <see cref="BlastLifetime"/>.</summary>
+    private void LeaveBlast(Template blast, Transform target)
+    {
+        Vector3 at = target.Position + BlastOffset;
+        if (PoolManager.instance is { } pool && pool.Engine == Engine && pool.SpawnIdle(blast, at, Quaternion.Identity) is { } copy)
+        {
+            copy.Transform.SetParent(target, keepWorldPose: true);
+            return;
+        }
+
+        SceneObject effect = Instantiate(blast, at, Quaternion.Identity, target);
+        Destroy(effect, BlastLifetime);
     }
 
     /// <summary>A driven vehicle already moves on a kinematic body of its own, and an object takes

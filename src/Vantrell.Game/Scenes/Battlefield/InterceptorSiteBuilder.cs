@@ -4,6 +4,7 @@ using Vantrell.Game.Art;
 using Vantrell.Game.Art.Ground;
 using Vantrell.Game.Art.Missiles;
 using Vantrell.Game.Player;
+using Vantrell.Game.Pool;
 using Vantrell.Game.Scenes.Shared;
 using Vantrell.Game.Sounds;
 using Vantrell.Platform.Audio;
@@ -31,6 +32,7 @@ public static class InterceptorSiteBuilder
     public const string RadarName = "Radar";
     public const string MissileName = "Interceptor";
     public const string FlameTrailName = "FlameTrail";
+    public const string BlastName = "InterceptorBlast";
 
     /// <summary>Ground positions (x, z), between the radar areas and clear of the roads.</summary>
     public static readonly Vector2[] Sites =
@@ -55,15 +57,22 @@ public static class InterceptorSiteBuilder
         ArgumentNullException.ThrowIfNull(engine);
         int layer = GameLayers.EnemyProjectile;
         engine.Physics.IgnoreLayerCollision(layer, layer);
-        Template missile = MissileTemplate(BlastTemplates.Create("InterceptorBlast", 0.7f, 0.5f));
+        Template blast = BlastTemplates.Create(BlastName, 0.7f, 0.5f);
+        Template missile = MissileTemplate(blast);
 
         Transform parent = engine.CreateObject(SitesName).Transform;
         var launchers = new List<InterceptMissileController>();
+        int tubes = 0;
         for (int i = 0; i < Sites.Length; i++)
         {
-            launchers.Add(BuildSite(engine, parent, $"InterceptorSite {i + 1:00}", Sites[i], missile));
+            InterceptMissileController launcher = BuildSite(engine, parent, $"InterceptorSite {i + 1:00}", Sites[i], missile);
+            launchers.Add(launcher);
+            tubes += launcher.LaunchSpot.Length;
         }
 
+        // One explosion per tube: every loaded missile may end at once, and an explosion is over
+        // in about 4 s, before a reloaded salvo can end.
+        parent.SceneObject.Add(new PoolPreload { Pools = [(blast, tubes)] });
         return launchers;
     }
 

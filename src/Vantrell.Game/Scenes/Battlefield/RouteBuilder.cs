@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantrell.Game.Scenes.Battlefield.GroundForces;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Physics;
 
@@ -35,6 +36,9 @@ public static class RouteBuilder
             SceneObject point = engine.CreateObject($"StartPoint {points.Count + 1:00}", parent);
             point.Transform.Position = new Vector3(at.X, BattlefieldHeights.Grid.HeightAt(at.X, at.Y), at.Y);
             points.Add(point);
+
+            // The drivers' routes from here are laid now, at load, not by the first vehicle in play.
+            RoadRoute.From(point.Transform.Position);
         }
 
         return points;

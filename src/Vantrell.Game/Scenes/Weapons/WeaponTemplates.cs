@@ -8,6 +8,7 @@ using Vantrell.Game.Sounds;
 using Vantrell.Platform.Audio;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Mathematics;
+using Vantrell.Platform.Particles;
 using Vantrell.Platform.Physics;
 using Vantrell.Platform.Rendering;
 using Vantrell.Platform.Rendering.Meshes;
@@ -44,15 +45,24 @@ public static class WeaponTemplates
         return round;
     });
 
-    /// <summary>A fireball and sparks (they end themselves in about 4 s), then a fire with dark
-    /// smoke and its glow, and the bang. The whole blast is removed by whoever placed it.</summary>
+    /// <summary>A fireball and sparks (over in about 4 s), then a fire with dark smoke and its glow,
+    /// and the bang. The whole blast goes with whoever placed it: back to the scene's pool after its
+    /// life (<see cref="WreckBlast"/>), or removed by its maker when it was made outside a pool.</summary>
     public static readonly Template Blast = new(BlastName, engine =>
     {
         SceneObject blast = engine.CreateObject(BlastName);
         ParticlePresets.Explosion(engine.CreateObject("Burst", blast.Transform), 2f);
         ParticlePresets.Fire(engine.CreateObject("Fire", blast.Transform), 2.2f);
+
+        // Its parts stay for the next hand-out: the burst's own removal would take them from a pooled copy.
+        foreach (ParticleSystem system in blast.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
+        {
+            system.StopAction = ParticleStopAction.None;
+        }
+
         blast.Add(new Light { Type = LightType.Point, Color = new Color(1f, 0.55f, 0.2f), Intensity = 3f, Range = 24f });
         blast.Add(new AudioSource { clip = SoundLibrary.Explosion, playOnAwake = true, volume = 0.9f });
+        blast.Add(new WreckBlast());
         return blast;
     });
 

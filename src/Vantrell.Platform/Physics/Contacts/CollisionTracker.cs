@@ -23,15 +23,21 @@ internal sealed class CollisionTracker
     // scene's busiest moment has been seen. Emptied with the scene.
     private readonly Stack<CollisionPair> _spare = [];
     private int _quietPairs;
+    private int _bodies;
 
     public int Count => _pairs.Count;
 
     /// <summary>Pairs that ended the last step without a contact: only then is nearness worth noting.</summary>
     public bool HasQuietPairs => _quietPairs > 0;
 
-    /// <summary>Subscribes a new body's contact events (raised inside the world step).</summary>
+    /// <summary>Subscribes a new body's contact events (raised inside the world step), and keeps a
+    /// pair ready for it: bodies are made at load (pooled copies too), so the contacts of play find
+    /// their pairs made.</summary>
     public void Watch(PhysicsBody body)
     {
+        _bodies++;
+        _pairs.EnsureCapacity(_bodies);
+        _spare.Push(new CollisionPair());
         RigidBody library = body.Body;
         library.BeginCollide += arbiter =>
         {
@@ -125,11 +131,35 @@ internal sealed class CollisionTracker
 
     public void Forget(Func<Collider, Collider, bool> shouldForget) => RemoveWhere(p => shouldForget(p.First, p.Second));
 
+    /// <summary>The pairs between colliders of the two bodies end without an event (and without
+    /// allocating: a ragdoll is joined part by part).</summary>
+    public void ForgetBetween(PhysicsBody a, PhysicsBody b)
+    {
+        if (_pairs.Count == 0)
+        {
+            return;
+        }
+
+        _leaving.Clear();
+        foreach ((long key, CollisionPair pair) in _pairs)
+        {
+            PhysicsBody? first = pair.First.Body;
+            PhysicsBody? second = pair.Second.Body;
+            if ((first == a && second == b) || (first == b && second == a))
+            {
+                _leaving.Add(key);
+            }
+        }
+
+        DropLeaving();
+    }
+
     public void Clear()
     {
         _pairs.Clear();
         _spare.Clear();
         _quietPairs = 0;
+        _bodies = 0;
     }
 
     private void DropLeaving()
@@ -243,11 +273,23 @@ internal sealed class CollisionTracker
         DropLeaving();
     }
 
-    private sealed class CollisionPair(Collider first, Collider second)
+    private sealed class CollisionPair
     {
-        public Collider First { get; private set; } = first;
+        /// <summary>A spare, made ready before any contact.</summary>
+        public CollisionPair()
+        {
+            First = Second = null!;
+        }
 
-        public Collider Second { get; private set; } = second;
+        public CollisionPair(Collider first, Collider second)
+        {
+            First = first;
+            Second = second;
+        }
+
+        public Collider First { get; private set; }
+
+        public Collider Second { get; private set; }
 
         public int ArbiterCount { get; set; }
 
