@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using Vantrell.Platform.Core;
 using Vantrell.Platform.Mathematics;
 using Vantrell.Platform.Physics;
 
@@ -83,5 +84,40 @@ public sealed class TerrainColliderTests
         Assert.True(hit);
         Assert.Equal(5f, down.Point.Y, 4);
         Assert.IsType<TriangleShape>(stage.Get<TerrainCollider>("terrain").Shapes[0]);
+    }
+    [Fact]
+    public void A_terrain_switched_off_lets_rays_through_and_meets_them_again_when_switched_on()
+    {
+        HeightGrid grid = TerrainStage.RollingGrid();
+        using var stage = new PhysicsStage(e => TerrainStage.Terrain(e, grid));
+        SceneObject terrain = stage.Find("terrain");
+        bool Hits() => stage.Physics.Raycast(new Vector3(3, 50, 3), -Vector3.UnitY, 100f, LayerTable.AllLayers, out _);
+
+        terrain.SetActive(false);
+        stage.Step();
+        bool hitWhileOff = Hits();
+        terrain.SetActive(true);
+        stage.Step();
+
+        Assert.False(hitWhileOff);
+        Assert.True(Hits());
+        Assert.Equal(40 * 40 * 2, stage.Get<TerrainCollider>("terrain").Shapes.Count);
+    }
+
+    [Fact]
+    public void A_destroyed_terrain_leaves_nothing_for_a_falling_ball_to_land_on()
+    {
+        HeightGrid grid = TerrainStage.RollingGrid();
+        using var stage = new PhysicsStage(e =>
+        {
+            TerrainStage.Terrain(e, grid);
+            PhysicsStage.Body(PhysicsStage.Ball(e, "ball", new Vector3(3, 8, 3), 0.5f));
+        });
+
+        stage.Engine.Destroy(stage.Find("terrain"));
+        stage.Step(150);
+
+        Assert.True(stage.Find("ball").Transform.Position.Y < grid.HeightAt(3, 3) - 5f);
+        Assert.False(stage.Physics.Raycast(new Vector3(-20, 50, -20), -Vector3.UnitY, 100f, LayerTable.AllLayers, out _));
     }
 }
