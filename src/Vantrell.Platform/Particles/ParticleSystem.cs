@@ -136,9 +136,11 @@ public sealed class ParticleSystem : Component
     /// <summary>Playing or still showing particles, this system or (by default) one of its children.</summary>
     public bool IsAlive(bool withChildren = true)
     {
-        if (!withChildren)
+        bool selfAlive = IsPlaying || ParticleCount > 0;
+        if (!withChildren || (selfAlive && !IsRemoved))
         {
-            return IsPlaying || ParticleCount > 0;
+            // A live system answers for its family without walking it (the family holds it).
+            return selfAlive;
         }
 
         foreach (ParticleSystem s in Family())
@@ -226,7 +228,6 @@ public sealed class ParticleSystem : Component
             return;
         }
 
-        Matrix4x4 toWorld = Transform.LocalToWorld;
         if (Engine.Headless)
         {
             Age(dt);
@@ -238,7 +239,8 @@ public sealed class ParticleSystem : Component
 
         if (IsPlaying)
         {
-            EmitDue(dt, toWorld);
+            // Only an emission needs the emitter's pose; most systems of a scene sit idle.
+            EmitDue(dt, Transform.LocalToWorld);
         }
 
         if (IsPlaying && !Looping && !IsEmitting && ParticleCount == 0)
@@ -408,14 +410,35 @@ public sealed class ParticleSystem : Component
     /// of emission stay exactly as in a window.</summary>
     private void Age(float dt)
     {
-        int alive = 0;
-        for (int i = 0; i < ParticleCount; i++)
+        int count = ParticleCount;
+        Particle[] particles = _particles;
+        int i = 0;
+        while (i < count)
         {
-            ref Particle p = ref _particles[i];
+            ref Particle p = ref particles[i];
+            p.Age += dt;
+            if (p.Age >= p.Lifetime)
+            {
+                break;
+            }
+
+            i++;
+        }
+
+        if (i == count)
+        {
+            return;
+        }
+
+        // From the first death on, the survivors move down over the dead (no copy before it).
+        int alive = i;
+        for (i++; i < count; i++)
+        {
+            ref Particle p = ref particles[i];
             p.Age += dt;
             if (p.Age < p.Lifetime)
             {
-                _particles[alive++] = p;
+                particles[alive++] = p;
             }
         }
 
