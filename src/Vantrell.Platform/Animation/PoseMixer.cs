@@ -10,11 +10,13 @@ namespace Vantrell.Platform.Animation;
 /// </summary>
 internal sealed class PoseMixer
 {
-    private readonly Dictionary<Transform, Entry> _parts = [];
+    // In the order clips first reached them. A component moves a handful of parts, so a look
+    // down the list by reference beats hashing each part at each channel of each frame.
+    private readonly List<Entry> _parts = [];
 
     public void Begin()
     {
-        foreach (Entry e in _parts.Values)
+        foreach (Entry e in _parts)
         {
             e.Offset = PoseOffset.None;
         }
@@ -22,10 +24,11 @@ internal sealed class PoseMixer
 
     public void Add(Transform target, PoseOffset offset)
     {
-        if (!_parts.TryGetValue(target, out Entry? e))
+        Entry? e = Find(target);
+        if (e is null)
         {
-            e = new Entry(new PoseOffset(target.LocalPosition, target.LocalRotation, target.LocalScale));
-            _parts.Add(target, e);
+            e = new Entry(target, new PoseOffset(target.LocalPosition, target.LocalRotation, target.LocalScale));
+            _parts.Add(e);
         }
 
         e.Offset = e.Offset.Then(offset);
@@ -33,8 +36,9 @@ internal sealed class PoseMixer
 
     public void Apply()
     {
-        foreach ((Transform t, Entry e) in _parts)
+        foreach (Entry e in _parts)
         {
+            Transform t = e.Target;
             if (!t.IsAlive())
             {
                 continue;
@@ -56,8 +60,24 @@ internal sealed class PoseMixer
         }
     }
 
-    private sealed class Entry(PoseOffset rest)
+    private Entry? Find(Transform target)
     {
+        List<Entry> parts = _parts;
+        for (int i = 0; i < parts.Count; i++)
+        {
+            if (ReferenceEquals(parts[i].Target, target))
+            {
+                return parts[i];
+            }
+        }
+
+        return null;
+    }
+
+    private sealed class Entry(Transform target, PoseOffset rest)
+    {
+        public Transform Target { get; } = target;
+
         public PoseOffset Rest { get; } = rest;
 
         public PoseOffset Offset { get; set; } = PoseOffset.None;
