@@ -286,9 +286,11 @@ public sealed class Transform
     private void Touch()
     {
         Version++;
-        foreach (Transform child in _children)
+        // By index: every pose change of a unit walks its whole model, part by part.
+        List<Transform> children = _children;
+        for (int i = 0; i < children.Count; i++)
         {
-            child.Touch();
+            children[i].Touch();
         }
     }
 }
