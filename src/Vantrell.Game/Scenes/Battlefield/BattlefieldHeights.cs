@@ -93,9 +93,18 @@ public static class BattlefieldHeights
         var p = new Vector2(x, z);
         // A crest that wanders a little along the ridge, so it does not read as a ruler line.
         float wander = 0.8f + (0.2f * MathF.Sin((x + z) / 37f));
+        // Far beyond the negligible falloff (squared distances of more than 11 widths or 9 radii:
+        // falloffs below -22), a ridge or hill is passed over before its root and division.
+        bool farOnesOut = negligible >= NegligibleFalloff;
         foreach ((Vector2 from, Vector2 to, float height, float width) in Ridges)
         {
-            float d = DistanceToSegment(p, from, to) / width;
+            float squared = Vector2.DistanceSquared(p, ClosestOnSegment(p, from, to));
+            if (farOnesOut && squared > 11f * width * width)
+            {
+                continue;
+            }
+
+            float d = MathF.Sqrt(squared) / width;
             float falloff = -d * d * 2f;
             if (falloff > negligible)
             {
@@ -105,7 +114,13 @@ public static class BattlefieldHeights
 
         foreach ((Vector2 center, float height, float radius) in Hills)
         {
-            float falloff = -(Vector2.DistanceSquared(p, center) / (radius * radius)) * 2.5f;
+            float squared = Vector2.DistanceSquared(p, center);
+            if (farOnesOut && squared > 9f * radius * radius)
+            {
+                continue;
+            }
+
+            float falloff = -(squared / (radius * radius)) * 2.5f;
             if (falloff > negligible)
             {
                 ground += height * MathF.Exp(falloff);
@@ -117,11 +132,11 @@ public static class BattlefieldHeights
         return ground <= SoftTop ? ground : SoftTop + ((ground - SoftTop) * 0.35f);
     }
 
-    private static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
+    private static Vector2 ClosestOnSegment(Vector2 p, Vector2 a, Vector2 b)
     {
         Vector2 ab = b - a;
         float t = MathUtil.Clamp01(Vector2.Dot(p - a, ab) / ab.LengthSquared());
-        return Vector2.Distance(p, a + (ab * t));
+        return a + (ab * t);
     }
 
     private static (Vector2, float, float)[] MakeHills()
