@@ -93,7 +93,7 @@ public static class BattlefieldHeights
         var p = new Vector2(x, z);
         // A crest that wanders a little along the ridge, so it does not read as a ruler line.
         float wander = 0.8f + (0.2f * MathF.Sin((x + z) / 37f));
-        // Far beyond the negligible falloff (squared distances of more than 11 widths or 9 radii:
+        // Well past the negligible falloff (more than √11 widths from a ridge, 3 radii from a hill:
         // falloffs below -22), a ridge or hill is passed over before its root and division.
         bool farOnesOut = negligible >= NegligibleFalloff;
         foreach ((Vector2 from, Vector2 to, float height, float width) in Ridges)
