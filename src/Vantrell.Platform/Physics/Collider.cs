@@ -101,6 +101,21 @@ public abstract class Collider : Component
     /// <summary>Whether a shape of the world belongs to this collider.</summary>
     internal virtual bool Owns(RigidBodyShape shape) => Shapes.Count == 1 ? Shapes[0] == shape : Shapes.Contains(shape);
 
+    /// <summary>Whether a contact key of the world (a shape's id, or a part's id for a collider whose
+    /// shape stands for many parts) belongs to this collider.</summary>
+    internal virtual bool OwnsShapeId(ulong shapeId)
+    {
+        foreach (RigidBodyShape s in Shapes)
+        {
+            if (s.ShapeId == shapeId)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Builds the collider's shapes in the frame of the body that will carry them.
     /// <paramref name="offset"/> is the pose of the collider's object relative to that body; false
     /// when the settings cannot make a shape (the reason is logged by the caller).</summary>

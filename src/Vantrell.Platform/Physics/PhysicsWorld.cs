@@ -3,6 +3,7 @@ using System.Numerics;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Diagnostics;
 using Vantrell.Platform.Physics.Contacts;
+using Vantrell.Platform.Physics.Ground;
 using Vantrell.Platform.Physics.Queries;
 using Vantrell.Platform.Physics.Simulation;
 
@@ -28,12 +29,13 @@ public sealed class PhysicsWorld : EngineSystem
     private readonly SweepDetector _sweeps;
     private readonly PhysicsQueries _queries;
     private readonly IgnoredPairs _ignored = new();
+    private readonly GroundContacts _ground = new();
     private readonly List<ContactEvent> _events = [];
 
     internal PhysicsWorld(Engine engine)
         : base(engine)
     {
-        _scene = new PhysicsScene(engine.Log) { BroadPhaseFilter = new ContactFilter(Matrix, _ignored, _triggers, _collisions) };
+        _scene = new PhysicsScene(engine.Log) { BroadPhaseFilter = new ContactFilter(Matrix, _ignored, _triggers, _collisions, _ground) };
         _scene.ColliderLeaving += c =>
         {
             _triggers.Forget(c);
@@ -256,6 +258,7 @@ public sealed class PhysicsWorld : EngineSystem
         }
 
         _poses.BeforeStep(step);
+        _ground.BeginStep(step);
         _scene.World.Step(step, false);
         _poses.AfterStep();
 
@@ -280,6 +283,7 @@ public sealed class PhysicsWorld : EngineSystem
 
         _poses.BeforeStep(step);
         t = Lap(profile, PhysicsPhase.PosesBefore, t);
+        _ground.BeginStep(step);
         _scene.World.Step(step, false);
         t = Lap(profile, PhysicsPhase.WorldStep, t);
         _poses.AfterStep();

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
+using Vantrell.Platform.Core;
 using Vantrell.Platform.Mathematics;
+using Vantrell.Platform.Physics.Ground;
 using Vantrell.Platform.Physics.Queries;
 using Vantrell.Platform.Physics.Simulation;
 
@@ -12,6 +14,10 @@ namespace Vantrell.Platform.Physics;
 /// split along the diagonal from sample (i, j) to (i+1, j+1) exactly as <see cref="HeightGrid.HeightAt"/>
 /// interpolates, each wound so its normal points up. The grid's coordinates are the terrain object's
 /// local space (with the object at the origin and unrotated they are world coordinates).
+/// <para>On a static body of its own, with positive scale along x and z, the ground is one shape, a
+/// <see cref="GroundShape"/>, whose triangles are tested where something is over them (the object
+/// may stand anywhere and turn). Otherwise (mirrored or flattened along x or z, or carried by a
+/// rigid body) each triangle is a shape of its own.</para>
 /// <para>The mesh is built when the collider enters physics; after changing the grid's heights call
 /// <see cref="Refresh"/>.</para>
 /// </summary>
@@ -31,13 +37,33 @@ public sealed class TerrainCollider : Collider
     }
 
     private GridLayout _layout;
+    private bool _perTriangle;
+
+    /// <summary>Keeps every triangle a shape of its own even where the ground could be one shape (the
+    /// slower form, for comparing the two).</summary>
+    internal bool PerTriangleShapes
+    {
+        get => _perTriangle;
+        set
+        {
+            _perTriangle = value;
+            MarkStructureDirty();
+        }
+    }
+    private JVector[] _vertices = [];
 
     internal TriangleMesh? Mesh { get; private set; }
+
+    /// <summary>The ground as one shape, when the collider takes that form (see the class remarks).</summary>
+    internal GroundShape? Ground { get; private set; }
 
     /// <summary>Rebuilds the mesh from the grid's current heights before physics next uses it.</summary>
     public void Refresh() => MarkStructureDirty();
 
-    internal override bool Owns(RigidBodyShape shape) => shape is TriangleShape triangle && Mesh is not null && triangle.Mesh == Mesh;
+    internal override bool Owns(RigidBodyShape shape) =>
+        (Ground is not null && shape == Ground) || (shape is TriangleShape triangle && Mesh is not null && triangle.Mesh == Mesh);
+
+    internal override bool OwnsShapeId(ulong shapeId) => (Ground is not null && Ground.OwnsTriangleId(shapeId)) || base.OwnsShapeId(shapeId);
 
     internal override bool CreateShapes(in ShapeOffset offset, Vector3 scale, List<RigidBodyShape> shapes, out string? problem)
     {
@@ -48,11 +74,41 @@ public sealed class TerrainCollider : Collider
         }
 
         problem = null;
-        Mesh = new TriangleMesh(BuildVertices(_grid, offset, scale), BuildIndices(_grid), false);
+        _vertices = BuildVertices(_grid, offset, scale);
+        Mesh = new TriangleMesh(_vertices, BuildIndices(_grid), false);
         _layout = new GridLayout(_grid.Columns, _grid.Rows, _grid.Origin * new Vector2(scale.X, scale.Z), _grid.CellSize * new Vector2(scale.X, scale.Z),
             offset.IsIdentity && scale.X > 0f && scale.Z > 0f);
-        shapes.AddRange(TriangleShape.CreateAllShapes(Mesh));
+        if (_layout.IsRegular && !_perTriangle && !IsCarried())
+        {
+            Ground = new GroundShape(Mesh, _vertices, _layout.Columns, _layout.Rows, _layout.Origin, _layout.Cell);
+            shapes.Add(Ground);
+        }
+        else
+        {
+            Ground = null;
+            shapes.AddRange(TriangleShape.CreateAllShapes(Mesh));
+        }
+
         return true;
+    }
+
+    /// <summary>Whether a rigid body in physics carries the collider (on its object or a parent), as
+    /// the physics scene finds the body its shapes go on.</summary>
+    private bool IsCarried()
+    {
+        for (Transform? t = Transform; t is not null; t = t.Parent)
+        {
+            IReadOnlyList<Component> components = t.SceneObject.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Rigidbody { Body: not null, IsRemoved: false })
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     internal override bool TryMoveShapes(in ShapeOffset offset) => false;
@@ -66,7 +122,7 @@ public sealed class TerrainCollider : Collider
     {
         Quaternion rotation = Body!.Body.Orientation.ToNumerics();
         Vector3 local = Vector3.Transform(center - Body.Body.Position.ToNumerics(), Quaternion.Conjugate(rotation));
-        ReadOnlySpan<JVector> vertices = Mesh!.Vertices;
+        ReadOnlySpan<JVector> vertices = _vertices;
         GridLayout g = _layout;
         int lastCellX = g.Columns - 2;
         int lastCellZ = g.Rows - 2;

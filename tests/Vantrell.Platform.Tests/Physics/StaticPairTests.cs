@@ -35,7 +35,7 @@ public sealed class StaticPairTests
 
         stage.Step(3);
 
-        Assert.Equal(800, stage.Get<TerrainCollider>("environment").Shapes.Count);
+        Assert.Equal(800, stage.Get<TerrainCollider>("environment").Mesh!.Indices.Length);
         Assert.Equal(0, TreePairs(stage));
         Assert.Equal((0, 0), stage.Physics.ContactCount);
     }

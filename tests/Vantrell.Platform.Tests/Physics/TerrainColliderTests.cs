@@ -3,6 +3,7 @@ using Jitter2.Collision.Shapes;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Mathematics;
 using Vantrell.Platform.Physics;
+using Vantrell.Platform.Physics.Ground;
 
 namespace Vantrell.Platform.Tests.Physics;
 
@@ -15,7 +16,8 @@ public sealed class TerrainColliderTests
         using var stage = new PhysicsStage(e => TerrainStage.Terrain(e, grid));
         TerrainCollider terrain = stage.Get<TerrainCollider>("terrain");
 
-        Assert.Equal(40 * 40 * 2, terrain.Shapes.Count);
+        Assert.IsType<GroundShape>(Assert.Single(terrain.Shapes));
+        Assert.Equal(40 * 40 * 2, terrain.Mesh!.Indices.Length);
         Assert.All(terrain.Mesh!.Indices.ToArray(), t => Assert.True(t.Normal.Y > 0.5f, $"triangle normal {t.Normal}"));
     }
 
@@ -60,6 +62,21 @@ public sealed class TerrainColliderTests
     }
 
     [Fact]
+    public void A_mirrored_terrain_keeps_a_shape_per_triangle_and_is_still_met_where_its_surface_is()
+    {
+        HeightGrid grid = TerrainStage.RollingGrid();
+        using var stage = new PhysicsStage(e => TerrainStage.Terrain(e, grid).Transform.LocalScale = new Vector3(-1f, 1f, 1f));
+
+        bool hit = stage.Physics.Raycast(new Vector3(-3f, 50f, -7f), -Vector3.UnitY, 100f, LayerTable.AllLayers, out RaycastHit down);
+
+        TerrainCollider terrain = stage.Get<TerrainCollider>("terrain");
+        Assert.Equal(40 * 40 * 2, terrain.Shapes.Count);
+        Assert.All(terrain.Shapes, s => Assert.IsType<TriangleShape>(s));
+        Assert.True(hit);
+        Assert.Equal(grid.HeightAt(3f, -7f), down.Point.Y, 3);
+    }
+
+    [Fact]
     public void A_terrain_without_a_grid_stays_out_of_physics_with_a_message()
     {
         using var stage = new PhysicsStage(e => e.CreateObject("terrain").Add(new TerrainCollider()));
@@ -83,14 +100,18 @@ public sealed class TerrainColliderTests
 
         Assert.True(hit);
         Assert.Equal(5f, down.Point.Y, 4);
-        Assert.IsType<TriangleShape>(stage.Get<TerrainCollider>("terrain").Shapes[0]);
+        Assert.IsType<GroundShape>(Assert.Single(stage.Get<TerrainCollider>("terrain").Shapes));
     }
-    [Fact]
-    public void A_terrain_switched_off_lets_rays_through_and_meets_them_again_when_switched_on()
+
+    [Theory]
+    [InlineData(false)] // one shape for the whole ground
+    [InlineData(true)] // mirrored: a shape per triangle, all of them its body's
+    public void A_terrain_switched_off_lets_rays_through_and_meets_them_again_when_switched_on(bool mirrored)
     {
         HeightGrid grid = TerrainStage.RollingGrid();
-        using var stage = new PhysicsStage(e => TerrainStage.Terrain(e, grid));
+        using var stage = new PhysicsStage(e => Place(TerrainStage.Terrain(e, grid), mirrored));
         SceneObject terrain = stage.Find("terrain");
+        int shapes = stage.Get<TerrainCollider>("terrain").Shapes.Count;
         bool Hits() => stage.Physics.Raycast(new Vector3(3, 50, 3), -Vector3.UnitY, 100f, LayerTable.AllLayers, out _);
 
         terrain.SetActive(false);
@@ -101,23 +122,34 @@ public sealed class TerrainColliderTests
 
         Assert.False(hitWhileOff);
         Assert.True(Hits());
-        Assert.Equal(40 * 40 * 2, stage.Get<TerrainCollider>("terrain").Shapes.Count);
+        Assert.Equal(shapes, stage.Get<TerrainCollider>("terrain").Shapes.Count);
+        Assert.Equal(mirrored ? 40 * 40 * 2 : 1, shapes);
     }
 
-    [Fact]
-    public void A_destroyed_terrain_leaves_nothing_for_a_falling_ball_to_land_on()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_destroyed_terrain_leaves_nothing_for_a_falling_ball_to_land_on(bool mirrored)
     {
         HeightGrid grid = TerrainStage.RollingGrid();
         using var stage = new PhysicsStage(e =>
         {
-            TerrainStage.Terrain(e, grid);
+            Place(TerrainStage.Terrain(e, grid), mirrored);
             PhysicsStage.Body(PhysicsStage.Ball(e, "ball", new Vector3(3, 8, 3), 0.5f));
         });
 
         stage.Engine.Destroy(stage.Find("terrain"));
         stage.Step(150);
 
-        Assert.True(stage.Find("ball").Transform.Position.Y < grid.HeightAt(3, 3) - 5f);
+        Assert.True(stage.Find("ball").Transform.Position.Y < -20f);
         Assert.False(stage.Physics.Raycast(new Vector3(-20, 50, -20), -Vector3.UnitY, 100f, LayerTable.AllLayers, out _));
+    }
+
+    private static void Place(SceneObject terrain, bool mirrored)
+    {
+        if (mirrored)
+        {
+            terrain.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        }
     }
 }

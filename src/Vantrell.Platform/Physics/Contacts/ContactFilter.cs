@@ -1,5 +1,6 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Vantrell.Platform.Physics.Ground;
 using Vantrell.Platform.Physics.Simulation;
 
 namespace Vantrell.Platform.Physics.Contacts;
@@ -9,9 +10,11 @@ namespace Vantrell.Platform.Physics.Contacts;
 /// each other, and solid pairs of two bodies a joint links; it keeps every pair
 /// with a trigger out of the solver (triggers never push), handing those to the trigger tracker as
 /// candidates when at least one side moves with a body. Solid pairs it lets through tell the
-/// collision tracker the two are still near. Runs inside the world step, single-threaded.
+/// collision tracker the two are still near. A solid pair with the ground is tested here, against
+/// the triangles under the other shape (<see cref="GroundContacts"/>), and never reaches the
+/// library's own test. Runs inside the world step, single-threaded.
 /// </summary>
-internal sealed class ContactFilter(CollisionMatrix matrix, IgnoredPairs ignored, TriggerTracker triggers, CollisionTracker collisions) : IBroadPhaseFilter
+internal sealed class ContactFilter(CollisionMatrix matrix, IgnoredPairs ignored, TriggerTracker triggers, CollisionTracker collisions, GroundContacts ground) : IBroadPhaseFilter
 {
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
@@ -37,6 +40,17 @@ internal sealed class ContactFilter(CollisionMatrix matrix, IgnoredPairs ignored
         {
             if (bodyA.Joints.Count > 0 && bodyA.IsJoinedTo(bodyB))
             {
+                return false;
+            }
+
+            GroundShape? groundShape = shapeA as GroundShape ?? shapeB as GroundShape;
+            if (groundShape is not null)
+            {
+                if (ground.Collide(groundShape, groundShape == shapeA ? shapeB : shapeA, collisions.HasQuietPairs))
+                {
+                    collisions.MarkNear(a, b);
+                }
+
                 return false;
             }
 

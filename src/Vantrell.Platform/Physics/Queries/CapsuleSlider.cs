@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
+using Vantrell.Platform.Physics.Ground;
 using Vantrell.Platform.Physics.Simulation;
 
 namespace Vantrell.Platform.Physics.Queries;
@@ -24,13 +25,28 @@ internal sealed class CapsuleSlider
     private readonly CollisionMatrix _matrix;
     private readonly DynamicTree.SweepCastFilterPre _pre;
     private readonly List<IDynamicTreeProxy> _candidates = [];
+    private readonly List<GroundShape> _grounds = [];
     private QueryFilter _filter;
 
     public CapsuleSlider(PhysicsScene scene, CollisionMatrix matrix)
     {
         _scene = scene;
         _matrix = matrix;
-        _pre = proxy => _filter.Accepts(PhysicsScene.ColliderOf(proxy));
+        _pre = proxy =>
+        {
+            if (!_filter.Accepts(PhysicsScene.ColliderOf(proxy)))
+            {
+                return false;
+            }
+
+            if (proxy is GroundShape ground)
+            {
+                _grounds.Add(ground);
+                return false;
+            }
+
+            return true;
+        };
     }
 
     public (Vector3 End, CollisionFlags Flags) Slide(CapsuleCast capsule, Vector3 start, Vector3 motion, float skin, Collider self)
@@ -76,8 +92,30 @@ internal sealed class CapsuleSlider
         JQuaternion orientation = capsule.Rotation.ToJitter();
         JVector position = from.ToJitter();
         JVector along = direction.ToJitter();
+        _grounds.Clear();
         bool hit = _scene.World.DynamicTree.SweepCastCapsule(capsule.Radius, capsule.HalfLength, in orientation, in position, in along, maxDistance,
             _pre, null, out _, out _, out _, out JVector normal, out distance);
+        if (!hit)
+        {
+            distance = maxDistance;
+        }
+
+        if (_grounds.Count > 0)
+        {
+            var support = SupportPrimitives.CreateCapsule(capsule.Radius, capsule.HalfLength);
+            foreach (GroundShape ground in _grounds)
+            {
+                if (GroundQueries.Cast(ground, in support, in orientation, position, along, distance, out float d, out JVector n) && (!hit || d < distance))
+                {
+                    hit = true;
+                    distance = d;
+                    normal = n;
+                }
+            }
+
+            _grounds.Clear();
+        }
+
         towardHit = normal.ToNumerics();
         return hit;
     }
@@ -100,6 +138,17 @@ internal sealed class CapsuleSlider
             JVector push = JVector.Zero;
             foreach (IDynamicTreeProxy proxy in _candidates)
             {
+                if (proxy is GroundShape ground)
+                {
+                    if (GroundQueries.Deepest(ground, in support, in orientation, centre, out float depth, out JVector inward) && depth > deepest)
+                    {
+                        deepest = depth;
+                        push = inward;
+                    }
+
+                    continue;
+                }
+
                 var shape = (RigidBodyShape)proxy;
                 JQuaternion shapeOrientation = shape.RigidBody.Orientation;
                 JVector shapePosition = shape.RigidBody.Position;

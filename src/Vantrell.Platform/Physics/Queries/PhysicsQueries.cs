@@ -2,19 +2,22 @@ using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
+using Vantrell.Platform.Physics.Ground;
 using Vantrell.Platform.Physics.Simulation;
 
 namespace Vantrell.Platform.Physics.Queries;
 
 /// <summary>
 /// Ray casts and sphere overlaps against the world's tree: candidate boxes from the tree, then the
-/// exact shape test. Results never include colliders out of physics (inactive objects, disabled
-/// colliders). Single-threaded and not re-entrant: the filters read the current query's settings.
+/// exact shape test (for a ground, a walk over the cells the ray crosses). Results never include
+/// colliders out of physics (inactive objects, disabled colliders). Single-threaded and not
+/// re-entrant: the filters read the current query's settings.
 /// </summary>
 internal sealed class PhysicsQueries
 {
     private readonly PhysicsScene _scene;
     private readonly List<TriangleShape> _triangles = [];
+    private readonly List<GroundShape> _grounds = [];
     private readonly DynamicTree.RayCastFilterPre _rayPre;
     private readonly DynamicTree.RayCastFilterPost _rayPost;
     private readonly CapsuleSlider _slider;
@@ -37,6 +40,12 @@ internal sealed class PhysicsQueries
                 return false;
             }
 
+            if (proxy is GroundShape ground)
+            {
+                _grounds.Add(ground);
+                return false;
+            }
+
             return true;
         };
 
@@ -54,6 +63,7 @@ internal sealed class PhysicsQueries
 
         _filter = filter;
         _triangles.Clear();
+        _grounds.Clear();
         Vector3 unit = Vector3.Normalize(direction);
         JVector from = origin.ToJitter();
         JVector along = unit.ToJitter();
@@ -76,7 +86,20 @@ internal sealed class PhysicsQueries
             }
         }
 
+        foreach (GroundShape ground in _grounds)
+        {
+            float reach = found ? distance : maxDistance;
+            if (GroundQueries.RayCast(ground, from, along, reach, out float d, out JVector n) && (d < distance || (!found && d <= distance)))
+            {
+                found = true;
+                distance = d;
+                normal = n;
+                proxy = ground;
+            }
+        }
+
         _triangles.Clear();
+        _grounds.Clear();
         if (!found || PhysicsScene.ColliderOf(proxy!) is not Collider collider)
         {
             return false;

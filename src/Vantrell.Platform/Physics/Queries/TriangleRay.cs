@@ -17,6 +17,12 @@ internal static class TriangleRay
     public static bool Cast(TriangleShape triangle, JVector origin, JVector direction, out float distance, out JVector normal)
     {
         triangle.GetWorldVertices(out JVector a, out JVector b, out JVector c);
+        return Cast(a, b, c, origin, direction, out distance, out normal);
+    }
+
+    /// <summary>The same test against triangle abc, all in one frame.</summary>
+    public static bool Cast(in JVector a, in JVector b, in JVector c, in JVector origin, in JVector direction, out float distance, out JVector normal)
+    {
         JVector ab = b - a;
         JVector ac = c - a;
         JVector p = JVector.Cross(direction, ac);

@@ -93,12 +93,9 @@ internal sealed class PhysicsBody
 
         foreach (Collider c in Colliders)
         {
-            foreach (RigidBodyShape s in c.Shapes)
+            if (c.OwnsShapeId(shapeId))
             {
-                if (s.ShapeId == shapeId)
-                {
-                    return c;
-                }
+                return c;
             }
         }
 
