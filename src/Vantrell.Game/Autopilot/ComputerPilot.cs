@@ -140,14 +140,16 @@ public sealed class ComputerPilot : EngineSystem
         Vector3 at = helicopter.Transform.Position;
         float now = Engine.Time.Now;
         _targets.Update(now);
-        SetStick(Steer(director, at));
-        Fire(director, helicopter, now);
-        Gun(at);
+        // Nothing moves while the pilot thinks: one look under the crosshair serves all three choices.
+        bool onAim = AimingRay.Cast(Engine, _aimMask, out RaycastHit hit);
+        SetStick(Steer(director, at, onAim, hit));
+        Fire(director, helicopter, now, onAim, hit);
+        Gun(at, onAim, hit);
     }
 
-    private Vector2 Steer(UIManager director, Vector3 at)
+    private Vector2 Steer(UIManager director, Vector3 at, bool onAim, in RaycastHit hit)
     {
-        float crosshairAhead = AimingRay.Cast(Engine, _aimMask, out RaycastHit hit) ? hit.Point.Z - at.Z : DefaultCrosshairAhead;
+        float crosshairAhead = onAim ? hit.Point.Z - at.Z : DefaultCrosshairAhead;
         float wantedY = WantedHeight(at);
         _steerAt = at with { Y = wantedY };
         // Out of reach of every target, the pilot waits on the line of the one it falls least short
@@ -220,9 +222,9 @@ public sealed class ComputerPilot : EngineSystem
         return Math.Clamp(MathF.Max(CruiseHeight, highest + GroundClearance), PlayerMovement.LowAltitude + 5f, HighestHeight);
     }
 
-    private void Fire(UIManager director, SceneObject helicopter, float now)
+    private void Fire(UIManager director, SceneObject helicopter, float now, bool onAim, in RaycastHit hit)
     {
-        if (now - _lastLaunch < MissileSpacing || !AimingRay.Cast(Engine, _aimMask, out RaycastHit hit))
+        if (now - _lastLaunch < MissileSpacing || !onAim)
         {
             return;
         }
@@ -247,10 +249,10 @@ public sealed class ComputerPilot : EngineSystem
         MissilesLaunched++;
     }
 
-    private void Gun(Vector3 at)
+    private void Gun(Vector3 at, bool onAim, in RaycastHit hit)
     {
         bool want = false;
-        if (AimingRay.Cast(Engine, _aimMask, out RaycastHit hit) && hit.Distance > 0f)
+        if (onAim && hit.Distance > 0f)
         {
             Engine.FindAllWithTag(TargetTags.Soldier, _soldiers);
             foreach (SceneObject soldier in _soldiers)

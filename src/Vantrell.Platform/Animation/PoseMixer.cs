@@ -15,15 +15,12 @@ namespace Vantrell.Platform.Animation;
 /// </summary>
 internal sealed class PoseMixer
 {
-    private readonly Dictionary<Transform, int> _index = [];
+    // In the order clips first reached them. A component moves a handful of parts, so a look
+    // down the list by reference beats hashing each part at each channel of each frame.
     private readonly List<Part> _parts = [];
 
     /// <summary>Makes room for <paramref name="parts"/> parts in all.</summary>
-    public void Reserve(int parts)
-    {
-        _index.EnsureCapacity(parts);
-        _parts.EnsureCapacity(parts);
-    }
+    public void Reserve(int parts) => _parts.EnsureCapacity(parts);
 
     public void Begin()
     {
@@ -35,11 +32,11 @@ internal sealed class PoseMixer
 
     public void Add(Transform target, PoseOffset offset)
     {
-        if (!_index.TryGetValue(target, out int i))
+        int i = IndexOf(target);
+        if (i < 0)
         {
             i = _parts.Count;
             _parts.Add(new Part(target, new PoseOffset(target.LocalPosition, target.LocalRotation, target.LocalScale)));
-            _index.Add(target, i);
         }
 
         ref Part part = ref CollectionsMarshal.AsSpan(_parts)[i];
@@ -70,6 +67,20 @@ internal sealed class PoseMixer
                 t.LocalScale = scale;
             }
         }
+    }
+
+    private int IndexOf(Transform target)
+    {
+        ReadOnlySpan<Part> parts = CollectionsMarshal.AsSpan(_parts);
+        for (int i = 0; i < parts.Length; i++)
+        {
+            if (ReferenceEquals(parts[i].Target, target))
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     private struct Part(Transform target, PoseOffset rest)

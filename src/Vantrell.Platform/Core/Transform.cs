@@ -5,8 +5,9 @@ namespace Vantrell.Platform.Core;
 
 /// <summary>
 /// Pose of a scene object: local position, rotation and scale relative to its parent, with
-/// ordered children. World values are computed on demand (the trees are shallow), so there is
-/// no dirty-flag bookkeeping to get wrong.
+/// ordered children. World values are computed on demand (the trees are shallow); the world
+/// position and rotation are kept until <see cref="Version"/> moves on, which every change of
+/// this pose or of a parent's does, so a kept value is always the one a new computation gives.
 /// </summary>
 public sealed class Transform
 {
@@ -14,6 +15,14 @@ public sealed class Transform
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+
+    // The world position and rotation as of the version they were worked out at (-1: not yet).
+    // Units and targets are read by many each frame (physics, navigation, aim, the pilot) through
+    // the pool's parents, and each read of an unchanged pose would work it out again.
+    private Vector3 _worldPosition;
+    private int _worldPositionVersion = -1;
+    private Quaternion _worldRotation;
+    private int _worldRotationVersion = -1;
 
     internal Transform(SceneObject owner)
     {
@@ -84,13 +93,43 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => Parent is null ? _localPosition : Parent.TransformPoint(_localPosition);
+        get
+        {
+            if (Parent is null)
+            {
+                return _localPosition;
+            }
+
+            if (_worldPositionVersion != Version)
+            {
+                _worldPosition = Parent.TransformPoint(_localPosition);
+                _worldPositionVersion = Version;
+            }
+
+            return _worldPosition;
+        }
+
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        get
+        {
+            if (Parent is null)
+            {
+                return _localRotation;
+            }
+
+            if (_worldRotationVersion != Version)
+            {
+                _worldRotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
+                _worldRotationVersion = Version;
+            }
+
+            return _worldRotation;
+        }
+
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -286,9 +325,11 @@ public sealed class Transform
     private void Touch()
     {
         Version++;
-        foreach (Transform child in _children)
+        // By index: every pose change of a unit walks its whole model, part by part.
+        List<Transform> children = _children;
+        for (int i = 0; i < children.Count; i++)
         {
-            child.Touch();
+            children[i].Touch();
         }
     }
 }

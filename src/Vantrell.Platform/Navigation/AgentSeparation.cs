@@ -17,7 +17,7 @@ internal sealed class AgentSeparation
     // Golden angle: spreads the escape directions of agents standing exactly on one another.
     private const float EscapeAngleStep = 2.39996323f;
 
-    private readonly Dictionary<(int X, int Z), int> _firstInBucket = [];
+    private readonly Dictionary<long, int> _firstInBucket = [];
     private Vector2[] _positions = [];
     private float[] _radii = [];
     private int[] _nextInBucket = [];
@@ -62,7 +62,7 @@ internal sealed class AgentSeparation
         _firstInBucket.Clear();
         for (int i = 0; i < _count; i++)
         {
-            (int X, int Z) key = BucketOf(_positions[i]);
+            long key = BucketOf(_positions[i]);
             _nextInBucket[i] = _firstInBucket.TryGetValue(key, out int first) ? first : -1;
             _firstInBucket[key] = i;
         }
@@ -73,13 +73,14 @@ internal sealed class AgentSeparation
     public Vector2 PushFor(int index)
     {
         Vector2 self = _positions[index];
-        (int bx, int bz) = BucketOf(self);
+        int bx = Cell(self.X);
+        int bz = Cell(self.Y);
         Vector2 push = Vector2.Zero;
         for (int z = bz - 1; z <= bz + 1; z++)
         {
             for (int x = bx - 1; x <= bx + 1; x++)
             {
-                if (!_firstInBucket.TryGetValue((x, z), out int other))
+                if (!_firstInBucket.TryGetValue(Key(x, z), out int other))
                 {
                     continue;
                 }
@@ -122,5 +123,12 @@ internal sealed class AgentSeparation
         return direction * MathF.Min(1f, (range - distance) / Gap);
     }
 
-    private (int X, int Z) BucketOf(Vector2 p) => ((int)MathF.Floor(p.X / _bucketSize), (int)MathF.Floor(p.Y / _bucketSize));
+    private long BucketOf(Vector2 p) => Key(Cell(p.X), Cell(p.Y));
+
+    private int Cell(float coordinate) => (int)MathF.Floor(coordinate / _bucketSize);
+
+    // One number per bucket: a pair of ints as a key hashes through a general combiner, several
+    // times slower, and each agent looks up nine buckets a step. The odd multiplier keeps every
+    // bucket's number its own and spreads neighbouring buckets over the table.
+    private static long Key(int x, int z) => unchecked((long)((((ulong)(uint)x << 32) | (uint)z) * 0x9E3779B97F4A7C15UL));
 }

@@ -33,6 +33,9 @@ internal sealed class DistanceField
     /// but on a large grid still worth as much as a frame's planning.</summary>
     public const int ClearedCellsPerUnit = 32;
 
+    /// <summary>The bits of the side steps among a cell's moves (the diagonals lie above them).</summary>
+    private const int SideMoves = (1 << GridSteps.FirstDiagonal) - 1;
+
     private int _cleared;
 
     /// <summary>Every cost has been reset for the current destination and the search has begun.</summary>
@@ -131,15 +134,28 @@ internal sealed class DistanceField
                 continue;
             }
 
-            for (int moves = grid.MovesFrom(cell); moves != 0; moves &= moves - 1)
+            // Side steps, then diagonals, each in move order: the same order as one pass over
+            // all eight, without choosing a queue and a cost per move.
+            int allowed = grid.MovesFrom(cell);
+            float side = cost + 1f;
+            for (int moves = allowed & SideMoves; moves != 0; moves &= moves - 1)
             {
-                int move = BitOperations.TrailingZeroCount(moves);
-                int next = cell + offsets[move];
-                float through = cost + GridSteps.CostOf(move);
-                if (through < costs[next])
+                int next = cell + offsets[BitOperations.TrailingZeroCount(moves)];
+                if (side < costs[next])
                 {
-                    costs[next] = through;
-                    (move < GridSteps.FirstDiagonal ? sideSteps : diagonalSteps).Enqueue(next, through);
+                    costs[next] = side;
+                    sideSteps.Enqueue(next, side);
+                }
+            }
+
+            float diagonal = cost + GridSteps.Diagonal;
+            for (int moves = allowed & ~SideMoves; moves != 0; moves &= moves - 1)
+            {
+                int next = cell + offsets[BitOperations.TrailingZeroCount(moves)];
+                if (diagonal < costs[next])
+                {
+                    costs[next] = diagonal;
+                    diagonalSteps.Enqueue(next, diagonal);
                 }
             }
         }

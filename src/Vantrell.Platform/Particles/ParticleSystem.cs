@@ -136,9 +136,11 @@ public sealed class ParticleSystem : Component
     /// <summary>Playing or still showing particles, this system or (by default) one of its children.</summary>
     public bool IsAlive(bool withChildren = true)
     {
-        if (!withChildren)
+        bool selfAlive = IsPlaying || ParticleCount > 0;
+        if (!withChildren || (selfAlive && !IsRemoved))
         {
-            return IsPlaying || ParticleCount > 0;
+            // A live system answers for its family without walking it (the family holds it).
+            return selfAlive;
         }
 
         foreach (ParticleSystem s in Family())
@@ -202,10 +204,10 @@ public sealed class ParticleSystem : Component
     public void Emit(int count)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(count);
-        Matrix4x4 toWorld = Transform.LocalToWorld;
+        var pose = new EmitterPose(Transform);
         for (int i = 0; i < count; i++)
         {
-            EmitOne(toWorld, Vector3.Zero);
+            EmitOne(ref pose, Vector3.Zero);
         }
     }
 
@@ -226,7 +228,6 @@ public sealed class ParticleSystem : Component
             return;
         }
 
-        Matrix4x4 toWorld = Transform.LocalToWorld;
         if (Engine.Headless)
         {
             Age(dt);
@@ -238,7 +239,7 @@ public sealed class ParticleSystem : Component
 
         if (IsPlaying)
         {
-            EmitDue(dt, toWorld);
+            EmitDue(dt);
         }
 
         if (IsPlaying && !Looping && !IsEmitting && ParticleCount == 0)
@@ -408,22 +409,44 @@ public sealed class ParticleSystem : Component
     /// of emission stay exactly as in a window.</summary>
     private void Age(float dt)
     {
-        int alive = 0;
-        for (int i = 0; i < ParticleCount; i++)
+        int count = ParticleCount;
+        Particle[] particles = _particles;
+        int i = 0;
+        while (i < count)
         {
-            ref Particle p = ref _particles[i];
+            ref Particle p = ref particles[i];
+            p.Age += dt;
+            if (p.Age >= p.Lifetime)
+            {
+                break;
+            }
+
+            i++;
+        }
+
+        if (i == count)
+        {
+            return;
+        }
+
+        // From the first death on, the survivors move down over the dead (no copy before it).
+        int alive = i;
+        for (i++; i < count; i++)
+        {
+            ref Particle p = ref particles[i];
             p.Age += dt;
             if (p.Age < p.Lifetime)
             {
-                _particles[alive++] = p;
+                particles[alive++] = p;
             }
         }
 
         ParticleCount = alive;
     }
 
-    private void EmitDue(float dt, Matrix4x4 toWorld)
+    private void EmitDue(float dt)
     {
+        var pose = new EmitterPose(Transform);
         if (_delayLeft > 0f)
         {
             _delayLeft -= dt;
@@ -447,7 +470,7 @@ public sealed class ParticleSystem : Component
             while (remaining > 0f && IsEmitting)
             {
                 float cycleEnd = MathF.Min(duration, cycleStart + remaining);
-                EmitBursts(cycleStart, cycleEnd, cycleEnd >= duration, toWorld);
+                EmitBursts(cycleStart, cycleEnd, cycleEnd >= duration, ref pose);
                 remaining -= cycleEnd - cycleStart;
                 cycleStart = 0f;
                 if (cycleEnd >= duration && !Looping)
@@ -462,19 +485,19 @@ public sealed class ParticleSystem : Component
 
             float emittingTime = Looping ? dt : MathF.Max(0f, MathF.Min(end, duration) - start);
             _emitAccumulator += RateOverTime * emittingTime;
-            EmitByDistance(toWorld);
+            EmitByDistance(ref pose);
             int due = (int)_emitAccumulator;
             _emitAccumulator -= due;
             for (int i = 0; i < due; i++)
             {
-                EmitOne(toWorld, Vector3.Zero);
+                EmitOne(ref pose, Vector3.Zero);
             }
         }
 
         PlaybackTime = Looping ? end % duration : MathF.Min(end, duration);
     }
 
-    private void EmitBursts(float from, float to, bool includeEnd, Matrix4x4 toWorld)
+    private void EmitBursts(float from, float to, bool includeEnd, ref EmitterPose pose)
     {
         foreach (ParticleBurst burst in Bursts)
         {
@@ -482,16 +505,23 @@ public sealed class ParticleSystem : Component
             {
                 for (int i = 0; i < burst.Count; i++)
                 {
-                    EmitOne(toWorld, Vector3.Zero);
+                    EmitOne(ref pose, Vector3.Zero);
                 }
             }
         }
     }
 
-    private void EmitByDistance(Matrix4x4 toWorld)
+    private void EmitByDistance(ref EmitterPose pose)
     {
-        Vector3 here = toWorld.Translation;
-        if (RateOverDistance <= 0f || !_hasLastPosition)
+        if (RateOverDistance <= 0f)
+        {
+            // A trail switched on later starts where the emitter is then.
+            _hasLastPosition = false;
+            return;
+        }
+
+        Vector3 here = pose.ToWorld.Translation;
+        if (!_hasLastPosition)
         {
             _lastEmitterPosition = here;
             _hasLastPosition = true;
@@ -507,15 +537,21 @@ public sealed class ParticleSystem : Component
         {
             // Spread along the path so a fast emitter leaves an even trail; the newest sits nearest.
             float back = 1f - ((i + 1f) / due);
-            EmitOne(toWorld, -moved * back);
+            EmitOne(ref pose, -moved * back);
         }
 
         _lastEmitterPosition = here;
     }
 
-    private void EmitOne(Matrix4x4 toWorld, Vector3 worldOffset)
+    private void EmitOne(ref EmitterPose pose, Vector3 worldOffset)
     {
-        if (ParticleCount >= MaxParticles || !Engine.Particles.Budget.Allows(toWorld.Translation + worldOffset, ref _thinning))
+        if (ParticleCount >= MaxParticles)
+        {
+            return;
+        }
+
+        Matrix4x4 toWorld = pose.ToWorld;
+        if (!Engine.Particles.Budget.Allows(toWorld.Translation + worldOffset, ref _thinning))
         {
             return;
         }
@@ -553,5 +589,28 @@ public sealed class ParticleSystem : Component
         p.Size = SizeOverLifetime is null ? p.StartSize : p.StartSize * SizeOverLifetime.Evaluate(0f);
         p.Color = ColorOverLifetime is null ? p.StartColor : p.StartColor * ColorOverLifetime.Evaluate(0f);
         _particles[ParticleCount++] = p;
+    }
+
+    /// <summary>The emitter's world matrix for one frame's emission, worked out at the first
+    /// particle that needs it: a looping system emits on only some of its frames, and most
+    /// systems of a scene emit nothing at all.</summary>
+    private struct EmitterPose(Transform transform)
+    {
+        private Matrix4x4 _toWorld;
+        private bool _known;
+
+        public Matrix4x4 ToWorld
+        {
+            get
+            {
+                if (!_known)
+                {
+                    _toWorld = transform.LocalToWorld;
+                    _known = true;
+                }
+
+                return _toWorld;
+            }
+        }
     }
 }

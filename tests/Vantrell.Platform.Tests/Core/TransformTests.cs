@@ -191,4 +191,71 @@ public sealed class TransformTests : IDisposable
         Near.Equal(new Vector3(1f, 0f, 1f), t.Position);
         Near.Equal(-Vector3.UnitY, t.Forward);
     }
+    [Theory]
+    [InlineData("the grandparent moves")]
+    [InlineData("the parent turns")]
+    [InlineData("the parent grows")]
+    [InlineData("the leaf moves and turns")]
+    [InlineData("the leaf goes under another parent")]
+    [InlineData("the leaf goes under no parent")]
+    public void World_pose_read_before_a_change_reads_after_it_exactly_as_a_fresh_hierarchy_gives(string change)
+    {
+        (Transform top, Transform middle, Transform leaf, Transform other) = Chain("a");
+        _ = (leaf.Position, leaf.Rotation, middle.Position, middle.Rotation);
+
+        Change(change, top, middle, leaf, other);
+        (Transform freshTop, Transform freshMiddle, Transform freshLeaf, Transform freshOther) = Chain("b");
+        Change(change, freshTop, freshMiddle, freshLeaf, freshOther);
+
+        Assert.Equal(freshLeaf.Position, leaf.Position);
+        Assert.Equal(freshLeaf.Rotation, leaf.Rotation);
+        Assert.Equal(freshMiddle.Position, middle.Position);
+        Assert.Equal(freshMiddle.Rotation, middle.Rotation);
+        Near.Equal(leaf.LocalToWorld.Translation, leaf.Position);
+    }
+
+    /// <summary>Three levels turned, moved and scaled off the origin (as a pooled unit's parts sit
+    /// under the pool's objects), and a turned object elsewhere.</summary>
+    private (Transform Top, Transform Middle, Transform Leaf, Transform Other) Chain(string name)
+    {
+        Transform top = _engine.CreateObject(name + "top").Transform;
+        top.LocalPosition = new Vector3(3f, -2f, 40f);
+        top.LocalRotation = Rotations.Euler(0f, 37f, 5f);
+        Transform middle = _engine.CreateObject(name + "middle", top).Transform;
+        middle.LocalPosition = new Vector3(-1.5f, 0.25f, 7f);
+        middle.LocalRotation = Rotations.Euler(12f, -80f, 0f);
+        middle.LocalScale = new Vector3(1.5f);
+        Transform leaf = _engine.CreateObject(name + "leaf", middle).Transform;
+        leaf.LocalPosition = new Vector3(0.3f, 1.1f, -2f);
+        leaf.LocalRotation = Rotations.Euler(-20f, 10f, 45f);
+        Transform other = _engine.CreateObject(name + "other").Transform;
+        other.LocalPosition = new Vector3(-50f, 9f, 2f);
+        other.LocalRotation = Rotations.Euler(90f, 0f, 0f);
+        return (top, middle, leaf, other);
+    }
+
+    private static void Change(string change, Transform top, Transform middle, Transform leaf, Transform other)
+    {
+        switch (change)
+        {
+            case "the grandparent moves":
+                top.Position += new Vector3(0.7f, 0f, 13f);
+                break;
+            case "the parent turns":
+                middle.Rotate(new Vector3(0f, 25f, 0f));
+                break;
+            case "the parent grows":
+                middle.LocalScale = new Vector3(2f, 1f, 0.5f);
+                break;
+            case "the leaf moves and turns":
+                leaf.SetLocalPositionAndRotation(new Vector3(4f, 0f, 1f), Rotations.Euler(0f, 90f, 0f));
+                break;
+            case "the leaf goes under another parent":
+                leaf.SetParent(other, keepWorldPose: false);
+                break;
+            case "the leaf goes under no parent":
+                leaf.SetParent(null, keepWorldPose: false);
+                break;
+        }
+    }
 }

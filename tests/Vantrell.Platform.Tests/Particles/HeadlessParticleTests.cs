@@ -56,6 +56,7 @@ public class HeadlessParticleTests
             headless.Run(ParticleTestScene.Step);
 
             Assert.Equal(w.Smoke.ParticleCount, h.Smoke.ParticleCount);
+            Assert.Equal(Ages(w.Smoke), Ages(h.Smoke));
             Assert.Equal(w.Trail.ParticleCount, h.Trail.ParticleCount);
             Assert.Equal(w.Burst.IsRemoved, h.Burst.IsRemoved);
             Assert.Equal(window.Engine.Find("burst") is null, headless.Engine.Find("burst") is null);
@@ -71,5 +72,17 @@ public class HeadlessParticleTests
         Assert.True(burstEnded, "the one-shot burst ended its object within the run");
         Assert.True(w.Smoke.ParticleCount > 10 && w.Trail.ParticleCount > 0);
         Assert.Equal(window.Engine.Random.Value, headless.Engine.Random.Value);
+    }
+
+    /// <summary>Which particles are left, and in what order: each one's age and lifetime.</summary>
+    private static List<(float Age, float Lifetime)> Ages(ParticleSystem system)
+    {
+        var ages = new List<(float Age, float Lifetime)>();
+        foreach (Particle p in system.Particles)
+        {
+            ages.Add((p.Age, p.Lifetime));
+        }
+
+        return ages;
     }
 }

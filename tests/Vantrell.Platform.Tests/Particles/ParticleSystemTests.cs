@@ -247,6 +247,31 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void A_trail_switched_on_in_flight_starts_where_the_emitter_is_then()
+    {
+        using var scene = new ParticleTestScene();
+        ParticleSystem s = scene.Emitter(p =>
+        {
+            p.RateOverTime = 0f;
+            p.SimulationSpace = ParticleSimulationSpace.World;
+            p.Shape = new ParticleShape { Radius = 0f };
+        });
+        s.Play();
+        scene.Run(0.02f);
+        s.Transform.Position = new Vector3(0f, 0f, 100f);
+        s.RateOverDistance = 2f;
+        scene.Run(0.02f);
+        int atSwitch = s.ParticleCount;
+        s.Transform.Position = new Vector3(0f, 0f, 105f);
+        scene.Run(0.02f);
+
+        // The 100 units flown up to the frame it came on leave nothing; the 5 after it about 10.
+        Assert.Equal(0, atSwitch);
+        Assert.InRange(s.ParticleCount, 9, 10);
+        Assert.All(s.Particles.ToArray(), p => Assert.InRange(p.Position.Z, 100f, 105f));
+    }
+
+    [Fact]
     public void A_trail_holds_its_whole_cap_from_the_start_and_a_reused_copy_flies_again_in_the_same_store()
     {
         using var scene = new ParticleTestScene();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using Vantrell.Platform.Core;
 using Vantrell.Platform.Mathematics;
 using Vantrell.Platform.Physics;
 using Vantrell.Platform.Physics.Ground;
@@ -100,5 +101,55 @@ public sealed class TerrainColliderTests
         Assert.True(hit);
         Assert.Equal(5f, down.Point.Y, 4);
         Assert.IsType<GroundShape>(Assert.Single(stage.Get<TerrainCollider>("terrain").Shapes));
+    }
+
+    [Theory]
+    [InlineData(false)] // one shape for the whole ground
+    [InlineData(true)] // mirrored: a shape per triangle, all of them its body's
+    public void A_terrain_switched_off_lets_rays_through_and_meets_them_again_when_switched_on(bool mirrored)
+    {
+        HeightGrid grid = TerrainStage.RollingGrid();
+        using var stage = new PhysicsStage(e => Place(TerrainStage.Terrain(e, grid), mirrored));
+        SceneObject terrain = stage.Find("terrain");
+        int shapes = stage.Get<TerrainCollider>("terrain").Shapes.Count;
+        bool Hits() => stage.Physics.Raycast(new Vector3(3, 50, 3), -Vector3.UnitY, 100f, LayerTable.AllLayers, out _);
+
+        terrain.SetActive(false);
+        stage.Step();
+        bool hitWhileOff = Hits();
+        terrain.SetActive(true);
+        stage.Step();
+
+        Assert.False(hitWhileOff);
+        Assert.True(Hits());
+        Assert.Equal(shapes, stage.Get<TerrainCollider>("terrain").Shapes.Count);
+        Assert.Equal(mirrored ? 40 * 40 * 2 : 1, shapes);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_destroyed_terrain_leaves_nothing_for_a_falling_ball_to_land_on(bool mirrored)
+    {
+        HeightGrid grid = TerrainStage.RollingGrid();
+        using var stage = new PhysicsStage(e =>
+        {
+            Place(TerrainStage.Terrain(e, grid), mirrored);
+            PhysicsStage.Body(PhysicsStage.Ball(e, "ball", new Vector3(3, 8, 3), 0.5f));
+        });
+
+        stage.Engine.Destroy(stage.Find("terrain"));
+        stage.Step(150);
+
+        Assert.True(stage.Find("ball").Transform.Position.Y < -20f);
+        Assert.False(stage.Physics.Raycast(new Vector3(-20, 50, -20), -Vector3.UnitY, 100f, LayerTable.AllLayers, out _));
+    }
+
+    private static void Place(SceneObject terrain, bool mirrored)
+    {
+        if (mirrored)
+        {
+            terrain.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        }
     }
 }

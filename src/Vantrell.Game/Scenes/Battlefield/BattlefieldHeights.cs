@@ -20,6 +20,12 @@ public static class BattlefieldHeights
 
     private static readonly Lazy<HeightGrid> SharedGrid = new(BuildGrid);
 
+    /// <summary>A ridge or hill whose falloff is below this adds less than half the last bit of
+    /// any ground height (the ground is never below 1 and no crest is above 26: 26 × e^-21 is under
+    /// 2^-25), so leaving it out gives the very same heights; most of them are that far from any
+    /// one point, and the pilot asks for thirty points a frame.</summary>
+    internal const float NegligibleFalloff = -21f;
+
     // Ridges as segments (from, to, height, half-width): they cross the route obliquely and leave
     // passes where the roads cut through them.
     private static readonly (Vector2 From, Vector2 To, float Height, float Width)[] Ridges =
@@ -77,22 +83,48 @@ public static class BattlefieldHeights
     private static float Rolling(float x, float z) =>
         9f + (5f * MathF.Sin(x / 83f) * MathF.Cos(z / 117f)) + (3f * MathF.Sin((z / 41f) + (x / 67f)));
 
-    private static float Natural(float x, float z)
+    private static float Natural(float x, float z) => Natural(x, z, NegligibleFalloff);
+
+    /// <summary>The ground before roads, river and coast, leaving out every ridge and hill whose
+    /// falloff at (x, z) is at or below <paramref name="negligible"/> (negative infinity sums them all).</summary>
+    internal static float Natural(float x, float z, float negligible)
     {
         float ground = Rolling(x, z);
         var p = new Vector2(x, z);
+        // A crest that wanders a little along the ridge, so it does not read as a ruler line.
+        float wander = 0.8f + (0.2f * MathF.Sin((x + z) / 37f));
+        // Well past the negligible falloff (more than √11 widths from a ridge, 3 radii from a hill:
+        // falloffs below -22), a ridge or hill is passed over before its root and division.
+        bool farOnesOut = negligible >= NegligibleFalloff;
         foreach ((Vector2 from, Vector2 to, float height, float width) in Ridges)
         {
-            float d = DistanceToSegment(p, from, to) / width;
-            // A crest that wanders a little along the ridge, so it does not read as a ruler line.
-            float crest = height * (0.8f + (0.2f * MathF.Sin((x + z) / 37f)));
-            ground += crest * MathF.Exp(-d * d * 2f);
+            float squared = Vector2.DistanceSquared(p, ClosestOnSegment(p, from, to));
+            if (farOnesOut && squared > 11f * width * width)
+            {
+                continue;
+            }
+
+            float d = MathF.Sqrt(squared) / width;
+            float falloff = -d * d * 2f;
+            if (falloff > negligible)
+            {
+                ground += height * wander * MathF.Exp(falloff);
+            }
         }
 
         foreach ((Vector2 center, float height, float radius) in Hills)
         {
-            float d2 = Vector2.DistanceSquared(p, center) / (radius * radius);
-            ground += height * MathF.Exp(-d2 * 2.5f);
+            float squared = Vector2.DistanceSquared(p, center);
+            if (farOnesOut && squared > 9f * radius * radius)
+            {
+                continue;
+            }
+
+            float falloff = -(squared / (radius * radius)) * 2.5f;
+            if (falloff > negligible)
+            {
+                ground += height * MathF.Exp(falloff);
+            }
         }
 
         // Where ridges and hills pile up, the tops are flattened so that no crest reaches the
@@ -100,11 +132,11 @@ public static class BattlefieldHeights
         return ground <= SoftTop ? ground : SoftTop + ((ground - SoftTop) * 0.35f);
     }
 
-    private static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
+    private static Vector2 ClosestOnSegment(Vector2 p, Vector2 a, Vector2 b)
     {
         Vector2 ab = b - a;
         float t = MathUtil.Clamp01(Vector2.Dot(p - a, ab) / ab.LengthSquared());
-        return Vector2.Distance(p, a + (ab * t));
+        return a + (ab * t);
     }
 
     private static (Vector2, float, float)[] MakeHills()

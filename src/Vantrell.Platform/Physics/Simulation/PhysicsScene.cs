@@ -617,6 +617,15 @@ internal sealed class PhysicsScene
 
     private static void RemoveShapes(RigidBody body, List<RigidBodyShape> shapes)
     {
+        // The library takes one shape at a time out of the front of its list, shifting the rest: a
+        // ground of 86,528 triangles took half a second to leave. A collider that is the whole body
+        // (the ground always is) leaves in one pass.
+        if (shapes.Count > 1 && shapes.Count == body.Shapes.Count)
+        {
+            body.ClearShapes(MassInertiaUpdateMode.Preserve);
+            return;
+        }
+
         foreach (RigidBodyShape shape in shapes)
         {
             body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
