@@ -11,7 +11,7 @@ namespace Vantrell.Desktop.Rendering;
 /// <summary>
 /// Draws the live mesh renderers: those outside the view or beyond the draw distance are left
 /// out, each copy draws its mesh's detail level for its distance (see <see cref="PlatformMesh.AtDistance"/>), opaque ones are grouped by mesh and material and drawn with one instanced call per
-/// group, then translucent ones are drawn one by one from the farthest to the nearest without
+/// group, opaque ones far enough for an impostor go to the <see cref="ImpostorRenderer"/>, then translucent ones are drawn one by one from the farthest to the nearest without
 /// writing depth, so nearer glass does not hide farther glass.
 /// </summary>
 internal sealed unsafe class MeshBatchRenderer : IDisposable
@@ -26,9 +26,12 @@ internal sealed unsafe class MeshBatchRenderer : IDisposable
     private readonly Matrix4x4[] _single = new Matrix4x4[1];
     private long _frame;
 
-    public MeshBatchRenderer(GpuMeshCache meshes)
+    private readonly ImpostorRenderer _impostors;
+
+    public MeshBatchRenderer(GpuMeshCache meshes, ImpostorRenderer impostors)
     {
         _meshes = meshes;
+        _impostors = impostors;
         _lit = new ShaderProgram("lit", LitShaderSource.Vertex, LitShaderSource.Fragment);
         _lit.BindInstanceAttribute("instanceTransform");
         _material = Raylib.LoadMaterialDefault();
@@ -37,9 +40,9 @@ internal sealed unsafe class MeshBatchRenderer : IDisposable
 
     public ShaderProgram Shader => _lit;
 
-    public void Draw(RenderWorld world, in ViewFrustum frustum, Vector3 viewPosition, float detailScale, SceneLighting lighting, RenderStats stats)
+    /// <summary>Draws what <see cref="Collect"/> took, inside the mirrored 3D view.</summary>
+    public void Draw(Camera camera, SceneLighting lighting, RenderStats stats)
     {
-        Collect(world, frustum, viewPosition, detailScale, stats);
         lighting.ApplyTo(_lit);
         foreach (((PlatformMesh mesh, Material material), Batch batch) in _batches)
         {
@@ -50,6 +53,8 @@ internal sealed unsafe class MeshBatchRenderer : IDisposable
 
             DrawBatch(mesh, material, batch.Matrices, batch.Count, stats);
         }
+
+        _impostors.Draw(camera.Transform.Right, lighting, stats);
 
         if (_translucent.Count > 0)
         {
@@ -79,8 +84,11 @@ internal sealed unsafe class MeshBatchRenderer : IDisposable
         _batches.Clear();
     }
 
-    private void Collect(RenderWorld world, in ViewFrustum frustum, Vector3 viewPosition, float detailScale, RenderStats stats)
+    /// <summary>Culls the frame's copies and picks their detail levels; the impostors' pictures
+    /// are baked after this and before the world's drawing target is set.</summary>
+    public void Collect(RenderWorld world, in ViewFrustum frustum, Vector3 viewPosition, float detailScale, RenderStats stats)
     {
+        _impostors.Clear();
         foreach (Batch b in _batches.Values)
         {
             b.Count = 0;
@@ -106,7 +114,13 @@ internal sealed unsafe class MeshBatchRenderer : IDisposable
             }
 
             float distanceSquared = Vector3.DistanceSquared(center, viewPosition);
-            PlatformMesh mesh = full.Detail is null ? full : full.AtDistance(MathF.Sqrt(distanceSquared), detailScale);
+            float distance = MathF.Sqrt(distanceSquared);
+            if (full.Detail is { } detail && !material.Transparent && detail.IsImpostorAt(distance, detailScale) && _impostors.Add(detail.Farthest(full), ImpostorLook.Of(material), m))
+            {
+                continue;
+            }
+
+            PlatformMesh mesh = full.Detail is null ? full : full.AtDistance(distance, detailScale);
 
             if (material.Transparent)
             {

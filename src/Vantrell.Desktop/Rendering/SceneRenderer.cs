@@ -19,6 +19,7 @@ public sealed class SceneRenderer : IDisposable
 {
     private readonly GpuMeshCache _gpuMeshes = new();
     private readonly MeshBatchRenderer _meshes;
+    private readonly ImpostorRenderer _impostors;
     private readonly ParticleRenderer _particles;
     private readonly SpritePainter _sprites = new();
     private readonly PostProcessor _post = new();
@@ -27,11 +28,15 @@ public sealed class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
-        _meshes = new MeshBatchRenderer(_gpuMeshes);
+        _impostors = new ImpostorRenderer(_gpuMeshes);
+        _meshes = new MeshBatchRenderer(_gpuMeshes, _impostors);
         _particles = new ParticleRenderer(_gpuMeshes);
     }
 
     public RenderStats Stats { get; } = new();
+
+    /// <summary>Called as each phase of the world's drawing ends, with its name (for profiling).</summary>
+    public Action<string>? PhaseEnded { get; set; }
 
     /// <summary>Meshes now held on the GPU.</summary>
     public int GpuMeshCount => _gpuMeshes.Count;
@@ -49,6 +54,18 @@ public sealed class SceneRenderer : IDisposable
         bool offScreen = post || sceneWidth != width || sceneHeight != height;
         Stats.PostProcessed = post;
         (Stats.SceneWidth, Stats.SceneHeight) = (sceneWidth, sceneHeight);
+        float far = camera is null ? 0f : world.ViewDistance(camera);
+        if (camera is not null)
+        {
+            // Culled and collected first: the impostors' pictures are baked before the world's
+            // drawing target is set.
+            Vector3 eye = camera.Transform.Position;
+            _lighting.Gather(world, eye, far);
+            _meshes.Collect(world, ViewFrustum.Of(camera, far), eye, quality.DetailScale * _budget.Factor, Stats);
+            _impostors.Prepare(_lighting);
+            PhaseEnded?.Invoke("collect");
+        }
+
         if (offScreen)
         {
             _post.BeginScene(sceneWidth, sceneHeight);
@@ -57,7 +74,7 @@ public sealed class SceneRenderer : IDisposable
         Raylib.ClearBackground(world.Settings.SkyColor.ToRaylib());
         if (camera is not null)
         {
-            DrawWorld(engine, world, camera, quality, showDebugShapes, worldPasses);
+            DrawWorld(engine, world, camera, far, showDebugShapes, worldPasses);
         }
 
         if (offScreen)
@@ -73,6 +90,7 @@ public sealed class SceneRenderer : IDisposable
             }
         }
 
+        PhaseEnded?.Invoke("post");
         _budget.Observe(Stats.Triangles, quality.TriangleBudget);
         _gpuMeshes.EndFrame();
     }
@@ -83,30 +101,32 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _particles.Dispose();
+        _impostors.Dispose();
         _sprites.Dispose();
         _meshes.Dispose();
         _post.Dispose();
         _gpuMeshes.Dispose();
     }
 
-    private void DrawWorld(Engine engine, RenderWorld world, Camera camera, RenderQuality quality, bool showDebugShapes, Action<Camera>? worldPasses)
+    private void DrawWorld(Engine engine, RenderWorld world, Camera camera, float far, bool showDebugShapes, Action<Camera>? worldPasses)
     {
-        float far = world.ViewDistance(camera);
-        Vector3 eye = camera.Transform.Position;
-        _lighting.Gather(world, eye, far);
-        ViewFrustum frustum = ViewFrustum.Of(camera, far);
         MirroredView.Begin(camera, far);
         try
         {
-            _meshes.Draw(world, frustum, eye, quality.DetailScale * _budget.Factor, _lighting, Stats);
+            PhaseEnded?.Invoke("world set-up");
+            _meshes.Draw(camera, _lighting, Stats);
+            PhaseEnded?.Invoke("meshes");
             _particles.Draw(engine.Particles, camera, _lighting, Stats);
+            PhaseEnded?.Invoke("particles");
             _sprites.Draw(world, camera, Stats);
+            PhaseEnded?.Invoke("sprites");
             if (showDebugShapes)
             {
                 DebugShapeRenderer.Draw(engine.DebugDraw);
             }
 
             worldPasses?.Invoke(camera);
+            PhaseEnded?.Invoke("world passes");
         }
         finally
         {

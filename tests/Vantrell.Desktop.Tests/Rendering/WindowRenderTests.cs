@@ -153,6 +153,53 @@ public class WindowRenderTests
         public void Draw(Engine engine, Hosting.HostFrame frame) => Raylib_cs.Raylib.DrawRectangle(0, 0, 40, 40, Raylib_cs.Color.White);
     }
 
+    /// <summary>A post with an arm toward +x, lit by a sun from the camera's side, 40 units ahead,
+    /// drawn as an impostor beyond 30 units or always as its mesh.</summary>
+    private static Screenshot FarPost(bool impostor, Action<Desktop.Rendering.RenderStats>? rendered = null) => Screenshot.Of(
+        engine =>
+        {
+            engine.Rendering.Settings.SkyColor = Color.Black;
+            engine.Rendering.Settings.AmbientColor = new Color(0.25f, 0.25f, 0.25f);
+            CameraAtOrigin(engine);
+            SceneObject sun = engine.CreateObject("Sun");
+            sun.Transform.Rotation = Rotations.Euler(30f, 20f, 0f);
+            sun.Add(new Light { Intensity = 1f });
+            var b = new MeshBuilder();
+            b.AddBox(new Vector3(1.2f, 8f, 1.2f), Color.White, MeshBuilder.Place(new Vector3(0f, 0f, 0f)));
+            b.AddBox(new Vector3(4f, 1.2f, 1.2f), Color.White, MeshBuilder.Place(new Vector3(2.6f, 3.4f, 0f)));
+            Mesh post = b.Build("Post");
+            post.Detail = new DetailLevels((10f, post)) { ImpostorBeyond = impostor ? 30f : null };
+            SceneObject o = engine.CreateObject("Post");
+            o.Transform.Position = new Vector3(0f, 0f, 40f);
+            o.Add(new MeshRenderer { Mesh = post, Material = new Material("Red", new Color(0.9f, 0.2f, 0.15f)) });
+        },
+        quality: 1,
+        rendered: rendered);
+
+    [Fact]
+    public void A_far_copy_drawn_as_an_impostor_covers_the_same_pixels_in_the_same_colour_as_its_mesh()
+    {
+        Screenshot.SkipWithoutDisplay();
+        int impostors = 0;
+        Screenshot mesh = FarPost(impostor: false);
+        Screenshot picture = FarPost(impostor: true, stats => impostors = Math.Max(impostors, stats.Impostors));
+        Assert.Equal(1, impostors);
+
+        static bool Lit(Raylib_cs.Color c) => c.R > 40;
+        int cx = mesh.Width / 2;
+        foreach ((string name, int x0, int x1) in new[] { ("left of the post", 0, cx - 8), ("post and arm", cx - 8, cx + 60), ("right of the arm", cx + 60, mesh.Width) })
+        {
+            int want = mesh.Count(x0, 0, x1, mesh.Height, Lit);
+            int got = picture.Count(x0, 0, x1, picture.Height, Lit);
+            Assert.True(Math.Abs(got - want) <= Math.Max(12, want / 5), $"{name}: {got} pixels as a picture against {want} as a mesh.");
+        }
+
+        Assert.True(mesh.Count(cx + 8, 0, cx + 60, mesh.Height, Lit) > 60, "The arm toward +x shows on the right.");
+        (double R, double G, double B) meshColour = mesh.Mean(cx - 3, (mesh.Height / 2) - 20, cx + 3, (mesh.Height / 2) + 5);
+        (double R, double G, double B) pictureColour = picture.Mean(cx - 3, (picture.Height / 2) - 20, cx + 3, (picture.Height / 2) + 5);
+        Assert.True(Math.Abs(meshColour.R - pictureColour.R) < 25 && Math.Abs(meshColour.G - pictureColour.G) < 25, $"Mesh {meshColour}, picture {pictureColour}.");
+    }
+
     [Fact]
     public void Unusable_options_are_refused_before_a_window_opens()
     {
