@@ -24,6 +24,7 @@ internal sealed unsafe class MeshBatchRenderer : IDisposable
     private readonly Dictionary<(PlatformMesh Mesh, Material Material), Batch> _batches = [];
     private readonly List<(float Distance, PlatformMesh Mesh, Material Material, Matrix4x4 World)> _translucent = [];
     private readonly Matrix4x4[] _single = new Matrix4x4[1];
+    private readonly Dictionary<MeshRenderer, Pose> _poses = new(ReferenceEqualityComparer.Instance);
     private long _frame;
 
     private readonly ImpostorRenderer _impostors;
@@ -104,10 +105,9 @@ internal sealed unsafe class MeshBatchRenderer : IDisposable
                 continue;
             }
 
-            Matrix4x4 m = r.Transform.LocalToWorld;
-            Vector3 center = Vector3.Transform(full.Bounds.Center, m);
-            float radius = full.Bounds.Radius * MaxScale(m);
-            if (!frustum.Intersects(center, radius))
+            Pose pose = PoseOf(r, full);
+            Vector3 center = pose.Center;
+            if (!frustum.Intersects(center, pose.Radius))
             {
                 stats.Culled++;
                 continue;
@@ -115,7 +115,7 @@ internal sealed unsafe class MeshBatchRenderer : IDisposable
 
             float distanceSquared = Vector3.DistanceSquared(center, viewPosition);
             float distance = MathF.Sqrt(distanceSquared);
-            if (full.Detail is { } detail && !material.Transparent && detail.IsImpostorAt(distance, detailScale) && _impostors.Add(detail.Farthest(full), ImpostorLook.Of(material), m))
+            if (full.Detail is { } detail && !material.Transparent && detail.IsImpostorAt(distance, detailScale) && _impostors.Add(detail.Farthest(full), ImpostorLook.Of(material), pose.World))
             {
                 continue;
             }
@@ -124,7 +124,7 @@ internal sealed unsafe class MeshBatchRenderer : IDisposable
 
             if (material.Transparent)
             {
-                _translucent.Add((distanceSquared, mesh, material, m));
+                _translucent.Add((distanceSquared, mesh, material, pose.World));
                 continue;
             }
 
@@ -134,7 +134,7 @@ internal sealed unsafe class MeshBatchRenderer : IDisposable
                 _batches[(mesh, material)] = batch;
             }
 
-            batch.Add(MirroredView.InstanceMatrix(m));
+            batch.Add(pose.Instance);
         }
     }
 
@@ -156,6 +156,43 @@ internal sealed unsafe class MeshBatchRenderer : IDisposable
         {
             _batches.Remove(key);
         }
+
+        foreach ((MeshRenderer r, Pose pose) in _poses)
+        {
+            if (_frame - pose.Frame > PurgeEveryFrames)
+            {
+                _poses.Remove(r);
+            }
+        }
+    }
+
+    /// <summary>The copy's world matrix and bounding sphere, worked out again only when its
+    /// transform (or a parent's) or its mesh changed: most of the battlefield stands still, and
+    /// its poses would otherwise be multiplied out anew every frame.</summary>
+    private Pose PoseOf(MeshRenderer r, PlatformMesh mesh)
+    {
+        int version = r.Transform.Version;
+        if (!_poses.TryGetValue(r, out Pose? pose))
+        {
+            pose = new Pose();
+            _poses[r] = pose;
+        }
+        else if (pose.TransformVersion == version && ReferenceEquals(pose.Mesh, mesh) && pose.MeshVersion == mesh.Version)
+        {
+            pose.Frame = _frame;
+            return pose;
+        }
+
+        Matrix4x4 m = r.Transform.LocalToWorld;
+        pose.TransformVersion = version;
+        pose.Mesh = mesh;
+        pose.MeshVersion = mesh.Version;
+        pose.World = m;
+        pose.Instance = MirroredView.InstanceMatrix(m);
+        pose.Center = Vector3.Transform(mesh.Bounds.Center, m);
+        pose.Radius = mesh.Bounds.Radius * MaxScale(m);
+        pose.Frame = _frame;
+        return pose;
     }
 
     private static float MaxScale(in Matrix4x4 m)
@@ -164,6 +201,18 @@ internal sealed unsafe class MeshBatchRenderer : IDisposable
         float sy = new Vector3(m.M21, m.M22, m.M23).LengthSquared();
         float sz = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
         return MathF.Sqrt(MathF.Max(sx, MathF.Max(sy, sz)));
+    }
+
+    private sealed class Pose
+    {
+        public int TransformVersion;
+        public PlatformMesh? Mesh;
+        public int MeshVersion;
+        public Matrix4x4 World;
+        public Matrix4x4 Instance;
+        public Vector3 Center;
+        public float Radius;
+        public long Frame;
     }
 
     private sealed class Batch

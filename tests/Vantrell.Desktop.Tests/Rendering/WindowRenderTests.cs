@@ -201,6 +201,86 @@ public class WindowRenderTests
     }
 
     [Fact]
+    public void Overlay_sprites_show_over_a_mesh_in_front_of_them_others_hide_behind_it_and_each_keeps_its_shape()
+    {
+        Screenshot.SkipWithoutDisplay();
+        Screenshot shot = Screenshot.Of(engine =>
+        {
+            engine.Rendering.Settings.SkyColor = Color.Black;
+            CameraAtOrigin(engine);
+            SceneObject box = engine.CreateObject("Box");
+            box.Transform.Position = new Vector3(0f, 0f, 10f);
+            box.Add(new MeshRenderer { Mesh = Primitives.Box(new Vector3(4f, 4f, 0.5f), Color.White), Material = new Material("Blue", Color.Blue) { Unlit = true } });
+            Sprite("Overlay", new Vector3(-0.8f, 0f, 20f), SpriteShape.Disc, Color.Red, overlay: true);
+            Sprite("Hidden", new Vector3(0.8f, 0f, 20f), SpriteShape.Disc, Color.Green, overlay: false);
+            Sprite("Ring", new Vector3(-5f, 0f, 10f), SpriteShape.Ring, Color.Yellow, overlay: false);
+
+            void Sprite(string name, Vector3 at, SpriteShape shape, Color color, bool overlay)
+            {
+                SceneObject o = engine.CreateObject(name);
+                o.Transform.Position = at;
+                o.Add(new SpriteRenderer { Shape = shape, Color = color, Size = new Vector2(shape == SpriteShape.Ring ? 3f : 1.5f, shape == SpriteShape.Ring ? 3f : 1.5f), Overlay = overlay });
+            }
+        }, quality: 1);
+
+        int cx = shot.Width / 2;
+        int cy = shot.Height / 2;
+        static bool Red(Raylib_cs.Color c) => c.R > 150 && c.G < 80 && c.B < 80;
+        static bool Green(Raylib_cs.Color c) => c.G > 150 && c.R < 80;
+        static bool Yellow(Raylib_cs.Color c) => c.R > 150 && c.G > 150 && c.B < 80;
+        Assert.True(shot.Count(cx - 40, cy - 20, cx, cy + 20, Red) > 100, "The overlay disc shows through the box.");
+        Assert.Equal(0, shot.Count(cx - 60, cy - 60, cx + 60, cy + 60, Green));
+        int ringX = cx - 155;
+        Assert.True(shot.Count(ringX - 50, cy - 50, ringX + 50, cy + 50, Yellow) > 200, "The ring's rim shows.");
+        Assert.Equal(0, shot.Count(ringX - 5, cy - 5, ringX + 5, cy + 5, Yellow));
+    }
+
+    [Fact]
+    public void A_copy_is_drawn_where_it_is_now_after_its_parent_or_itself_moved()
+    {
+        Screenshot.SkipWithoutDisplay();
+        Screenshot shot = Screenshot.Of(engine =>
+        {
+            engine.Rendering.Settings.SkyColor = Color.Black;
+            CameraAtOrigin(engine);
+            SceneObject carrier = engine.CreateObject("Carrier");
+            carrier.Transform.Position = new Vector3(-4f, 0f, 12f);
+            SceneObject cube = engine.CreateObject("Cube");
+            cube.Transform.SetParent(carrier.Transform, keepWorldPose: false);
+            cube.Add(new MeshRenderer { Mesh = Primitives.Box(new Vector3(2f, 2f, 2f), Color.White), Material = new Material("Red", Color.Red) { Unlit = true } });
+            SceneObject ball = engine.CreateObject("Ball");
+            ball.Transform.Position = new Vector3(0f, -3f, 12f);
+            ball.Add(new MeshRenderer { Mesh = Primitives.Sphere(1f, Color.White, 8, 12), Material = new Material("Green", Color.Green) { Unlit = true } });
+            carrier.Add(new MovesAfterAWhile { Ball = ball.Transform });
+        }, quality: 1);
+
+        static bool Red(Raylib_cs.Color c) => c.R > 180 && c.G < 60;
+        static bool Green(Raylib_cs.Color c) => c.G > 100 && c.R < 60;
+        int cx = shot.Width / 2;
+        Assert.Equal(0, shot.Count(0, 0, cx, shot.Height, Red));
+        Assert.True(shot.Count(cx, 0, shot.Width, shot.Height, Red) > 1000, "The cube moved to the right with its parent.");
+        Assert.Equal(0, shot.Count(0, (shot.Height / 2) + 40, shot.Width, shot.Height, Green));
+        Assert.True(shot.Count(0, 0, shot.Width, shot.Height / 2, Green) > 200, "The ball moved up.");
+    }
+
+    /// <summary>Drawn still for some frames, then moved: the carrier (with its child) to the right, the ball up.</summary>
+    private sealed class MovesAfterAWhile : Component
+    {
+        private int _frames;
+
+        public Transform? Ball { get; init; }
+
+        protected override void Update()
+        {
+            if (++_frames == 10)
+            {
+                Transform.Position = new Vector3(4f, 0f, 12f);
+                Ball!.Position = new Vector3(0f, 3f, 12f);
+            }
+        }
+    }
+
+    [Fact]
     public void Unusable_options_are_refused_before_a_window_opens()
     {
         using var engine = new Engine();
