@@ -153,6 +153,72 @@ public class WindowRenderTests
         public void Draw(Engine engine, Hosting.HostFrame frame) => Raylib_cs.Raylib.DrawRectangle(0, 0, 40, 40, Raylib_cs.Color.White);
     }
 
+    [Fact]
+    public void A_pass_that_bakes_into_its_own_texture_is_prepared_before_the_world_and_draws_from_it_after_the_post_pass()
+    {
+        Screenshot.SkipWithoutDisplay();
+        var calls = new List<string>();
+        var baking = new BakingCornerPass(calls);
+        Screenshot shot = Screenshot.Of(NightVisionScene, quality: 2, passes: [new CallLogPass(calls), baking]);
+
+        (double R, double G, double B) corner = shot.Mean(2, 2, 38, 38);
+        Assert.True(corner.R > 250 && corner.G > 250 && corner.B > 250, $"The baked corner reads {corner}.");
+        Assert.Equal(["prepare", "world", "interface"], calls.Take(3));
+        Assert.True(calls.Count(c => c == "prepare") == calls.Count(c => c == "interface"), "Each frame is prepared once and drawn once.");
+    }
+
+    private sealed class CallLogPass(List<string> calls) : Hosting.IHostPass
+    {
+        public Hosting.HostPassStage Stage => Hosting.HostPassStage.World;
+
+        public void BeforeFrame(Engine engine, Hosting.HostFrame frame)
+        {
+        }
+
+        public void Draw(Engine engine, Hosting.HostFrame frame) => calls.Add("world");
+    }
+
+    /// <summary>Bakes a white square into a texture of its own once prepared, and draws that texture in the corner.</summary>
+    private sealed class BakingCornerPass(List<string> calls) : Hosting.IHostPass, Hosting.IPreparesDrawing, IDisposable
+    {
+        private Raylib_cs.RenderTexture2D _texture;
+        private bool _loaded;
+
+        public Hosting.HostPassStage Stage => Hosting.HostPassStage.Interface;
+
+        public void BeforeFrame(Engine engine, Hosting.HostFrame frame)
+        {
+        }
+
+        public void PrepareDrawing(Engine engine, Hosting.HostFrame frame)
+        {
+            calls.Add("prepare");
+            if (!_loaded)
+            {
+                _texture = Raylib_cs.Raylib.LoadRenderTexture(40, 40);
+                _loaded = true;
+            }
+
+            Raylib_cs.Raylib.BeginTextureMode(_texture);
+            Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.White);
+            Raylib_cs.Raylib.EndTextureMode();
+        }
+
+        public void Draw(Engine engine, Hosting.HostFrame frame)
+        {
+            calls.Add("interface");
+            Raylib_cs.Raylib.DrawTexture(_texture.Texture, 0, 0, Raylib_cs.Color.White);
+        }
+
+        public void Dispose()
+        {
+            if (_loaded)
+            {
+                Raylib_cs.Raylib.UnloadRenderTexture(_texture);
+            }
+        }
+    }
+
     /// <summary>A post with an arm toward +x, lit by a sun from the camera's side, 40 units ahead,
     /// drawn as an impostor beyond 30 units or always as its mesh.</summary>
     private static Screenshot FarPost(bool impostor, Action<Desktop.Rendering.RenderStats>? rendered = null) => Screenshot.Of(
