@@ -10,6 +10,7 @@ using Vantrell.Game.Hud;
 using Vantrell.Game.Player;
 using Vantrell.Game.Scenes;
 using Vantrell.Platform.Core;
+using Vantrell.Platform.Diagnostics;
 
 namespace Vantrell.Bench.Render;
 
@@ -29,8 +30,8 @@ namespace Vantrell.Bench.Render;
 /// visible triangles per mesh family along the path instead; --profile [--finish] prints, at
 /// 1280×720, the milliseconds per frame of each drawing phase of both loops (with --finish the GPU
 /// is made to finish at the end of every phase, so each phase's own GPU work is in its time);
-/// --shot FILE [--at SECONDS [--quality Q]] saves a 1280×720 picture of the game with the camera
-/// held where the path is at that time (default 10 s, quality 2), for comparing looks.
+/// --shot FILE [--at SECONDS [--quality Q]] saves a 1280×720 picture of the game that many seconds
+/// in, the camera held where the path is then (default 10 s, quality 2), for comparing looks.
 /// </summary>
 public sealed class RenderBenchmark : IBenchmark
 {
@@ -160,9 +161,10 @@ public sealed class RenderBenchmark : IBenchmark
         return engine;
     }
 
-    private static (List<double> Times, long Triangles, FrameRecording Recording) RunGame(int width, int height, int quality, float seconds, Action<string>? phaseEnded = null)
+    private static (List<double> Times, long Triangles, FrameRecording Recording) RunGame(int width, int height, int quality, float seconds, Action<string>? phaseEnded = null, FrameProfile? profile = null)
     {
         using Engine engine = LoadMain(quality, headless: false);
+        engine.Profile = profile;
         var flight = new FlightPass(WarmSeconds);
         var settings = new DesktopSettings { Vsync = false };
         var desktop = new DesktopServices(engine, settings, new HostContent(ControlTable.All, HelicopterSilhouette.Art));
@@ -186,7 +188,9 @@ public sealed class RenderBenchmark : IBenchmark
         return MainSceneBareLoop.Run(engine, recording, width, height, WarmSeconds, seconds, phaseEnded);
     }
 
-    /// <summary>A picture of the game with the camera held at the path's pose of <paramref name="at"/> seconds, taken 3 s into the run.</summary>
+    /// <summary>A picture of the game at <paramref name="at"/> seconds into the run (at least 1 s, so
+    /// the scene has settled), the camera held all along at the path's pose of that time, so the
+    /// picture is that frame of the flight drawn with the camera still.</summary>
     private static int Shot(string path, float at, int quality)
     {
         using Engine engine = LoadMain(quality, headless: false);
@@ -195,10 +199,10 @@ public sealed class RenderBenchmark : IBenchmark
         var desktop = new DesktopServices(engine, settings, new HostContent(ControlTable.All, HelicopterSilhouette.Art));
         var options = new DesktopHostOptions
         {
-            Duration = 3.2f,
+            Duration = MathF.Max(at, 1f) + 0.2f,
             Settings = settings,
             ScreenshotPath = Path.GetFullPath(path),
-            ScreenshotAt = 3f,
+            ScreenshotAt = MathF.Max(at, 1f),
         };
         return DesktopHost.Run(engine, options, [flight, .. desktop.Passes]);
     }
@@ -210,8 +214,11 @@ public sealed class RenderBenchmark : IBenchmark
         foreach (int quality in Qualities)
         {
             var game = new PhaseTimes(finish, WarmSeconds);
-            (List<double> ours, _, FrameRecording recording) = RunGame(1280, 720, quality, seconds, game.End);
+            var profile = new FrameProfile();
+            (List<double> ours, _, FrameRecording recording) = RunGame(1280, 720, quality, seconds, game.End, profile);
             game.Print($"game q{quality}", ours);
+            Console.WriteLine($"  the engine frame's own steps (frames of the warm-up included; timing them slows them):");
+            Console.Write(profile.Format(12));
             var bare = new PhaseTimes(finish, WarmSeconds);
             (List<double> theirs, _) = RunBare(recording, 1280, 720, quality, seconds, bare.End);
             bare.Print($"bare q{quality}", theirs);
