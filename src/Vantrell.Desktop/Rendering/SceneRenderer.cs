@@ -7,9 +7,10 @@ using Vantrell.Platform.Rendering.PostProcessing;
 namespace Vantrell.Desktop.Rendering;
 
 /// <summary>
-/// Draws one frame of the world for the host, in this order: (into the off-screen picture when
+/// Draws one frame of the world for the host, in this order: cull the mesh copies, pick their
+/// detail levels and bake the impostor pictures they need; (into the off-screen picture when
 /// the quality level has post-processing or draws the world smaller than the window) clear to the sky colour; enter the mirrored 3D view of
-/// the main camera; opaque meshes (instanced), translucent meshes (far to near), particles, sprites, the
+/// the main camera; opaque meshes (instanced), impostors (one instanced call), translucent meshes (far to near), particles, sprites, the
 /// debug shapes when asked for, the world-stage passes; leave 3D; then the post pass (or a plain
 /// filtered copy) over the whole window. Without a live camera only the sky is drawn. Needs an open window. Nothing is drawn
 /// beyond the view distance (<see cref="RenderWorld.ViewDistance"/>), and each mesh draws the

@@ -14,6 +14,7 @@ namespace Vantrell.Platform.Rendering.Meshes;
 public sealed class DetailLevels
 {
     private readonly (float Beyond, Lazy<Mesh> Mesh)[] _levels;
+    private readonly float? _impostorBeyond;
 
     /// <summary>Levels in any order; each distance must be positive and finite, each distinct.</summary>
     public DetailLevels(params (float Beyond, Mesh Mesh)[] levels)
@@ -64,8 +65,6 @@ public sealed class DetailLevels
             _impostorBeyond = value;
         }
     }
-
-    private readonly float? _impostorBeyond;
 
     /// <summary>True when a copy at <paramref name="distance"/> is drawn as an impostor, the
     /// distance scaled by <paramref name="scale"/> as in <see cref="Pick"/>.</summary>
