@@ -23,7 +23,8 @@ namespace Vantrell.Bench.Render;
 /// </summary>
 internal static unsafe class MainSceneBareLoop
 {
-    /// <summary>Visible triangles per mesh family (the drawn level's name without its digits), averaged
+    /// <summary>Visible triangles per mesh family (the drawn level's name without its digits; far
+    /// copies drawn as impostors count two each under "(impostors)"), averaged
     /// over poses every half second of the first <paramref name="seconds"/> of the path, largest first.</summary>
     public static List<(string Family, long Triangles)> Breakdown(Engine scene, float aspect, float seconds)
     {
@@ -47,7 +48,14 @@ internal static unsafe class MainSceneBareLoop
                 Vector3 center = Vector3.Transform(mesh.Bounds.Center, m);
                 if (frustum.Intersects(center, mesh.Bounds.Radius * m.M22))
                 {
-                    Mesh drawn = mesh.AtDistance(Vector3.Distance(center, eye), world.Quality.DetailScale);
+                    float distance = Vector3.Distance(center, eye);
+                    if (mesh.Detail is { } detail && detail.IsImpostorAt(distance, world.Quality.DetailScale))
+                    {
+                        totals["(impostors)"] = totals.GetValueOrDefault("(impostors)") + 2;
+                        continue;
+                    }
+
+                    Mesh drawn = mesh.AtDistance(distance, world.Quality.DetailScale);
                     string family = new([.. drawn.Name.TakeWhile(c => c != '[').Where(c => !char.IsDigit(c))]);
                     totals[family] = totals.GetValueOrDefault(family) + drawn.TriangleCount;
                 }
