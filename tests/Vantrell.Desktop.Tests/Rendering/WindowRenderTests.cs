@@ -267,6 +267,35 @@ public class WindowRenderTests
     }
 
     [Fact]
+    public void Kinds_that_find_no_cell_in_a_full_impostor_atlas_are_drawn_as_their_meshes()
+    {
+        Screenshot.SkipWithoutDisplay();
+        const int kinds = Desktop.Rendering.ImpostorAtlas.CellCount + 3;
+        int impostors = 0;
+        int instances = 0;
+        Screenshot.Of(
+            engine =>
+            {
+                engine.Rendering.Settings.SkyColor = Color.Black;
+                CameraAtOrigin(engine);
+                for (int i = 0; i < kinds; i++)
+                {
+                    // Each a mesh of its own, so each needs a picture of its own.
+                    Mesh box = Primitives.Box(new Vector3(0.3f, 0.3f + (i * 0.001f), 0.3f), Color.White);
+                    box.Detail = new DetailLevels((10f, box)) { ImpostorBeyond = 30f };
+                    SceneObject o = engine.CreateObject($"Box{i}");
+                    o.Transform.Position = new Vector3(((i % 12) - 5.5f) * 1.5f, ((i / 12) - 3f) * 1.5f, 40f);
+                    o.Add(new MeshRenderer { Mesh = box, Material = new Material("White") { Unlit = true } });
+                }
+            },
+            quality: 1,
+            rendered: stats => (impostors, instances) = (stats.Impostors, stats.Instances));
+
+        Assert.Equal(Desktop.Rendering.ImpostorAtlas.CellCount, impostors);
+        Assert.Equal(kinds, instances);
+    }
+
+    [Fact]
     public void Overlay_sprites_show_over_a_mesh_in_front_of_them_others_hide_behind_it_and_each_keeps_its_shape()
     {
         Screenshot.SkipWithoutDisplay();
