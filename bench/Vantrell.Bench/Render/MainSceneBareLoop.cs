@@ -23,7 +23,8 @@ namespace Vantrell.Bench.Render;
 /// </summary>
 internal static unsafe class MainSceneBareLoop
 {
-    /// <summary>Visible triangles per mesh family (the drawn level's name without its digits), averaged
+    /// <summary>Visible triangles per mesh family (the drawn level's name without its digits; far
+    /// copies drawn as impostors count two each under "(impostors)"), averaged
     /// over poses every half second of the first <paramref name="seconds"/> of the path, largest first.</summary>
     public static List<(string Family, long Triangles)> Breakdown(Engine scene, float aspect, float seconds)
     {
@@ -47,7 +48,14 @@ internal static unsafe class MainSceneBareLoop
                 Vector3 center = Vector3.Transform(mesh.Bounds.Center, m);
                 if (frustum.Intersects(center, mesh.Bounds.Radius * m.M22))
                 {
-                    Mesh drawn = mesh.AtDistance(Vector3.Distance(center, eye), world.Quality.DetailScale);
+                    float distance = Vector3.Distance(center, eye);
+                    if (mesh.Detail is { } detail && detail.IsImpostorAt(distance, world.Quality.DetailScale))
+                    {
+                        totals["(impostors)"] = totals.GetValueOrDefault("(impostors)") + 2;
+                        continue;
+                    }
+
+                    Mesh drawn = mesh.AtDistance(distance, world.Quality.DetailScale);
                     string family = new([.. drawn.Name.TakeWhile(c => c != '[').Where(c => !char.IsDigit(c))]);
                     totals[family] = totals.GetValueOrDefault(family) + drawn.TriangleCount;
                 }
@@ -57,29 +65,9 @@ internal static unsafe class MainSceneBareLoop
         return [.. totals.Select(p => (p.Key, p.Value / poses)).OrderByDescending(p => p.Item2)];
     }
 
-    public static (List<double> Times, long Triangles) Run(Engine scene, int width, int height, float warmSeconds, float measureSeconds)
+    public static (List<double> Times, long Triangles) Run(Engine scene, FrameRecording recording, int width, int height, float warmSeconds, float measureSeconds, Action<string>? phaseEnded = null)
     {
-        var items = new List<(Mesh Mesh, Vector3 Center, float Radius, Matrix4x4 Instance)>();
-        var glass = new List<(Mesh Mesh, Vector3 Center, float Radius, Matrix4x4 Instance, Platform.Mathematics.Color Color)>();
-        foreach (MeshRenderer r in scene.Rendering.Renderers)
-        {
-            if (r.Mesh is not { } mesh || r.Material is not { } material || mesh.TriangleCount == 0)
-            {
-                continue;
-            }
-
-            Matrix4x4 m = r.Transform.LocalToWorld;
-            float scale = MathF.Sqrt(MathF.Max(new Vector3(m.M11, m.M12, m.M13).LengthSquared(), MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
-            if (material.Transparent)
-            {
-                glass.Add((mesh, Vector3.Transform(mesh.Bounds.Center, m), mesh.Bounds.Radius * scale, Matrix4x4.Transpose(m), material.Color));
-            }
-            else
-            {
-                items.Add((mesh, Vector3.Transform(mesh.Bounds.Center, m), mesh.Bounds.Radius * scale, Matrix4x4.Transpose(m)));
-            }
-        }
-
+        FrameRecording.Cursor content = recording.Replay();
         var single = new Matrix4x4[1];
 
         RenderWorld world = scene.Rendering;
@@ -110,8 +98,12 @@ internal static unsafe class MainSceneBareLoop
             litMaterial.Shader = lit.Shader;
             var lighting = new SceneLighting();
             var budget = new DetailBudget();
-            var groups = new Dictionary<Mesh, List<Matrix4x4>>();
-            var arrays = new Dictionary<Mesh, Matrix4x4[]>();
+            using var particles = new ParticleRenderer(meshes);
+            using var impostors = new ImpostorRenderer(meshes);
+            var stats = new RenderStats();
+            var groups = new Dictionary<(Mesh Mesh, Platform.Mathematics.Color Color), List<Matrix4x4>>();
+            var arrays = new Dictionary<(Mesh Mesh, Platform.Mathematics.Color Color), Matrix4x4[]>();
+            var glass = new List<(float Distance, FrameRecording.MeshItem Item)>();
             PostProcessParameters postParameters = PostProcessParameters.From(world);
             var clock = Stopwatch.StartNew();
             long last = Stopwatch.GetTimestamp();
@@ -124,21 +116,43 @@ internal static unsafe class MainSceneBareLoop
                     list.Clear();
                 }
 
-                foreach ((Mesh mesh, Vector3 center, float radius, Matrix4x4 instance) in items)
+                double now = clock.Elapsed.TotalSeconds;
+                content.AdvanceTo(now);
+                glass.Clear();
+                impostors.Clear();
+                foreach (FrameRecording.MeshItem item in content.Items.Values)
                 {
-                    if (frustum.Intersects(center, radius))
+                    if (!frustum.Intersects(item.Center, item.Radius))
                     {
-                        Mesh drawn = mesh.AtDistance(Vector3.Distance(center, eye), quality.DetailScale * budget.Factor);
-                        if (!groups.TryGetValue(drawn, out List<Matrix4x4>? list))
-                        {
-                            groups[drawn] = list = [];
-                        }
-
-                        list.Add(instance);
+                        continue;
                     }
+
+                    float distance = Vector3.Distance(item.Center, eye);
+                    if (!item.Transparent && item.Mesh.Detail is { } detail && detail.IsImpostorAt(distance, quality.DetailScale * budget.Factor)
+                        && impostors.Add(detail.Farthest(item.Mesh), new ImpostorLook(item.Color, Vector3.Zero, false), item.World))
+                    {
+                        continue;
+                    }
+
+                    if (item.Transparent)
+                    {
+                        glass.Add((Vector3.DistanceSquared(item.Center, eye), item));
+                        continue;
+                    }
+
+                    Mesh drawn = item.Mesh.AtDistance(distance, quality.DetailScale * budget.Factor);
+                    if (!groups.TryGetValue((drawn, item.Color), out List<Matrix4x4>? list))
+                    {
+                        groups[(drawn, item.Color)] = list = [];
+                    }
+
+                    list.Add(item.Instance);
                 }
 
+                glass.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+                phaseEnded?.Invoke("collect");
                 lighting.Gather(world, eye, far);
+                impostors.Prepare(lighting);
                 Raylib.BeginDrawing();
                 if (offScreen)
                 {
@@ -154,41 +168,46 @@ internal static unsafe class MainSceneBareLoop
                 Rlgl.SetCullFace(0);
                 lighting.ApplyTo(lit);
                 long frameTriangles = 0;
-                foreach ((Mesh mesh, List<Matrix4x4> list) in groups)
+                foreach (((Mesh mesh, Platform.Mathematics.Color color), List<Matrix4x4> list) in groups)
                 {
                     if (list.Count == 0)
                     {
                         continue;
                     }
 
-                    if (!arrays.TryGetValue(mesh, out Matrix4x4[]? array) || array.Length < list.Count)
+                    if (!arrays.TryGetValue((mesh, color), out Matrix4x4[]? array) || array.Length < list.Count)
                     {
-                        arrays[mesh] = array = new Matrix4x4[list.Count * 2];
+                        arrays[(mesh, color)] = array = new Matrix4x4[list.Count * 2];
                     }
 
                     list.CopyTo(array);
+                    litMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = color.ToRaylib();
                     lit.Set("emission", Vector3.Zero);
                     lit.Set("unlit", 0);
                     Raylib.DrawMeshInstanced(meshes.Get(mesh), litMaterial, array, list.Count);
                     frameTriangles += (long)mesh.TriangleCount * list.Count;
                 }
 
-                // The translucent meshes one by one, as the game draws them (sorting aside: there are few).
+                impostors.Draw(Vector3.Transform(Vector3.UnitX, rotation), lighting, stats);
+                frameTriangles += 2L * impostors.Count;
+                phaseEnded?.Invoke("meshes");
+
+                // The translucent meshes one by one, farthest first, as the game draws them.
                 Rlgl.DrawRenderBatchActive();
                 Rlgl.DisableDepthMask();
-                foreach ((Mesh mesh, Vector3 center, float radius, Matrix4x4 instance, Platform.Mathematics.Color color) in glass)
+                foreach ((_, FrameRecording.MeshItem item) in glass)
                 {
-                    if (frustum.Intersects(center, radius))
-                    {
-                        single[0] = instance;
-                        litMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = color.ToRaylib();
-                        Raylib.DrawMeshInstanced(meshes.Get(mesh), litMaterial, single, 1);
-                        frameTriangles += mesh.TriangleCount;
-                    }
+                    Mesh drawn = item.Mesh.AtDistance(Vector3.Distance(item.Center, eye), quality.DetailScale * budget.Factor);
+                    single[0] = item.Instance;
+                    litMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = item.Color.ToRaylib();
+                    Raylib.DrawMeshInstanced(meshes.Get(drawn), litMaterial, single, 1);
+                    frameTriangles += drawn.TriangleCount;
                 }
 
                 Rlgl.EnableDepthMask();
                 litMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
+                particles.Draw(content.Particles, content.AlphaParticles, content.Particles.Length - content.AlphaParticles, lighting, stats);
+                phaseEnded?.Invoke("glass and particles");
                 Raylib.EndMode3D();
                 Rlgl.SetCullFace(1);
                 if (offScreen)
@@ -204,19 +223,22 @@ internal static unsafe class MainSceneBareLoop
                     }
                 }
 
+                phaseEnded?.Invoke("post");
                 budget.Observe(frameTriangles, quality.TriangleBudget);
                 HudStandIn.Draw(width, height);
+                phaseEnded?.Invoke("hud");
                 Raylib.EndDrawing();
+                phaseEnded?.Invoke("swap");
                 meshes.EndFrame();
 
-                long now = Stopwatch.GetTimestamp();
+                long end = Stopwatch.GetTimestamp();
                 if (clock.Elapsed.TotalSeconds > warmSeconds)
                 {
-                    times.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
+                    times.Add(Stopwatch.GetElapsedTime(last, end).TotalMilliseconds);
                     triangles += frameTriangles;
                 }
 
-                last = now;
+                last = end;
             }
 
             Raylib.MemFree(litMaterial.Maps);

@@ -9,7 +9,8 @@ namespace Vantrell.Desktop.Hosting;
 /// <summary>
 /// The window and its frame loop. Each frame: the window's own keys (F11 / Alt+Enter full screen,
 /// F3 debug view, F12 screenshot), every pass's <see cref="IHostPass.BeforeFrame"/>, then
-/// <see cref="Engine.Frame"/> with the real frame time, whose drawing call-back renders the world
+/// <see cref="Engine.Frame"/> with the real frame time, whose drawing call-back lets the passes that
+/// bake into textures of their own prepare (<see cref="IPreparesDrawing"/>), renders the world
 /// through the main camera, runs the World-stage passes inside the 3D view, applies the post pass,
 /// then runs the Interface-stage and Overlay-stage passes and the debug view. The loop stops when
 /// the window is closed, the game asks to quit, or the options' duration is over.
@@ -44,7 +45,7 @@ public static class DesktopHost
 
     private sealed class HostLoop(Engine engine, DesktopHostOptions options, IReadOnlyList<IHostPass> passes, HostWindow window) : IDisposable
     {
-        private readonly SceneRenderer _renderer = new();
+        private readonly SceneRenderer _renderer = new() { PhaseEnded = options.PhaseEnded };
         private readonly FrameCostProbe _probe = engine.AddSystem(new FrameCostProbe(engine));
         private readonly FrameCosts _costs = new();
         private readonly HashSet<(IHostPass, PassStep)> _failedPasses = [];
@@ -132,9 +133,12 @@ public static class DesktopHost
         private void Draw()
         {
             long start = Stopwatch.GetTimestamp();
+            options.PhaseEnded?.Invoke("engine frame");
             Raylib.BeginDrawing();
             try
             {
+                Prepare();
+                options.PhaseEnded?.Invoke("prepare");
                 _renderer.Render(engine, _frame.ScreenWidth, _frame.ScreenHeight, _debugView, DrawWorldPasses);
                 options.Rendered?.Invoke(_renderer.Stats);
                 RunStage(HostPassStage.Interface);
@@ -156,7 +160,19 @@ public static class DesktopHost
             finally
             {
                 Raylib.EndDrawing();
+                options.PhaseEnded?.Invoke("swap");
                 _drawMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            }
+        }
+
+        private void Prepare()
+        {
+            foreach (IHostPass pass in passes)
+            {
+                if (pass is IPreparesDrawing)
+                {
+                    Guard(pass, PassStep.Prepare);
+                }
             }
         }
 
@@ -169,6 +185,7 @@ public static class DesktopHost
                 if (pass.Stage == stage)
                 {
                     Guard(pass, PassStep.Draw);
+                    options.PhaseEnded?.Invoke(pass.GetType().Name);
                 }
             }
         }
@@ -184,6 +201,9 @@ public static class DesktopHost
                 {
                     case PassStep.BeforeFrame:
                         pass.BeforeFrame(engine, _frame);
+                        break;
+                    case PassStep.Prepare:
+                        ((IPreparesDrawing)pass).PrepareDrawing(engine, _frame);
                         break;
                     case PassStep.Draw:
                         pass.Draw(engine, _frame);
@@ -205,6 +225,7 @@ public static class DesktopHost
         private enum PassStep
         {
             BeforeFrame,
+            Prepare,
             Draw,
             Dispose,
         }

@@ -40,6 +40,10 @@ public sealed class DesktopHostOptions
     /// <summary>Called after each frame's world is drawn with what the renderer did (benchmarks read the triangle counts).</summary>
     public Action<RenderStats>? Rendered { get; init; }
 
+    /// <summary>Called as each phase of a frame's drawing ends, with the phase's name (the
+    /// render benchmark's profile times them); null costs the loop nothing.</summary>
+    public Action<string>? PhaseEnded { get; init; }
+
     /// <summary>The first problem with these options, or null when they can be used.</summary>
     public string? Problem()
     {

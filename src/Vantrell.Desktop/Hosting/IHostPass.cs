@@ -31,5 +31,17 @@ public interface IHostPass
     void Draw(Engine engine, HostFrame frame);
 }
 
+/// <summary>
+/// A pass that draws into textures of its own (an atlas it bakes into) before the window's
+/// picture is drawn. The host calls <see cref="PrepareDrawing"/> inside the frame's draw
+/// call-back before the world, after the engine's frame has updated everything the pass shows;
+/// its <see cref="IHostPass.Draw"/> then only draws on the window. Under software GL a switch of
+/// drawing target after the world would wait for the world's picture to be finished.
+/// </summary>
+public interface IPreparesDrawing
+{
+    void PrepareDrawing(Engine engine, HostFrame frame);
+}
+
 /// <summary>What a pass knows about the window for this frame.</summary>
 public readonly record struct HostFrame(int ScreenWidth, int ScreenHeight, float UnscaledDelta);

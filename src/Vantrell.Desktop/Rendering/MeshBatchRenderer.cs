@@ -11,7 +11,7 @@ namespace Vantrell.Desktop.Rendering;
 /// <summary>
 /// Draws the live mesh renderers: those outside the view or beyond the draw distance are left
 /// out, each copy draws its mesh's detail level for its distance (see <see cref="PlatformMesh.AtDistance"/>), opaque ones are grouped by mesh and material and drawn with one instanced call per
-/// group, then translucent ones are drawn one by one from the farthest to the nearest without
+/// group, opaque ones far enough for an impostor go to the <see cref="ImpostorRenderer"/>, then translucent ones are drawn one by one from the farthest to the nearest without
 /// writing depth, so nearer glass does not hide farther glass.
 /// </summary>
 internal sealed unsafe class MeshBatchRenderer : IDisposable
@@ -24,11 +24,15 @@ internal sealed unsafe class MeshBatchRenderer : IDisposable
     private readonly Dictionary<(PlatformMesh Mesh, Material Material), Batch> _batches = [];
     private readonly List<(float Distance, PlatformMesh Mesh, Material Material, Matrix4x4 World)> _translucent = [];
     private readonly Matrix4x4[] _single = new Matrix4x4[1];
+    private readonly Dictionary<MeshRenderer, Pose> _poses = new(ReferenceEqualityComparer.Instance);
     private long _frame;
 
-    public MeshBatchRenderer(GpuMeshCache meshes)
+    private readonly ImpostorRenderer _impostors;
+
+    public MeshBatchRenderer(GpuMeshCache meshes, ImpostorRenderer impostors)
     {
         _meshes = meshes;
+        _impostors = impostors;
         _lit = new ShaderProgram("lit", LitShaderSource.Vertex, LitShaderSource.Fragment);
         _lit.BindInstanceAttribute("instanceTransform");
         _material = Raylib.LoadMaterialDefault();
@@ -37,9 +41,9 @@ internal sealed unsafe class MeshBatchRenderer : IDisposable
 
     public ShaderProgram Shader => _lit;
 
-    public void Draw(RenderWorld world, in ViewFrustum frustum, Vector3 viewPosition, float detailScale, SceneLighting lighting, RenderStats stats)
+    /// <summary>Draws what <see cref="Collect"/> took, inside the mirrored 3D view.</summary>
+    public void Draw(Camera camera, SceneLighting lighting, RenderStats stats)
     {
-        Collect(world, frustum, viewPosition, detailScale, stats);
         lighting.ApplyTo(_lit);
         foreach (((PlatformMesh mesh, Material material), Batch batch) in _batches)
         {
@@ -50,6 +54,8 @@ internal sealed unsafe class MeshBatchRenderer : IDisposable
 
             DrawBatch(mesh, material, batch.Matrices, batch.Count, stats);
         }
+
+        _impostors.Draw(camera.Transform.Right, lighting, stats);
 
         if (_translucent.Count > 0)
         {
@@ -79,8 +85,11 @@ internal sealed unsafe class MeshBatchRenderer : IDisposable
         _batches.Clear();
     }
 
-    private void Collect(RenderWorld world, in ViewFrustum frustum, Vector3 viewPosition, float detailScale, RenderStats stats)
+    /// <summary>Culls the frame's copies and picks their detail levels; the impostors' pictures
+    /// are baked after this and before the world's drawing target is set.</summary>
+    public void Collect(RenderWorld world, in ViewFrustum frustum, Vector3 viewPosition, float detailScale, RenderStats stats)
     {
+        _impostors.Clear();
         foreach (Batch b in _batches.Values)
         {
             b.Count = 0;
@@ -96,21 +105,26 @@ internal sealed unsafe class MeshBatchRenderer : IDisposable
                 continue;
             }
 
-            Matrix4x4 m = r.Transform.LocalToWorld;
-            Vector3 center = Vector3.Transform(full.Bounds.Center, m);
-            float radius = full.Bounds.Radius * MaxScale(m);
-            if (!frustum.Intersects(center, radius))
+            Pose pose = PoseOf(r, full);
+            Vector3 center = pose.Center;
+            if (!frustum.Intersects(center, pose.Radius))
             {
                 stats.Culled++;
                 continue;
             }
 
             float distanceSquared = Vector3.DistanceSquared(center, viewPosition);
-            PlatformMesh mesh = full.Detail is null ? full : full.AtDistance(MathF.Sqrt(distanceSquared), detailScale);
+            float distance = MathF.Sqrt(distanceSquared);
+            if (full.Detail is { } detail && !material.Transparent && detail.IsImpostorAt(distance, detailScale) && _impostors.Add(detail.Farthest(full), ImpostorLook.Of(material), pose.World))
+            {
+                continue;
+            }
+
+            PlatformMesh mesh = full.Detail is null ? full : full.AtDistance(distance, detailScale);
 
             if (material.Transparent)
             {
-                _translucent.Add((distanceSquared, mesh, material, m));
+                _translucent.Add((distanceSquared, mesh, material, pose.World));
                 continue;
             }
 
@@ -120,7 +134,7 @@ internal sealed unsafe class MeshBatchRenderer : IDisposable
                 _batches[(mesh, material)] = batch;
             }
 
-            batch.Add(MirroredView.InstanceMatrix(m));
+            batch.Add(pose.Instance);
         }
     }
 
@@ -142,6 +156,43 @@ internal sealed unsafe class MeshBatchRenderer : IDisposable
         {
             _batches.Remove(key);
         }
+
+        foreach ((MeshRenderer r, Pose pose) in _poses)
+        {
+            if (_frame - pose.Frame > PurgeEveryFrames)
+            {
+                _poses.Remove(r);
+            }
+        }
+    }
+
+    /// <summary>The copy's world matrix and bounding sphere, worked out again only when its
+    /// transform (or a parent's) or its mesh changed: most of the battlefield stands still, and
+    /// its poses would otherwise be multiplied out anew every frame.</summary>
+    private Pose PoseOf(MeshRenderer r, PlatformMesh mesh)
+    {
+        int version = r.Transform.Version;
+        if (!_poses.TryGetValue(r, out Pose? pose))
+        {
+            pose = new Pose();
+            _poses[r] = pose;
+        }
+        else if (pose.TransformVersion == version && ReferenceEquals(pose.Mesh, mesh) && pose.MeshVersion == mesh.Version)
+        {
+            pose.Frame = _frame;
+            return pose;
+        }
+
+        Matrix4x4 m = r.Transform.LocalToWorld;
+        pose.TransformVersion = version;
+        pose.Mesh = mesh;
+        pose.MeshVersion = mesh.Version;
+        pose.World = m;
+        pose.Instance = MirroredView.InstanceMatrix(m);
+        pose.Center = Vector3.Transform(mesh.Bounds.Center, m);
+        pose.Radius = mesh.Bounds.Radius * MaxScale(m);
+        pose.Frame = _frame;
+        return pose;
     }
 
     private static float MaxScale(in Matrix4x4 m)
@@ -150,6 +201,18 @@ internal sealed unsafe class MeshBatchRenderer : IDisposable
         float sy = new Vector3(m.M21, m.M22, m.M23).LengthSquared();
         float sz = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
         return MathF.Sqrt(MathF.Max(sx, MathF.Max(sy, sz)));
+    }
+
+    private sealed class Pose
+    {
+        public int TransformVersion;
+        public PlatformMesh? Mesh;
+        public int MeshVersion;
+        public Matrix4x4 World;
+        public Matrix4x4 Instance;
+        public Vector3 Center;
+        public float Radius;
+        public long Frame;
     }
 
     private sealed class Batch

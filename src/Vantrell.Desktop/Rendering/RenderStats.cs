@@ -14,6 +14,9 @@ public sealed class RenderStats
 
     public int Particles { get; set; }
 
+    /// <summary>Far copies drawn as impostors (counted in <see cref="Instances"/> too, at two triangles each).</summary>
+    public int Impostors { get; set; }
+
     public bool PostProcessed { get; set; }
 
     /// <summary>Size in pixels the world was drawn at (smaller than the window at quality Low).</summary>
@@ -28,6 +31,7 @@ public sealed class RenderStats
         Culled = 0;
         Triangles = 0;
         Particles = 0;
+        Impostors = 0;
         PostProcessed = false;
         SceneWidth = 0;
         SceneHeight = 0;

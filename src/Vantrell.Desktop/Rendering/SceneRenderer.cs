@@ -7,9 +7,10 @@ using Vantrell.Platform.Rendering.PostProcessing;
 namespace Vantrell.Desktop.Rendering;
 
 /// <summary>
-/// Draws one frame of the world for the host, in this order: (into the off-screen picture when
+/// Draws one frame of the world for the host, in this order: cull the mesh copies, pick their
+/// detail levels and bake the impostor pictures they need; (into the off-screen picture when
 /// the quality level has post-processing or draws the world smaller than the window) clear to the sky colour; enter the mirrored 3D view of
-/// the main camera; opaque meshes (instanced), translucent meshes (far to near), particles, sprites, the
+/// the main camera; opaque meshes (instanced), impostors (one instanced call), translucent meshes (far to near), particles, sprites, the
 /// debug shapes when asked for, the world-stage passes; leave 3D; then the post pass (or a plain
 /// filtered copy) over the whole window. Without a live camera only the sky is drawn. Needs an open window. Nothing is drawn
 /// beyond the view distance (<see cref="RenderWorld.ViewDistance"/>), and each mesh draws the
@@ -19,6 +20,7 @@ public sealed class SceneRenderer : IDisposable
 {
     private readonly GpuMeshCache _gpuMeshes = new();
     private readonly MeshBatchRenderer _meshes;
+    private readonly ImpostorRenderer _impostors;
     private readonly ParticleRenderer _particles;
     private readonly SpritePainter _sprites = new();
     private readonly PostProcessor _post = new();
@@ -27,11 +29,15 @@ public sealed class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
-        _meshes = new MeshBatchRenderer(_gpuMeshes);
+        _impostors = new ImpostorRenderer(_gpuMeshes);
+        _meshes = new MeshBatchRenderer(_gpuMeshes, _impostors);
         _particles = new ParticleRenderer(_gpuMeshes);
     }
 
     public RenderStats Stats { get; } = new();
+
+    /// <summary>Called as each phase of the world's drawing ends, with its name (for profiling).</summary>
+    public Action<string>? PhaseEnded { get; set; }
 
     /// <summary>Meshes now held on the GPU.</summary>
     public int GpuMeshCount => _gpuMeshes.Count;
@@ -49,6 +55,18 @@ public sealed class SceneRenderer : IDisposable
         bool offScreen = post || sceneWidth != width || sceneHeight != height;
         Stats.PostProcessed = post;
         (Stats.SceneWidth, Stats.SceneHeight) = (sceneWidth, sceneHeight);
+        float far = camera is null ? 0f : world.ViewDistance(camera);
+        if (camera is not null)
+        {
+            // Culled and collected first: the impostors' pictures are baked before the world's
+            // drawing target is set.
+            Vector3 eye = camera.Transform.Position;
+            _lighting.Gather(world, eye, far);
+            _meshes.Collect(world, ViewFrustum.Of(camera, far), eye, quality.DetailScale * _budget.Factor, Stats);
+            _impostors.Prepare(_lighting);
+            PhaseEnded?.Invoke("collect");
+        }
+
         if (offScreen)
         {
             _post.BeginScene(sceneWidth, sceneHeight);
@@ -57,7 +75,7 @@ public sealed class SceneRenderer : IDisposable
         Raylib.ClearBackground(world.Settings.SkyColor.ToRaylib());
         if (camera is not null)
         {
-            DrawWorld(engine, world, camera, quality, showDebugShapes, worldPasses);
+            DrawWorld(engine, world, camera, far, showDebugShapes, worldPasses);
         }
 
         if (offScreen)
@@ -73,6 +91,7 @@ public sealed class SceneRenderer : IDisposable
             }
         }
 
+        PhaseEnded?.Invoke("post");
         _budget.Observe(Stats.Triangles, quality.TriangleBudget);
         _gpuMeshes.EndFrame();
     }
@@ -83,30 +102,32 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _particles.Dispose();
+        _impostors.Dispose();
         _sprites.Dispose();
         _meshes.Dispose();
         _post.Dispose();
         _gpuMeshes.Dispose();
     }
 
-    private void DrawWorld(Engine engine, RenderWorld world, Camera camera, RenderQuality quality, bool showDebugShapes, Action<Camera>? worldPasses)
+    private void DrawWorld(Engine engine, RenderWorld world, Camera camera, float far, bool showDebugShapes, Action<Camera>? worldPasses)
     {
-        float far = world.ViewDistance(camera);
-        Vector3 eye = camera.Transform.Position;
-        _lighting.Gather(world, eye, far);
-        ViewFrustum frustum = ViewFrustum.Of(camera, far);
         MirroredView.Begin(camera, far);
         try
         {
-            _meshes.Draw(world, frustum, eye, quality.DetailScale * _budget.Factor, _lighting, Stats);
+            PhaseEnded?.Invoke("world set-up");
+            _meshes.Draw(camera, _lighting, Stats);
+            PhaseEnded?.Invoke("meshes");
             _particles.Draw(engine.Particles, camera, _lighting, Stats);
+            PhaseEnded?.Invoke("particles");
             _sprites.Draw(world, camera, Stats);
+            PhaseEnded?.Invoke("sprites");
             if (showDebugShapes)
             {
                 DebugShapeRenderer.Draw(engine.DebugDraw);
             }
 
             worldPasses?.Invoke(camera);
+            PhaseEnded?.Invoke("world passes");
         }
         finally
         {

@@ -23,11 +23,12 @@ namespace Vantrell.Desktop.UI;
 /// <see cref="InterfaceAtlas"/>); the pass then draws everything from that one texture, so it
 /// reaches the GPU as one batch per clip rectangle.</para>
 /// </summary>
-public sealed class UiPass(DebugLog log, string? fontFolder = null) : IHostPass, IDisposable
+public sealed class UiPass(DebugLog log, string? fontFolder = null) : IHostPass, IPreparesDrawing, IDisposable
 {
     private FontLibrary? _fonts;
     private InterfaceAtlas? _atlas;
     private Painters? _painters;
+    private IReadOnlyList<UiDrawEntry>? _prepared;
 
     /// <summary>False draws every text glyph by glyph and every shape piece by piece each frame,
     /// without the atlas (for comparison).</summary>
@@ -40,29 +41,22 @@ public sealed class UiPass(DebugLog log, string? fontFolder = null) : IHostPass,
 
     public void BeforeFrame(Engine engine, HostFrame frame) => engine.Ui.SetScreenSize(frame.ScreenWidth, frame.ScreenHeight);
 
+    /// <summary>Lays the interface out and bakes what is new into the atlas before the world is
+    /// drawn: the atlas is a texture of its own, and switching to it after the world would make
+    /// software GL finish the world's picture first, with the interface's work waiting on it.</summary>
+    public void PrepareDrawing(Engine engine, HostFrame frame) => _prepared = Prepare(engine.Ui, frame);
+
     public void Draw(Engine engine, HostFrame frame)
     {
+        IReadOnlyList<UiDrawEntry> entries = _prepared ?? Prepare(engine.Ui, frame);
+        _prepared = null;
         UiSystem ui = engine.Ui;
-        ui.SetScreenSize(frame.ScreenWidth, frame.ScreenHeight);
-        Painters painters = _painters ??= new Painters(_fonts = new FontLibrary(log, fontFolder), _atlas = BakesTexts ? new InterfaceAtlas() : null);
-        painters.Shapes.NextFrame();
+        Painters painters = _painters!;
         float scale = ui.Scale;
-        IReadOnlyList<UiDrawEntry> entries = ui.CollectDrawList();
         if (_atlas is null)
         {
             DrawEntries(ui, entries, painters, scale);
             return;
-        }
-
-        // First the painters bake what is new this frame into the atlas (drawing nothing on the
-        // window); a frame whose new sprites do not fit starts the atlas afresh and bakes again,
-        // and what still does not fit is drawn piece by piece.
-        _atlas.Overflowed = false;
-        Bake(ui, entries, painters, scale);
-        if (_atlas.Overflowed)
-        {
-            _atlas.Clear();
-            Bake(ui, entries, painters, scale);
         }
 
         _atlas.BeginDrawing();
@@ -76,6 +70,32 @@ public sealed class UiPass(DebugLog log, string? fontFolder = null) : IHostPass,
             painters.Shapes.Premultiply = false;
             _atlas.EndDrawing();
         }
+    }
+
+    private IReadOnlyList<UiDrawEntry> Prepare(UiSystem ui, HostFrame frame)
+    {
+        ui.SetScreenSize(frame.ScreenWidth, frame.ScreenHeight);
+        Painters painters = _painters ??= new Painters(_fonts = new FontLibrary(log, fontFolder), _atlas = BakesTexts ? new InterfaceAtlas() : null);
+        painters.Shapes.NextFrame();
+        float scale = ui.Scale;
+        IReadOnlyList<UiDrawEntry> entries = ui.CollectDrawList();
+        if (_atlas is null)
+        {
+            return entries;
+        }
+
+        // First the painters bake what is new this frame into the atlas (drawing nothing on the
+        // window); a frame whose new sprites do not fit starts the atlas afresh and bakes again,
+        // and what still does not fit is drawn piece by piece.
+        _atlas.Overflowed = false;
+        Bake(ui, entries, painters, scale);
+        if (_atlas.Overflowed)
+        {
+            _atlas.Clear();
+            Bake(ui, entries, painters, scale);
+        }
+
+        return entries;
     }
 
     private void Bake(UiSystem ui, IReadOnlyList<UiDrawEntry> entries, Painters painters, float scale)

@@ -143,4 +143,26 @@ public sealed class SceneryTests
             }
         }
     }
+
+    [Theory]
+    [InlineData(SceneryKind.Conifer, true)]
+    [InlineData(SceneryKind.Broadleaf, true)]
+    [InlineData(SceneryKind.Palm, true)]
+    [InlineData(SceneryKind.Bush, false)]
+    [InlineData(SceneryKind.Rock, false)]
+    [InlineData(SceneryKind.Dune, false)]
+    public void Only_trees_become_pictures_and_only_beyond_their_cheapest_level(SceneryKind kind, bool tree)
+    {
+        for (int v = 0; v < SceneryMeshes.Variants(kind); v++)
+        {
+            Mesh full = SceneryMeshes.For(kind, v, BattlefieldLook.Forest);
+            DetailLevels detail = full.Detail!;
+            Assert.False(detail.IsImpostorAt(SceneryDetail.Far + 1f), $"{kind} {v} is a picture where its cheapest mesh should show.");
+            Assert.Equal(tree, detail.IsImpostorAt(1000f));
+            if (tree)
+            {
+                Assert.Same(full.AtDistance(1000f), detail.Farthest(full));
+            }
+        }
+    }
 }

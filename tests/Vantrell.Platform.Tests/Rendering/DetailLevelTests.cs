@@ -54,6 +54,30 @@ public sealed class DetailLevelTests
     }
 
     [Theory]
+    [InlineData(399f, 1f, false)]
+    [InlineData(600f, 1f, false)]
+    [InlineData(601f, 1f, true)]
+    [InlineData(361f, 0.6f, true)]
+    [InlineData(359f, 0.6f, false)]
+    public void Copies_beyond_the_impostor_distance_scaled_like_the_levels_are_drawn_as_pictures_of_the_farthest_level(float distance, float scale, bool impostor)
+    {
+        var levels = new DetailLevels((400f, Coarse), (100f, Middle)) { ImpostorBeyond = 600f };
+        Assert.Equal(impostor, levels.IsImpostorAt(distance, scale));
+        Assert.Same(Coarse, levels.Farthest(Full));
+        Assert.False(new DetailLevels((400f, Coarse)).IsImpostorAt(1e6f));
+    }
+
+    [Theory]
+    [InlineData(400f)] // at the farthest level: that level would never show
+    [InlineData(250f)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NaN)]
+    public void An_impostor_distance_not_beyond_every_level_is_refused(float beyond)
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => new DetailLevels((400f, Coarse), (100f, Middle)) { ImpostorBeyond = beyond });
+    }
+
+    [Theory]
     [InlineData(2, 1000f, 160f, 1400f, 1000f)] // fog ends inside the draw distance: the view stops there
     [InlineData(0, 1000f, 160f, 1400f, 450f)] // Low draws less far than the fog reaches
     [InlineData(2, 1000f, 160f, 600f, 600f)] // a short camera

@@ -10,7 +10,8 @@ namespace Vantrell.Game.Art.Scenery;
 /// of the triangles, for copies the camera sees from well outside the helicopter's surroundings.
 /// A first level takes over beyond <see cref="Near"/> units and a second, a handful of
 /// triangles, beyond <see cref="Far"/>; the fog has thinned their colours by then, so the switch
-/// does not show. Buildings, fences and walls are a few boxes already and keep their one mesh.
+/// does not show. Trees farther than <see cref="Impostor"/> are drawn as pictures of that cheapest
+/// level, deep in the fog. Buildings, fences and walls are a few boxes already and keep their one mesh.
 /// </summary>
 internal static class SceneryDetail
 {
@@ -19,6 +20,9 @@ internal static class SceneryDetail
 
     /// <summary>Distance beyond which the cheapest level is drawn (at quality High).</summary>
     public const float Far = 380f;
+
+    /// <summary>Distance beyond which trees are drawn as camera-facing pictures (at quality High).</summary>
+    public const float Impostor = 600f;
 
     /// <summary>Fills in <paramref name="full"/>'s detail levels for its kind and variant.</summary>
     public static Mesh Attach(Mesh full, SceneryKind kind, int variant, BattlefieldLook look)
@@ -36,7 +40,8 @@ internal static class SceneryDetail
         };
         if (levels is { } l)
         {
-            full.Detail = new DetailLevels((Near, l.Near), (Far, l.Far));
+            bool tree = kind is SceneryKind.Conifer or SceneryKind.Broadleaf or SceneryKind.Palm;
+            full.Detail = new DetailLevels((Near, l.Near), (Far, l.Far)) { ImpostorBeyond = tree ? Impostor : null };
         }
 
         return full;

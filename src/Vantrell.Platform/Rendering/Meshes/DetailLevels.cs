@@ -7,10 +7,14 @@ namespace Vantrell.Platform.Rendering.Meshes;
 /// quality level's detail factor, so every copy near the camera keeps the full mesh. A level may
 /// be given as a builder, run the first time the level is drawn: a headless run, which draws
 /// nothing, never builds it.
+/// <para>Beyond <see cref="ImpostorBeyond"/> (scaled the same way), when set, a copy is drawn as an
+/// impostor: a camera-facing picture of its farthest level (<see cref="Farthest"/>), which the host
+/// makes once and draws for many copies at a time.</para>
 /// </summary>
 public sealed class DetailLevels
 {
     private readonly (float Beyond, Lazy<Mesh> Mesh)[] _levels;
+    private readonly float? _impostorBeyond;
 
     /// <summary>Levels in any order; each distance must be positive and finite, each distinct.</summary>
     public DetailLevels(params (float Beyond, Mesh Mesh)[] levels)
@@ -45,6 +49,29 @@ public sealed class DetailLevels
     }
 
     public int Count => _levels.Length;
+
+    /// <summary>Distance beyond which copies are drawn as impostors (see the class remarks), or null
+    /// for none. Must be beyond every level's distance, so the picture is of the mesh drawn just before.</summary>
+    public float? ImpostorBeyond
+    {
+        get => _impostorBeyond;
+        init
+        {
+            if (value is { } d && (!float.IsFinite(d) || d <= (_levels.Length == 0 ? 0f : _levels[^1].Beyond)))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), d, "The impostor distance must be finite and beyond every detail level's distance.");
+            }
+
+            _impostorBeyond = value;
+        }
+    }
+
+    /// <summary>True when a copy at <paramref name="distance"/> is drawn as an impostor, the
+    /// distance scaled by <paramref name="scale"/> as in <see cref="Pick"/>.</summary>
+    public bool IsImpostorAt(float distance, float scale = 1f) => _impostorBeyond is { } d && distance > d * scale;
+
+    /// <summary>The farthest level's mesh (the one the impostor pictures), or <paramref name="full"/> without levels.</summary>
+    public Mesh Farthest(Mesh full) => _levels.Length == 0 ? full : _levels[^1].Mesh.Value;
 
     /// <summary>The mesh to draw for <paramref name="full"/> at <paramref name="distance"/>, with
     /// the level distances multiplied by <paramref name="scale"/> (1 = as given; smaller switches
