@@ -38,13 +38,17 @@ public sealed class InterceptMissileScanner : Component
 
     public InterceptMissileController? InterceptMissileController;
 
+    // Room from the site's making on for more than a scan ever sees at once (the helicopter, its
+    // missiles and flares): the scans of play then allocate nothing.
+    private const int ScanRoom = 16;
+
     /// <summary>Targets accepted by the latest scan (for the debug drawing).</summary>
-    public readonly List<Transform> targetList = [];
+    public readonly List<Transform> targetList = new(ScanRoom);
 
     /// <summary>Targets fired at during the last <see cref="MemorySeconds"/>.</summary>
-    public readonly List<Transform> curretTargets = [];
+    public readonly List<Transform> curretTargets = new(ScanRoom);
 
-    private readonly List<Collider> _found = [];
+    private readonly List<Collider> _found = new(ScanRoom);
 
     protected override void Start()
     {

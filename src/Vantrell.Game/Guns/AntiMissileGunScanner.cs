@@ -45,10 +45,14 @@ public sealed class AntiMissileGunScanner : Component
 
     public Mode TurretModes = Mode.NEAREST;
 
-    /// <summary>What the latest scan accepted, in the order the overlap query returned it.</summary>
-    public readonly List<Transform> targetList = [];
+    // Room from the gun's making on for more than a scan ever sees at once (the helicopter, its
+    // missiles and flares): the scans of play then allocate nothing.
+    private const int ScanRoom = 16;
 
-    private readonly List<Collider> _overlaps = [];
+    /// <summary>What the latest scan accepted, in the order the overlap query returned it.</summary>
+    public readonly List<Transform> targetList = new(ScanRoom);
+
+    private readonly List<Collider> _overlaps = new(ScanRoom);
 
     protected override void Start()
     {

@@ -44,6 +44,7 @@ public sealed class PhysicsWorld : EngineSystem
         };
         _scene.BodyCreated += _collisions.Watch;
         _scene.BodyCreated += LibraryContactRoom.Reserve;
+        _scene.RoomGrown += KeepRoom;
         _poses = new PoseSync(_scene);
         _sweeps = new SweepDetector(_scene, Matrix, _ignored, _triggers, _collisions);
         _queries = new PhysicsQueries(_scene, Matrix);
@@ -347,6 +348,25 @@ public sealed class PhysicsWorld : EngineSystem
     protected internal override void ObjectActivationChanged(SceneObject obj, bool active) => _scene.MarkObjectDirty(obj);
 
     protected internal override void SceneBuilt() => _scene.ApplyStructure();
+
+    /// <summary>The scene's tables grew with its bodies and colliders (made at load, its pools'
+    /// idle copies included): every table a step or a query fills gets as much room, so that play
+    /// reaches no new high there.</summary>
+    private void KeepRoom(int bodies, int colliders)
+    {
+        int triggers = 0;
+        foreach (Collider c in _scene.Colliders)
+        {
+            triggers += c.IsTrigger ? 1 : 0;
+        }
+
+        _poses.Reserve(bodies);
+        _triggers.Reserve(colliders, 2 * triggers);
+        _collisions.Reserve(colliders);
+        _sweeps.Reserve(colliders);
+        _ground.Reserve(bodies + colliders);
+        _events.EnsureCapacity(colliders);
+    }
 
     protected internal override void SceneUnloaded()
     {

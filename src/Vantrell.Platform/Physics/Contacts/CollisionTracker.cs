@@ -27,6 +27,9 @@ internal sealed class CollisionTracker
 
     public int Count => _pairs.Count;
 
+    /// <summary>Room for a step in which each of <paramref name="colliders"/> colliders leaves a pair.</summary>
+    public void Reserve(int colliders) => _leaving.EnsureCapacity(colliders);
+
     /// <summary>Pairs that ended the last step without a contact: only then is nearness worth noting.</summary>
     public bool HasQuietPairs => _quietPairs > 0;
 

@@ -16,6 +16,9 @@ internal sealed class SweepDetector(PhysicsScene scene, CollisionMatrix matrix, 
 {
     private readonly List<IDynamicTreeProxy> _candidates = [];
 
+    /// <summary>Room for a sweep whose box holds <paramref name="colliders"/> colliders.</summary>
+    public void Reserve(int colliders) => _candidates.EnsureCapacity(colliders);
+
     public void Run(List<ContactEvent> events)
     {
         foreach (PhysicsBody body in scene.MovingBodies)

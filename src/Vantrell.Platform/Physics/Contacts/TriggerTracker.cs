@@ -21,6 +21,21 @@ internal sealed class TriggerTracker
 
     public int Count => _pairs.Count;
 
+    /// <summary>Room for a step in which each of <paramref name="colliders"/> colliders is a
+    /// candidate and overlaps something, and a pair made for each of <paramref name="triggers"/>
+    /// triggers (the scene's, its pools' idle copies included) overlapping one collider.</summary>
+    public void Reserve(int colliders, int triggers)
+    {
+        _candidates.EnsureCapacity(colliders);
+        _leaving.EnsureCapacity(colliders);
+        _pairs.EnsureCapacity(colliders);
+        _spare.EnsureCapacity(triggers);
+        while (_pairs.Count + _spare.Count < triggers)
+        {
+            _spare.Push(new TriggerPair());
+        }
+    }
+
     public void AddCandidate(Collider a, RigidBodyShape shapeA, Collider b, RigidBodyShape shapeB) => _candidates.Add((a, shapeA, b, shapeB));
 
     /// <summary>Starts deciding a new step (call before sweeps confirm anything).</summary>
@@ -48,15 +63,12 @@ internal sealed class TriggerTracker
             return;
         }
 
-        if (_spare.TryPop(out pair))
+        if (!_spare.TryPop(out pair))
         {
-            pair.Begin(a, shapeA, b, shapeB);
-        }
-        else
-        {
-            pair = new TriggerPair(a, shapeA, b, shapeB);
+            pair = new TriggerPair();
         }
 
+        pair.Begin(a, shapeA, b, shapeB);
         pair.Stamp = _stamp;
         _pairs.Add(key, pair);
         (Collider first, Collider second) = PairKey.Order(a, b);
@@ -158,15 +170,16 @@ internal sealed class TriggerTracker
         DropLeaving();
     }
 
-    private sealed class TriggerPair(Collider a, RigidBodyShape shapeA, Collider b, RigidBodyShape shapeB)
+    /// <summary>Two colliders overlapping; made empty (kept spare) and begun for each pair.</summary>
+    private sealed class TriggerPair
     {
-        public Collider A { get; private set; } = a;
+        public Collider A { get; private set; } = null!;
 
-        public Collider B { get; private set; } = b;
+        public Collider B { get; private set; } = null!;
 
-        public RigidBodyShape ShapeA { get; set; } = shapeA;
+        public RigidBodyShape ShapeA { get; set; } = null!;
 
-        public RigidBodyShape ShapeB { get; set; } = shapeB;
+        public RigidBodyShape ShapeB { get; set; } = null!;
 
         public int Stamp { get; set; }
 

@@ -27,6 +27,13 @@ internal sealed class GroundContacts
     private readonly GroundContinuousContacts _continuous = new();
     private GroundEdgeRule? _edgeRule;
 
+    /// <summary>Room for a step in which each of <paramref name="bodies"/> bodies meets the ground.</summary>
+    public void Reserve(int bodies)
+    {
+        _seen.EnsureCapacity(bodies);
+        _continuous.Reserve();
+    }
+
     /// <summary>Starts a world step of <paramref name="step"/> seconds: each pair is handled once in it.</summary>
     public void BeginStep(float step)
     {

@@ -20,8 +20,18 @@ internal sealed class GroundContinuousContacts
     // The body's continuous contacts with the ground made in this step, by contact key.
     private readonly Dictionary<(ulong A, ulong B), Arbiter> _arbiters = [];
 
+    /// <summary>Triangles one fast body's sweep has room to meet in a step from the start.</summary>
+    public const int HitsPerSweep = 16;
+
     /// <summary>Seconds of the step being taken.</summary>
     public float Step { get; set; }
+
+    /// <summary>Room for a body that meets many triangles in one step.</summary>
+    public void Reserve()
+    {
+        _hits.EnsureCapacity(HitsPerSweep);
+        _arbiters.EnsureCapacity(HitsPerSweep);
+    }
 
     /// <summary>Registers the contact with the first triangle the body will meet during the step, if
     /// any, and solves it as the library's passes solve theirs before the step's solve: a few passes,

@@ -31,8 +31,10 @@ internal sealed class PhysicsScene
     private readonly List<Collider> _colliderBatch = [];
     private readonly List<RigidBodyShape> _shapeScratch = [];
     private readonly List<IDynamicTreeProxy> _proxyScratch = [];
+    private readonly HashSet<Arbiter> _doomed = [];
     private World? _world;
     private bool _removedPending;
+    private int _room;
 
     public PhysicsScene(DebugLog log)
     {
@@ -44,6 +46,9 @@ internal sealed class PhysicsScene
 
     /// <summary>A body entered the world (contact events are subscribed here).</summary>
     public event Action<PhysicsBody>? BodyCreated;
+
+    /// <summary>The tables were given room for this many rigid bodies and colliders (see <see cref="KeepRoom"/>).</summary>
+    public event Action<int, int>? RoomGrown;
 
     /// <summary>Installed on the library world when it is created.</summary>
     public IBroadPhaseFilter? BroadPhaseFilter { get; set; }
@@ -79,10 +84,12 @@ internal sealed class PhysicsScene
 
                 _rigidbodies.Add(rb);
                 MarkDirty(rb);
+                KeepRoom();
                 break;
             case Collider c:
                 _colliders.Add(c);
                 MarkDirty(c);
+                KeepRoom();
                 break;
         }
     }
@@ -252,6 +259,7 @@ internal sealed class PhysicsScene
         _dirtyColliders.Clear();
         _world?.Dispose();
         _world = null;
+        _room = 0;
     }
 
     /// <summary>Removes the library's contacts between the collider pairs <paramref name="shouldRemove"/>
@@ -263,7 +271,9 @@ internal sealed class PhysicsScene
             return;
         }
 
-        var doomed = new HashSet<Arbiter>();
+        // One kept set: a ragdoll's joints end contacts once per joint, whenever a soldier falls.
+        HashSet<Arbiter> doomed = _doomed;
+        doomed.Clear();
         foreach (RigidBody body in _world.RigidBodies)
         {
             foreach (Arbiter arbiter in body.Contacts)
@@ -281,6 +291,74 @@ internal sealed class PhysicsScene
         {
             _world.Remove(arbiter);
         }
+
+        doomed.Clear();
+    }
+
+    /// <summary>Keeps room in the lists of the structure pass, and in the library world's own
+    /// tables, for twice the rigid bodies and colliders registered so far, growing as they are
+    /// registered: the scene and its pools' idle copies are made at load, so the catching up of
+    /// play (bodies parked and brought back, fast shapes meeting things) reaches no new high.</summary>
+    private void KeepRoom()
+    {
+        int members = _rigidbodies.Count + _colliders.Count;
+        if (members <= _room)
+        {
+            return;
+        }
+
+        int bodies = 2 * _rigidbodies.Count;
+        int colliders = 2 * _colliders.Count;
+        _room = bodies + colliders;
+        _dirtyRigidbodies.EnsureCapacity(bodies);
+        _rigidbodyBatch.EnsureCapacity(bodies);
+        _dirtyColliders.EnsureCapacity(colliders);
+        _colliderBatch.EnsureCapacity(colliders);
+        _movingBodies.EnsureCapacity(bodies + colliders);
+        _proxyScratch.EnsureCapacity(colliders);
+        if (_world is not null)
+        {
+            ReserveInWorld(_world);
+        }
+
+        RoomGrown?.Invoke(bodies, colliders);
+    }
+
+    private void ReserveInWorld(World world) => LibraryWorldRoom.Reserve(world, _room, 2 * FastShapes());
+
+    /// <summary>Shapes of the rigid bodies with continuous detection, parked ones included (a body
+    /// may carry several colliders, which may carry several shapes).</summary>
+    private int FastShapes()
+    {
+        int shapes = 0;
+        foreach (Collider c in _colliders)
+        {
+            if (c.IsRemoved || FindFastCarrier(c.Transform) is null)
+            {
+                continue;
+            }
+
+            shapes += Math.Max(1, c.Shapes.Count);
+        }
+
+        return shapes;
+    }
+
+    private static Rigidbody? FindFastCarrier(Transform from)
+    {
+        for (Transform? t = from; t is not null; t = t.Parent)
+        {
+            IReadOnlyList<Component> components = t.SceneObject.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Rigidbody { IsRemoved: false } rb)
+                {
+                    return rb.ContinuousDetection ? rb : null;
+                }
+            }
+        }
+
+        return null;
     }
 
     /// <summary>The collider owning a library shape, or null for shapes of other origin.</summary>
@@ -302,6 +380,7 @@ internal sealed class PhysicsScene
         }
 
         world.DynamicTree.Filter = KeepsPair;
+        ReserveInWorld(world);
         return world;
     }
 

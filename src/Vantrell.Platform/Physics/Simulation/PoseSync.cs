@@ -16,6 +16,9 @@ internal sealed class PoseSync(PhysicsScene scene)
 {
     private readonly List<(int Depth, int Order, Rigidbody Body)> _moved = [];
 
+    /// <summary>Room for a step in which every rigid body of the scene moves.</summary>
+    public void Reserve(int bodies) => _moved.EnsureCapacity(bodies);
+
     /// <summary>Places what code moved, then turns pending forces into velocity for a step of
     /// <paramref name="step"/> seconds and notes each body's pose before the world step.</summary>
     public void BeforeStep(float step)
