@@ -31,15 +31,12 @@ internal static class ImpostorShaderSource
         }
         """;
 
-    public const string Fragment = """
+    public const string Fragment = $$"""
         #version 330
         in vec2 fragTexCoord;
         in vec3 fragPosition;
         uniform sampler2D texture0;
-        uniform vec3 viewPos;
-        uniform int fogMode;
-        uniform vec3 fogColor;
-        uniform vec3 fogParams;
+        {{FogShaderSource.Declarations}}
         out vec4 finalColor;
         void main()
         {
@@ -47,17 +44,7 @@ internal static class ImpostorShaderSource
             if (texel.a < 0.5) discard;
             // Filtered texels mix in the transparent black around the picture: undo that.
             vec3 color = texel.rgb / texel.a;
-            float dist = length(viewPos - fragPosition);
-            float visibility = 1.0;
-            if (fogMode == 1)
-            {
-                visibility = clamp((fogParams.y - dist) / max(fogParams.y - fogParams.x, 0.0001), 0.0, 1.0);
-            }
-            else if (fogMode == 2)
-            {
-                float f = fogParams.z * dist;
-                visibility = exp(-f * f);
-            }
+            float visibility = fogVisibility(fragPosition);
             finalColor = vec4(mix(fogColor, color, visibility), 1.0);
         }
         """;

@@ -31,7 +31,7 @@ internal static class LitShaderSource
         }
         """;
 
-    public const string Fragment = """
+    public const string Fragment = $$"""
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
@@ -46,10 +46,7 @@ internal static class LitShaderSource
         uniform vec3 pointPositions[4];
         uniform vec3 pointColors[4];
         uniform float pointRanges[4];
-        uniform vec3 viewPos;
-        uniform int fogMode;
-        uniform vec3 fogColor;
-        uniform vec3 fogParams;
+        {{FogShaderSource.Declarations}}
         out vec4 finalColor;
         void main()
         {
@@ -70,17 +67,7 @@ internal static class LitShaderSource
                 color *= light;
             }
             color += emission;
-            float dist = length(viewPos - fragPosition);
-            float visibility = 1.0;
-            if (fogMode == 1)
-            {
-                visibility = clamp((fogParams.y - dist) / max(fogParams.y - fogParams.x, 0.0001), 0.0, 1.0);
-            }
-            else if (fogMode == 2)
-            {
-                float f = fogParams.z * dist;
-                visibility = exp(-f * f);
-            }
+            float visibility = fogVisibility(fragPosition);
             finalColor = vec4(mix(fogColor, color, visibility), base.a);
         }
         """;

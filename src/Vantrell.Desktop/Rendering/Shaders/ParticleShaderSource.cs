@@ -32,15 +32,12 @@ internal static class ParticleShaderSource
         }
         """;
 
-    public const string Fragment = """
+    public const string Fragment = $$"""
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragPosition;
-        uniform vec3 viewPos;
-        uniform int fogMode;
-        uniform vec3 fogColor;
-        uniform vec3 fogParams;
+        {{FogShaderSource.Declarations}}
         uniform int additive;
         out vec4 finalColor;
         void main()
@@ -48,17 +45,7 @@ internal static class ParticleShaderSource
             float d = length(fragTexCoord * 2.0 - 1.0);
             float spot = clamp(1.0 - d, 0.0, 1.0);
             spot = spot * spot * (3.0 - 2.0 * spot);
-            float dist = length(viewPos - fragPosition);
-            float visibility = 1.0;
-            if (fogMode == 1)
-            {
-                visibility = clamp((fogParams.y - dist) / max(fogParams.y - fogParams.x, 0.0001), 0.0, 1.0);
-            }
-            else if (fogMode == 2)
-            {
-                float f = fogParams.z * dist;
-                visibility = exp(-f * f);
-            }
+            float visibility = fogVisibility(fragPosition);
             vec3 rgb = additive == 1 ? fragColor.rgb : mix(fogColor, fragColor.rgb, visibility);
             float alpha = fragColor.a * spot * (additive == 1 ? visibility : 1.0);
             if (alpha < 0.004) discard;

@@ -50,37 +50,10 @@ internal static class GroundQueries
         out float fraction, out JVector pointOnGround, out JVector normal)
         where T : ISupportMappable
     {
-        fraction = float.PositiveInfinity;
-        pointOnGround = default;
-        normal = default;
-        JBoundingBox local = SweptLocalBox(ground, in shape, in orientation, start, motion, 1f);
-        if (!ground.CellsUnder(in local, out CellSpan cells))
+        bool found = FirstTouch(ground, in shape, in orientation, start, motion, 1f, laterWinsTies: false, out fraction, out pointOnGround, out normal);
+        if (!found)
         {
-            return false;
-        }
-
-        ref RigidBodyData groundData = ref ground.RigidBody.Data;
-        JVector still = JVector.Zero;
-        int cellsX = ground.Columns - 1;
-        bool found = false;
-        for (int j = cells.J0; j <= cells.J1; j++)
-        {
-            for (int i = cells.I0; i <= cells.I1; i++)
-            {
-                for (int k = 0; k < 2; k++)
-                {
-                    GroundTriangle triangle = ground.Triangle(GroundShape.TriangleIndex(cellsX, i, j, k));
-                    if (triangle.Touches(in local) &&
-                        NarrowPhase.Sweep(in shape, in triangle, in orientation, in groundData.Orientation, in start, in groundData.Position, in motion, in still,
-                            out _, out JVector point, out JVector n, out float f) && f <= 1f && f < fraction)
-                    {
-                        found = true;
-                        fraction = f;
-                        pointOnGround = point;
-                        normal = n;
-                    }
-                }
-            }
+            fraction = float.PositiveInfinity;
         }
 
         return found;
@@ -92,9 +65,26 @@ internal static class GroundQueries
         out float distance, out JVector normal)
         where T : ISupportMappable
     {
-        distance = maxDistance;
+        bool found = FirstTouch(ground, in shape, in orientation, position, direction, maxDistance, laterWinsTies: true, out distance, out _, out normal);
+        if (!found)
+        {
+            distance = maxDistance;
+        }
+
+        return found;
+    }
+
+    // The earliest touch of the shape moved from start along `along`, measured in lengths of
+    // `along`, up to `limit`. Of two triangles touched at the same moment a sweep keeps the first
+    // met and a cast the last, as each did when it walked the triangles on its own.
+    private static bool FirstTouch<T>(GroundShape ground, in T shape, in JQuaternion orientation, JVector start, JVector along, float limit, bool laterWinsTies,
+        out float at, out JVector pointOnGround, out JVector normal)
+        where T : ISupportMappable
+    {
+        at = limit;
+        pointOnGround = default;
         normal = default;
-        JBoundingBox local = SweptLocalBox(ground, in shape, in orientation, position, direction, maxDistance);
+        JBoundingBox local = SweptLocalBox(ground, in shape, in orientation, start, along, limit);
         if (!ground.CellsUnder(in local, out CellSpan cells))
         {
             return false;
@@ -112,11 +102,13 @@ internal static class GroundQueries
                 {
                     GroundTriangle triangle = ground.Triangle(GroundShape.TriangleIndex(cellsX, i, j, k));
                     if (triangle.Touches(in local) &&
-                        NarrowPhase.Sweep(in shape, in triangle, in orientation, in groundData.Orientation, in position, in groundData.Position, in direction, in still,
-                            out _, out _, out JVector n, out float d) && d <= distance)
+                        NarrowPhase.Sweep(in shape, in triangle, in orientation, in groundData.Orientation, in start, in groundData.Position, in along, in still,
+                            out _, out JVector point, out JVector n, out float d) &&
+                        (d < at || (d == at && (laterWinsTies || !found))))
                     {
                         found = true;
-                        distance = d;
+                        at = d;
+                        pointOnGround = point;
                         normal = n;
                     }
                 }
