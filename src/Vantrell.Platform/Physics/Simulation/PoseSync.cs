@@ -16,10 +16,17 @@ internal sealed class PoseSync(PhysicsScene scene)
 {
     private readonly List<(int Depth, int Order, Rigidbody Body)> _moved = [];
 
+    /// <summary>Some shape was placed without the tree since its last pass.</summary>
+    private bool _treeBehind;
+
+    /// <summary>The last world step's length: what the tree's pass widens moving shapes' boxes by.</summary>
+    private float _step;
+
     /// <summary>Places what code moved, then turns pending forces into velocity for a step of
     /// <paramref name="step"/> seconds and notes each body's pose before the world step.</summary>
     public void BeforeStep(float step)
     {
+        _step = step;
         PlaceMovedByCode();
         Vector3 gravity = scene.Gravity;
         foreach (Rigidbody rb in scene.Rigidbodies)
@@ -75,7 +82,18 @@ internal sealed class PoseSync(PhysicsScene scene)
             }
         }
 
+        CatchUpTree();
         scene.ApplyStructure();
+    }
+
+    /// <summary>Brings the broad-phase tree up to the bodies placed without it.</summary>
+    private void CatchUpTree()
+    {
+        if (_treeBehind)
+        {
+            _treeBehind = false;
+            scene.World.DynamicTree.Update(false, _step);
+        }
     }
 
     public void AfterStep()
@@ -132,9 +150,10 @@ internal sealed class PoseSync(PhysicsScene scene)
 
         scene.ApplyStructure();
         JumpBelow(rb.Transform);
+        CatchUpTree();
     }
 
-    private static void JumpBelow(Transform t)
+    private void JumpBelow(Transform t)
     {
         IReadOnlyList<Component> components = t.SceneObject.Components;
         for (int i = 0; i < components.Count; i++)
@@ -162,7 +181,7 @@ internal sealed class PoseSync(PhysicsScene scene)
         }
     }
 
-    private static void Jump(PhysicsBody body, Transform t)
+    private void Jump(PhysicsBody body, Transform t)
     {
         Place(body.Body, t);
         body.LastPosition = body.Body.Position;
@@ -190,7 +209,7 @@ internal sealed class PoseSync(PhysicsScene scene)
             Quaternion.Normalize(inverse * colliderTransform.Rotation));
     }
 
-    private static void Place(RigidBody body, Transform t)
+    private void Place(RigidBody body, Transform t)
     {
         JVector position = t.Position.ToJitter();
         JQuaternion orientation = t.Rotation.ToJitter();
@@ -198,6 +217,13 @@ internal sealed class PoseSync(PhysicsScene scene)
         bool turnTo = !SameOrientation(body.Orientation, orientation);
         if (!moveTo && !turnTo)
         {
+            return;
+        }
+
+        if (KinematicPlacement.Fits(body))
+        {
+            KinematicPlacement.Place(body, position, orientation);
+            _treeBehind = true;
             return;
         }
 
