@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Vantrell.Platform.Core;
@@ -19,15 +20,19 @@ internal sealed class PoseSync(PhysicsScene scene)
     /// <summary>Some shape was placed without the tree since its last pass.</summary>
     private bool _treeBehind;
 
-    /// <summary>The last world step's length: what the tree's pass widens moving shapes' boxes by.</summary>
+    /// <summary>The last step of <see cref="_stepWorld"/> and that world: the tree's pass widens the
+    /// boxes of continuous bodies by the last step's length, as the world's own pass and the pose
+    /// setters do (zero before a world's first step).</summary>
     private float _step;
+    private World? _stepWorld;
 
     /// <summary>Places what code moved, then turns pending forces into velocity for a step of
     /// <paramref name="step"/> seconds and notes each body's pose before the world step.</summary>
     public void BeforeStep(float step)
     {
-        _step = step;
         PlaceMovedByCode();
+        _step = step;
+        _stepWorld = scene.World;
         Vector3 gravity = scene.Gravity;
         foreach (Rigidbody rb in scene.Rigidbodies)
         {
@@ -92,7 +97,7 @@ internal sealed class PoseSync(PhysicsScene scene)
         if (_treeBehind)
         {
             _treeBehind = false;
-            scene.World.DynamicTree.Update(false, _step);
+            scene.World.DynamicTree.Update(false, ReferenceEquals(_stepWorld, scene.World) ? _step : 0f);
         }
     }
 
