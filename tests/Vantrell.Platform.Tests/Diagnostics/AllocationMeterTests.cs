@@ -11,8 +11,6 @@ public sealed class AllocationMeterTests
     public void Bytes_are_booked_to_the_component_that_allocated_them_and_not_also_to_its_caller()
     {
         using var engine = new Engine();
-        var meter = new AllocationMeter();
-        engine.AllocationMeter = meter;
         engine.CreateObject("maker").Add(new MakesAnAllocatingObject());
 
         // Two frames before measuring, so every step that the measured frame calls has run once:
@@ -20,16 +18,27 @@ public sealed class AllocationMeterTests
         engine.Frame(0.02f);
         engine.Frame(0.02f);
 
-        meter.IsMeasuring = true;
-        engine.Frame(0.02f);
-        meter.IsMeasuring = false;
-        engine.Frame(0.02f);
+        // Each frame books the same bytes, but the runtime now and then allocates on this thread
+        // by itself (a block of some tens of kilobytes at a moment of its own choosing), and the
+        // meter books that to whichever call is running. Such bytes only ever add, so the least
+        // that a few measured frames booked is what the components themselves allocated.
+        long awake = long.MaxValue, update = long.MaxValue, never = long.MaxValue;
+        for (int attempt = 0; attempt < 5; attempt++)
+        {
+            var meter = new AllocationMeter();
+            engine.AllocationMeter = meter;
+            meter.IsMeasuring = true;
+            engine.Frame(0.02f);
+            meter.IsMeasuring = false;
+            engine.AllocationMeter = null;
+            awake = Math.Min(awake, meter.Bytes[(typeof(AllocatesOnAwake), "Awake")]);
+            update = Math.Min(update, meter.Bytes[(typeof(MakesAnAllocatingObject), "Update")]);
+            never = Math.Min(never, meter.Bytes.Where(e => e.Key.Owner == typeof(NeverAllocates)).Sum(e => e.Value));
+        }
 
-        long awake = meter.Bytes[(typeof(AllocatesOnAwake), "Awake")];
-        long update = meter.Bytes[(typeof(MakesAnAllocatingObject), "Update")];
         Assert.InRange(awake, ArrayBytes, ArrayBytes + 1_000);
         Assert.InRange(update, 1, ArrayBytes - 1);
-        Assert.DoesNotContain(meter.Bytes, e => e.Key.Owner == typeof(NeverAllocates) && e.Value != 0);
+        Assert.Equal(0, never);
     }
 
     /// <summary>Each frame makes an object whose component allocates a known array as it wakes.</summary>

@@ -103,6 +103,36 @@ public sealed class GroundFormsTests
     }
 
     [Theory]
+    [InlineData(1f)] // downhill, sinking faster than the ground falls: it meets the ground ahead of it
+    [InlineData(-1f)] // uphill into the rising ground
+    public void A_fast_ball_skimming_the_ground_with_continuous_detection_never_passes_into_it_and_goes_on_as_on_the_triangles(float direction)
+    {
+        PhysicsStage Skim(bool perTriangle) => new(e =>
+        {
+            TerrainStage.Terrain(e, TerrainStage.RollingGrid()).GetComponent<TerrainCollider>()!.PerTriangleShapes = perTriangle;
+            float x = -30f * direction;
+            Rigidbody rb = PhysicsStage.Body(PhysicsStage.Ball(e, "mover", new Vector3(x, (-0.15f * x) + 1.5f, 2f), 0.1f), mass: 0.2f);
+            rb.ContinuousDetection = true;
+            rb.Velocity = new Vector3(150f * direction, -30f, 0f);
+        });
+
+        using PhysicsStage oneShape = Skim(false);
+        using PhysicsStage triangles = Skim(true);
+        HeightGrid grid = oneShape.Get<TerrainCollider>("terrain").Grid!;
+        for (int step = 0; step < 60; step++)
+        {
+            oneShape.Step();
+            triangles.Step();
+            Vector3 p = oneShape.Find("mover").Transform.Position;
+            Assert.True(p.Y > grid.HeightAt(p.X, p.Z), $"the ball passed into the ground at step {step}: {p}");
+            VectorAssert.Near(triangles.Find("mover").Transform.Position, p, 1e-4f);
+        }
+
+        Assert.NotEmpty(oneShape.Get<ContactRecorder>("mover").Collisions);
+        Assert.Equal(Enters(triangles), Enters(oneShape));
+    }
+
+    [Theory]
     [InlineData(6f, 2, false)] // clear of the ground for about a second: a new enter on landing
     [InlineData(6f, 2, true)]
     [InlineData(0.3f, 1, false)] // a hop of a few millimetres: still the same touch

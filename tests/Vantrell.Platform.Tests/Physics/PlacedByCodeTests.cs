@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantrell.Platform.Core;
 using Vantrell.Platform.Mathematics;
 using Vantrell.Platform.Physics;
 
@@ -43,5 +44,34 @@ public sealed class PlacedByCodeTests
         Assert.True(HitsFromAbove(stage, place.X + along.X, place.Z + along.Y));
         Assert.False(HitsFromAbove(stage, place.X + across.X, place.Z + across.Y));
         Assert.Equal(move, !HitsFromAbove(stage, 0f, 0f));
+    }
+
+    /// <summary>A kinematic unit box at the origin and a resting ball of radius 0.5 whose near side
+    /// is at x = 1.7 (a solid ball, or a trigger ball on a body).</summary>
+    private static PhysicsStage BoxBesideBall(bool triggerBall) => new(e =>
+    {
+        PhysicsStage.Body(PhysicsStage.Box(e, "box", Vector3.Zero, Vector3.One), gravity: false, kinematic: true);
+        PhysicsStage.Body(PhysicsStage.Ball(e, "ball", new Vector3(2.2f, 0f, 0f), 0.5f, trigger: triggerBall), gravity: false);
+    });
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_box_placed_by_code_step_by_step_meets_a_ball_in_the_step_it_first_reaches_it(bool triggerBall)
+    {
+        using PhysicsStage stage = BoxBesideBall(triggerBall);
+        stage.Step(2);
+        ContactRecorder ball = stage.Get<ContactRecorder>("ball");
+
+        // Moves of 0.45, each short of a swept move: the box's far face is at 1.4 after two and
+        // 1.85 after three, past the ball's near side; the meeting must not wait another step.
+        Transform box = stage.Find("box").Transform;
+        for (int move = 1; move <= 3; move++)
+        {
+            box.Position = new Vector3(0.45f * move, 0f, 0f);
+            stage.Step();
+            int met = triggerBall ? ball.Triggers.Count : ball.Collisions.Count;
+            Assert.True(met == (move == 3 ? 1 : 0), $"after move {move} the ball had {met} meetings");
+        }
     }
 }

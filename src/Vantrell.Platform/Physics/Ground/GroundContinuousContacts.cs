@@ -15,6 +15,8 @@ namespace Vantrell.Platform.Physics.Ground;
 /// </summary>
 internal sealed class GroundContinuousContacts
 {
+    private const float SweptBoxMargin = 0.05f;
+
     private readonly List<CcdHit> _hits = [];
 
     // The body's continuous contacts with the ground made in this step, by contact key.
@@ -89,16 +91,23 @@ internal sealed class GroundContinuousContacts
             return;
         }
 
+        // Everywhere the body can be during the step, in the ground's (fixed) frame: its box carried
+        // along its velocity, grown on all sides by how far a turn can move its farthest point. A
+        // triangle outside it cannot be met, so it is not swept; the margin stands far above the
+        // sweep's own tolerance. (A box grown by the whole travel on every side, as the library
+        // bounds a continuous body, had three times the triangles swept in a mission: a missile
+        // skimming the ground swept those below and behind it too.)
+        ref RigidBodyData groundData = ref ground.RigidBody.Data;
         JBoundingBox local = ground.LocalBoxOf(other);
-        var reach = new JVector((speed * Step) + (extent * MathF.Min(spin * Step, 2f)));
-        local.Min -= reach;
-        local.Max += reach;
+        JVector travel = JVector.ConjugatedTransform(data.Velocity, in groundData.Orientation) * Step;
+        var turn = new JVector((extent * MathF.Min(spin * Step, 2f)) + SweptBoxMargin);
+        local.Min += JVector.Min(travel, JVector.Zero) - turn;
+        local.Max += JVector.Max(travel, JVector.Zero) + turn;
         if (!ground.CellsUnder(in local, out CellSpan cells))
         {
             return;
         }
 
-        ref RigidBodyData groundData = ref ground.RigidBody.Data;
         int cellsX = ground.Columns - 1;
         for (int j = cells.J0; j <= cells.J1; j++)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Vantrell.Platform.Core;
@@ -19,11 +20,22 @@ internal sealed class PoseSync(PhysicsScene scene)
     /// <summary>Room for a step in which every rigid body of the scene moves.</summary>
     public void Reserve(int bodies) => _moved.EnsureCapacity(bodies);
 
+    /// <summary>Some shape was placed without the tree since its last pass.</summary>
+    private bool _treeBehind;
+
+    /// <summary>The last step of <see cref="_stepWorld"/> and that world: the tree's pass widens the
+    /// boxes of continuous bodies by the last step's length, as the world's own pass and the pose
+    /// setters do (zero before a world's first step).</summary>
+    private float _step;
+    private World? _stepWorld;
+
     /// <summary>Places what code moved, then turns pending forces into velocity for a step of
     /// <paramref name="step"/> seconds and notes each body's pose before the world step.</summary>
     public void BeforeStep(float step)
     {
         PlaceMovedByCode();
+        _step = step;
+        _stepWorld = scene.World;
         Vector3 gravity = scene.Gravity;
         foreach (Rigidbody rb in scene.Rigidbodies)
         {
@@ -78,7 +90,18 @@ internal sealed class PoseSync(PhysicsScene scene)
             }
         }
 
+        CatchUpTree();
         scene.ApplyStructure();
+    }
+
+    /// <summary>Brings the broad-phase tree up to the bodies placed without it.</summary>
+    private void CatchUpTree()
+    {
+        if (_treeBehind)
+        {
+            _treeBehind = false;
+            scene.World.DynamicTree.Update(false, ReferenceEquals(_stepWorld, scene.World) ? _step : 0f);
+        }
     }
 
     public void AfterStep()
@@ -135,9 +158,10 @@ internal sealed class PoseSync(PhysicsScene scene)
 
         scene.ApplyStructure();
         JumpBelow(rb.Transform);
+        CatchUpTree();
     }
 
-    private static void JumpBelow(Transform t)
+    private void JumpBelow(Transform t)
     {
         IReadOnlyList<Component> components = t.SceneObject.Components;
         for (int i = 0; i < components.Count; i++)
@@ -165,7 +189,7 @@ internal sealed class PoseSync(PhysicsScene scene)
         }
     }
 
-    private static void Jump(PhysicsBody body, Transform t)
+    private void Jump(PhysicsBody body, Transform t)
     {
         Place(body.Body, t);
         body.LastPosition = body.Body.Position;
@@ -193,7 +217,7 @@ internal sealed class PoseSync(PhysicsScene scene)
             Quaternion.Normalize(inverse * colliderTransform.Rotation));
     }
 
-    private static void Place(RigidBody body, Transform t)
+    private void Place(RigidBody body, Transform t)
     {
         JVector position = t.Position.ToJitter();
         JQuaternion orientation = t.Rotation.ToJitter();
@@ -201,6 +225,13 @@ internal sealed class PoseSync(PhysicsScene scene)
         bool turnTo = !SameOrientation(body.Orientation, orientation);
         if (!moveTo && !turnTo)
         {
+            return;
+        }
+
+        if (KinematicPlacement.Fits(body))
+        {
+            KinematicPlacement.Place(body, position, orientation);
+            _treeBehind = true;
             return;
         }
 
