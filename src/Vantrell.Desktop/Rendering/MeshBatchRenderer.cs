@@ -130,11 +130,11 @@ internal sealed unsafe class MeshBatchRenderer : IDisposable
             // Most copies draw the same level with the same material frame after frame: the batch
             // found last time is kept on the pose, saving a table look-up per copy.
             Batch? batch = pose.Batch;
-            if (batch is null || batch.Purged || !ReferenceEquals(pose.BatchMesh, mesh) || !ReferenceEquals(pose.BatchMaterial, material))
+            if (batch is null || batch.Purged || !ReferenceEquals(batch.Owner, this) || !ReferenceEquals(pose.BatchMesh, mesh) || !ReferenceEquals(pose.BatchMaterial, material))
             {
                 if (!_batches.TryGetValue((mesh, material), out batch))
                 {
-                    batch = new Batch();
+                    batch = new Batch(this);
                     _batches[(mesh, material)] = batch;
                 }
 
@@ -216,8 +216,11 @@ internal sealed unsafe class MeshBatchRenderer : IDisposable
         public Material? BatchMaterial;
     }
 
-    private sealed class Batch
+    private sealed class Batch(MeshBatchRenderer owner)
     {
+        /// <summary>The renderer whose table holds it (another renderer drawing the same scene keeps batches of its own).</summary>
+        public MeshBatchRenderer Owner { get; } = owner;
+
         public Matrix4x4[] Matrices { get; private set; } = new Matrix4x4[8];
 
         public int Count { get; set; }
