@@ -21,7 +21,7 @@ namespace Vantrell.Bench.Render;
 /// (engine frame, ground forces, UI and HUD, culling, detail levels, particles, post pass),
 /// uncapped, at 1280×720 and 1920×1080 and at quality Low and High; each of the four runs is
 /// followed at once by <see cref="MainSceneBareLoop"/> over the same path and the same content (the
-/// mesh copies and particles the game drew, recorded frame by frame, see <see cref="FrameRecording"/>;
+/// mesh copies, particles and interface calls the game drew, recorded frame by frame, see <see cref="FrameRecording"/>;
 /// the recording's own time is taken out of the game's frames), so the ratio of median frame times
 /// compares like with like under the same machine load. Reports the
 /// ratio per size and quality, frames per second and visible triangles per frame at 1280×720,
