@@ -1,5 +1,7 @@
 using System.Numerics;
+using Raylib_cs;
 using Vantrell.Desktop.Rendering;
+using Vantrell.Desktop.UI.Batching;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Rendering;
 using Color = Vantrell.Platform.Mathematics.Color;
@@ -10,7 +12,10 @@ namespace Vantrell.Bench.Render;
 /// <summary>
 /// What the game drew each frame of a render run, so the bare loop that follows can draw the same
 /// content: the mesh copies as changes against the frame before (copies that appeared, moved,
-/// changed mesh or colour, or went), and the frame's particle billboards as the game built them.
+/// changed mesh or colour, or went), the frame's particle billboards as the game built them, and
+/// the interface pass's calls on the window (see <see cref="InterfaceDrawList"/>) with a copy of
+/// its atlas as the run ended (when the atlas started afresh during the run, earlier frames' sprites
+/// sample other texels of it: the same work, other pictures).
 /// The bare loop replays it by the run's clock (<see cref="Cursor"/>) and culls and picks detail
 /// levels itself, as it does for the rest.
 /// </summary>
@@ -24,8 +29,28 @@ internal sealed class FrameRecording
 
     public int FrameCount => _frames.Count;
 
-    /// <summary>Takes the frame's content, stamped with the run's clock in seconds.</summary>
-    public void Record(Engine engine, double seconds, Camera camera)
+    /// <summary>The interface atlas's texels as the run ended (freed by <see cref="ReleaseAtlas"/>), if it had one.</summary>
+    public Image? Atlas { get; private set; }
+
+    /// <summary>Copies the atlas's texels (needs the game's window, before the atlas goes).</summary>
+    public void KeepAtlas(Texture2D atlas)
+    {
+        ReleaseAtlas();
+        Atlas = Raylib.LoadImageFromTexture(atlas);
+    }
+
+    public void ReleaseAtlas()
+    {
+        if (Atlas is { } image)
+        {
+            Raylib.UnloadImage(image);
+            Atlas = null;
+        }
+    }
+
+    /// <summary>Takes the frame's content, stamped with the run's clock in seconds;
+    /// <paramref name="ui"/> is what the interface pass drew this frame (copied).</summary>
+    public void Record(Engine engine, double seconds, Camera camera, InterfaceDrawList? ui)
     {
         _pass++;
         var changed = new List<(int Id, MeshItem Item)>();
@@ -66,7 +91,7 @@ internal sealed class FrameRecording
 
         _billboards.Collect(engine.Particles, camera);
         int particles = _billboards.AlphaCount + _billboards.AdditiveCount;
-        _frames.Add(new RecordedFrame(seconds, changed, gone, _billboards.Instances[..particles], _billboards.AlphaCount));
+        _frames.Add(new RecordedFrame(seconds, changed, gone, _billboards.Instances[..particles], _billboards.AlphaCount, ui?.Copy()));
     }
 
     public Cursor Replay() => new(_frames);
@@ -96,6 +121,9 @@ internal sealed class FrameRecording
 
         public int AlphaParticles { get; private set; }
 
+        /// <summary>The interface as the current frame drew it, if it was recorded.</summary>
+        public InterfaceDrawList? Interface { get; private set; }
+
         public void AdvanceTo(double seconds)
         {
             while (_next < frames.Count && (_next == 0 || frames[_next].Seconds <= seconds))
@@ -113,11 +141,12 @@ internal sealed class FrameRecording
 
                 Particles = f.Particles;
                 AlphaParticles = f.AlphaParticles;
+                Interface = f.Interface;
             }
         }
     }
 
-    internal sealed record RecordedFrame(double Seconds, List<(int Id, MeshItem Item)> Changed, List<int> Gone, Matrix4x4[] Particles, int AlphaParticles);
+    internal sealed record RecordedFrame(double Seconds, List<(int Id, MeshItem Item)> Changed, List<int> Gone, Matrix4x4[] Particles, int AlphaParticles, InterfaceDrawList? Interface);
 
     private sealed class Tracked(int id)
     {

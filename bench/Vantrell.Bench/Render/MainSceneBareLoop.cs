@@ -1,9 +1,11 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using Vantrell.Desktop.Fonts;
 using Vantrell.Desktop.Hosting;
 using Vantrell.Desktop.Rendering;
 using Vantrell.Desktop.Rendering.Shaders;
+using Vantrell.Desktop.UI.Batching;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.Rendering;
 using Vantrell.Platform.Rendering.PostProcessing;
@@ -19,7 +21,8 @@ namespace Vantrell.Bench.Render;
 /// (view frustum, view distance, fitted fog) and the same detail levels and triangle budget, one instanced call per
 /// opaque mesh, the translucent ones one by one, the same lit shader, the world drawn at the quality's
 /// resolution (three quarters of the window at Low) and scaled up to the window as the game does, where
-/// the quality has it the same post pass, and a HUD-sized overlay of rectangles and text.
+/// the quality has it the same post pass, and the interface the game drew that frame, its recorded
+/// calls made again from a copy of its atlas (see <see cref="InterfaceDrawList"/>).
 /// </summary>
 internal static unsafe class MainSceneBareLoop
 {
@@ -93,6 +96,14 @@ internal static unsafe class MainSceneBareLoop
             using var meshes = new GpuMeshCache();
             using var lit = new ShaderProgram("lit", LitShaderSource.Vertex, LitShaderSource.Fragment);
             using var post = new PostProcessor();
+            using var fonts = new FontLibrary(scene.Log);
+            Texture2D atlas = default;
+            if (recording.Atlas is { } atlasImage)
+            {
+                atlas = Raylib.LoadTextureFromImage(atlasImage);
+                Raylib.SetTextureFilter(atlas, TextureFilter.Bilinear);
+            }
+
             lit.BindInstanceAttribute("instanceTransform");
             Raylib_cs.Material litMaterial = Raylib.LoadMaterialDefault();
             litMaterial.Shader = lit.Shader;
@@ -225,8 +236,8 @@ internal static unsafe class MainSceneBareLoop
 
                 phaseEnded?.Invoke("post");
                 budget.Observe(frameTriangles, quality.TriangleBudget);
-                HudStandIn.Draw(width, height);
-                phaseEnded?.Invoke("hud");
+                content.Interface?.Draw(atlas, fonts);
+                phaseEnded?.Invoke("interface");
                 Raylib.EndDrawing();
                 phaseEnded?.Invoke("swap");
                 meshes.EndFrame();
@@ -242,6 +253,10 @@ internal static unsafe class MainSceneBareLoop
             }
 
             Raylib.MemFree(litMaterial.Maps);
+            if (atlas.Id != 0)
+            {
+                Raylib.UnloadTexture(atlas);
+            }
         }
         finally
         {

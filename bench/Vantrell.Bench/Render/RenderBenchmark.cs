@@ -4,6 +4,8 @@ using System.Text;
 using Vantrell.Desktop.Hosting;
 using Vantrell.Desktop.Rendering;
 using Vantrell.Desktop.Settings;
+using Vantrell.Desktop.UI;
+using Vantrell.Desktop.UI.Batching;
 using Vantrell.Game.Art.Advert;
 using Vantrell.Game.Flow;
 using Vantrell.Game.Hud;
@@ -19,7 +21,7 @@ namespace Vantrell.Bench.Render;
 /// (engine frame, ground forces, UI and HUD, culling, detail levels, particles, post pass),
 /// uncapped, at 1280×720 and 1920×1080 and at quality Low and High; each of the four runs is
 /// followed at once by <see cref="MainSceneBareLoop"/> over the same path and the same content (the
-/// mesh copies and particles the game drew, recorded frame by frame, see <see cref="FrameRecording"/>;
+/// mesh copies, particles and interface calls the game drew, recorded frame by frame, see <see cref="FrameRecording"/>;
 /// the recording's own time is taken out of the game's frames), so the ratio of median frame times
 /// compares like with like under the same machine load. Reports the
 /// ratio per size and quality, frames per second and visible triangles per frame at 1280×720,
@@ -168,6 +170,8 @@ public sealed class RenderBenchmark : IBenchmark
         var flight = new FlightPass(WarmSeconds);
         var settings = new DesktopSettings { Vsync = false };
         var desktop = new DesktopServices(engine, settings, new HostContent(ControlTable.All, HelicopterSilhouette.Art));
+        UiPass ui = desktop.Passes.OfType<UiPass>().Single();
+        ui.Recording = flight.Interface;
         var options = new DesktopHostOptions
         {
             Width = width,
@@ -177,7 +181,9 @@ public sealed class RenderBenchmark : IBenchmark
             Rendered = flight.Count,
             PhaseEnded = phaseEnded,
         };
-        DesktopHost.Run(engine, options, [flight, .. desktop.Passes]);
+
+        // Last in the list, so the host disposes it first, while the interface's atlas still exists.
+        DesktopHost.Run(engine, options, [flight, .. desktop.Passes, new AtlasKeeper(ui, flight.Recording)]);
         return (flight.Times, flight.Times.Count == 0 ? 0 : flight.Triangles / flight.Times.Count, flight.Recording);
     }
 
@@ -185,7 +191,14 @@ public sealed class RenderBenchmark : IBenchmark
     {
         using Engine engine = LoadMain(quality, headless: true);
         engine.Frame(0.02f);
-        return MainSceneBareLoop.Run(engine, recording, width, height, WarmSeconds, seconds, phaseEnded);
+        try
+        {
+            return MainSceneBareLoop.Run(engine, recording, width, height, WarmSeconds, seconds, phaseEnded);
+        }
+        finally
+        {
+            recording.ReleaseAtlas();
+        }
     }
 
     /// <summary>A picture of the game at <paramref name="at"/> seconds into the run (at least 1 s, so
@@ -227,6 +240,28 @@ public sealed class RenderBenchmark : IBenchmark
         return 0;
     }
 
+    /// <summary>Copies the interface atlas into the recording as the run ends, before the atlas is released.</summary>
+    private sealed class AtlasKeeper(UiPass ui, FrameRecording recording) : IHostPass, IDisposable
+    {
+        public HostPassStage Stage => HostPassStage.Overlay;
+
+        public void BeforeFrame(Engine engine, HostFrame frame)
+        {
+        }
+
+        public void Draw(Engine engine, HostFrame frame)
+        {
+        }
+
+        public void Dispose()
+        {
+            if (ui.Atlas?.Texture is { } atlas)
+            {
+                recording.KeepAtlas(atlas);
+            }
+        }
+    }
+
     /// <summary>Flies the main camera along the benchmark's path in place of its follow rig,
     /// uncaps the frame rate, and times each frame from one BeforeFrame to the next after a warm-up.</summary>
     private sealed class FlightPass(float warmSeconds) : IHostPass
@@ -239,6 +274,9 @@ public sealed class RenderBenchmark : IBenchmark
         public List<double> Times { get; } = [];
 
         public FrameRecording Recording { get; } = new();
+
+        /// <summary>The interface pass writes each frame's calls here; <see cref="Draw"/> keeps a copy.</summary>
+        public InterfaceDrawList Interface { get; } = new();
 
         /// <summary>Holds the camera at the path's pose of this time instead of flying it.</summary>
         public float? HeldAt { get; init; }
@@ -284,7 +322,7 @@ public sealed class RenderBenchmark : IBenchmark
             if (engine.Rendering.MainCamera is { } camera)
             {
                 long start = Stopwatch.GetTimestamp();
-                Recording.Record(engine, _clock.Elapsed.TotalSeconds, camera);
+                Recording.Record(engine, _clock.Elapsed.TotalSeconds, camera, Interface);
                 _recordingTicks += Stopwatch.GetTimestamp() - start;
             }
         }

@@ -24,7 +24,6 @@ internal sealed unsafe class MeshBatchRenderer : IDisposable
     private readonly Dictionary<(PlatformMesh Mesh, Material Material), Batch> _batches = [];
     private readonly List<(float Distance, PlatformMesh Mesh, Material Material, Matrix4x4 World)> _translucent = [];
     private readonly Matrix4x4[] _single = new Matrix4x4[1];
-    private readonly Dictionary<MeshRenderer, Pose> _poses = new(ReferenceEqualityComparer.Instance);
     private long _frame;
 
     private readonly ImpostorRenderer _impostors;
@@ -128,10 +127,18 @@ internal sealed unsafe class MeshBatchRenderer : IDisposable
                 continue;
             }
 
-            if (!_batches.TryGetValue((mesh, material), out Batch? batch))
+            // Most copies draw the same level with the same material frame after frame: the batch
+            // found last time is kept on the pose, saving a table look-up per copy.
+            Batch? batch = pose.Batch;
+            if (batch is null || batch.Purged || !ReferenceEquals(batch.Owner, this) || !ReferenceEquals(pose.BatchMesh, mesh) || !ReferenceEquals(pose.BatchMaterial, material))
             {
-                batch = new Batch();
-                _batches[(mesh, material)] = batch;
+                if (!_batches.TryGetValue((mesh, material), out batch))
+                {
+                    batch = new Batch(this);
+                    _batches[(mesh, material)] = batch;
+                }
+
+                (pose.Batch, pose.BatchMesh, pose.BatchMaterial) = (batch, mesh, material);
             }
 
             batch.Add(pose.Instance);
@@ -154,32 +161,25 @@ internal sealed unsafe class MeshBatchRenderer : IDisposable
     {
         foreach (var key in _batches.Where(p => p.Value.Count == 0).Select(p => p.Key).ToList())
         {
+            _batches[key].Purged = true;
             _batches.Remove(key);
-        }
-
-        foreach ((MeshRenderer r, Pose pose) in _poses)
-        {
-            if (_frame - pose.Frame > PurgeEveryFrames)
-            {
-                _poses.Remove(r);
-            }
         }
     }
 
     /// <summary>The copy's world matrix and bounding sphere, worked out again only when its
     /// transform (or a parent's) or its mesh changed: most of the battlefield stands still, and
-    /// its poses would otherwise be multiplied out anew every frame.</summary>
-    private Pose PoseOf(MeshRenderer r, PlatformMesh mesh)
+    /// its poses would otherwise be multiplied out anew every frame. The pose lives on the
+    /// renderer itself, so it goes with the copy.</summary>
+    private static Pose PoseOf(MeshRenderer r, PlatformMesh mesh)
     {
         int version = r.Transform.Version;
-        if (!_poses.TryGetValue(r, out Pose? pose))
+        if (r.DrawState is not Pose pose)
         {
             pose = new Pose();
-            _poses[r] = pose;
+            r.DrawState = pose;
         }
         else if (pose.TransformVersion == version && ReferenceEquals(pose.Mesh, mesh) && pose.MeshVersion == mesh.Version)
         {
-            pose.Frame = _frame;
             return pose;
         }
 
@@ -191,7 +191,6 @@ internal sealed unsafe class MeshBatchRenderer : IDisposable
         pose.Instance = MirroredView.InstanceMatrix(m);
         pose.Center = Vector3.Transform(mesh.Bounds.Center, m);
         pose.Radius = mesh.Bounds.Radius * MaxScale(m);
-        pose.Frame = _frame;
         return pose;
     }
 
@@ -212,14 +211,22 @@ internal sealed unsafe class MeshBatchRenderer : IDisposable
         public Matrix4x4 Instance;
         public Vector3 Center;
         public float Radius;
-        public long Frame;
+        public Batch? Batch;
+        public PlatformMesh? BatchMesh;
+        public Material? BatchMaterial;
     }
 
-    private sealed class Batch
+    private sealed class Batch(MeshBatchRenderer owner)
     {
+        /// <summary>The renderer whose table holds it (another renderer drawing the same scene keeps batches of its own).</summary>
+        public MeshBatchRenderer Owner { get; } = owner;
+
         public Matrix4x4[] Matrices { get; private set; } = new Matrix4x4[8];
 
         public int Count { get; set; }
+
+        /// <summary>Dropped from the renderer's table: poses that kept it must look their batch up again.</summary>
+        public bool Purged { get; set; }
 
         public void Add(Matrix4x4 m)
         {

@@ -36,6 +36,9 @@ internal sealed class ShapePainter(InterfaceAtlas? atlas = null)
 
     public ShapeTessellator Tessellator => _tessellator;
 
+    /// <summary>Where the pieces drawn on the window are also written down, when set.</summary>
+    public InterfaceDrawList? Recording { get; set; }
+
     /// <summary>Colours go out premultiplied by their alpha, for a pass blended that way
     /// (see <see cref="InterfaceAtlas"/>).</summary>
     public bool Premultiply { get; set; }
@@ -131,7 +134,7 @@ internal sealed class ShapePainter(InterfaceAtlas? atlas = null)
         RlColor rl = key.Color.ToRaylib();
         for (int i = 0; i < _buffer.PolygonCount; i++)
         {
-            DrawConvex(_buffer.Polygon(i), rl, shift);
+            DrawConvex(_buffer.Polygon(i), rl, shift, recording: null);
         }
 
         _buffer.Clear();
@@ -159,7 +162,7 @@ internal sealed class ShapePainter(InterfaceAtlas? atlas = null)
         RlColor rl = Premultiply ? Premultiplied(color) : color.ToRaylib();
         for (int i = 0; i < _buffer.PolygonCount; i++)
         {
-            DrawConvex(_buffer.Polygon(i), rl, Vector2.Zero);
+            DrawConvex(_buffer.Polygon(i), rl, Vector2.Zero, Recording);
         }
 
         _buffer.Clear();
@@ -171,7 +174,7 @@ internal sealed class ShapePainter(InterfaceAtlas? atlas = null)
         return new Color(Math.Clamp(color.R, 0f, 1f) * a, Math.Clamp(color.G, 0f, 1f) * a, Math.Clamp(color.B, 0f, 1f) * a, a).ToRaylib();
     }
 
-    private unsafe void DrawConvex(ReadOnlySpan<Vector2> polygon, RlColor color, Vector2 shift)
+    private unsafe void DrawConvex(ReadOnlySpan<Vector2> polygon, RlColor color, Vector2 shift, InterfaceDrawList? recording)
     {
         if (_reversed.Length < polygon.Length)
         {
@@ -189,5 +192,7 @@ internal sealed class ShapePainter(InterfaceAtlas? atlas = null)
         {
             Raylib.DrawTriangleFan(points, polygon.Length, color);
         }
+
+        recording?.Fan(_reversed.AsSpan(0, polygon.Length), color);
     }
 }

@@ -33,6 +33,9 @@ internal sealed class TextPainter(FontLibrary fonts, InterfaceAtlas? atlas = nul
 
     public FontLibrary Fonts => fonts;
 
+    /// <summary>Where the lines drawn glyph by glyph on the window are also written down, when set.</summary>
+    public InterfaceDrawList? Recording { get; set; }
+
     /// <summary>Width of the block's widest line in reference pixels.</summary>
     public float Width(in TextBlock block, UiRect rect, float scale)
     {
@@ -201,11 +204,11 @@ internal sealed class TextPainter(FontLibrary fonts, InterfaceAtlas? atlas = nul
         atlas.DrawSprite(sprite, corner, pivot - corner, -rotation);
     }
 
-    private static void DrawGlyphs(in TextBlock block, Font font, string line, Vector2 position, float pixelSize, float scale, Vector2 pivot, float rotation)
+    private void DrawGlyphs(in TextBlock block, Font font, string line, Vector2 position, float pixelSize, float scale, Vector2 pivot, float rotation)
     {
         if (block.Shadow is { } shadow)
         {
-            DrawLine(font, line, position + block.ShadowOffset, pixelSize, scale, shadow.WithAlpha(shadow.A * block.Color.A), pivot, rotation);
+            DrawLine(font, block.Bold, line, position + block.ShadowOffset, pixelSize, scale, shadow.WithAlpha(shadow.A * block.Color.A), pivot, rotation);
         }
 
         if (block.Outline is { } outline)
@@ -213,11 +216,11 @@ internal sealed class TextPainter(FontLibrary fonts, InterfaceAtlas? atlas = nul
             float width = MathF.Max(block.OutlineWidth, 1f / scale);
             foreach (Vector2 d in OutlineDirections)
             {
-                DrawLine(font, line, position + (d * width), pixelSize, scale, outline.WithAlpha(outline.A * block.Color.A), pivot, rotation);
+                DrawLine(font, block.Bold, line, position + (d * width), pixelSize, scale, outline.WithAlpha(outline.A * block.Color.A), pivot, rotation);
             }
         }
 
-        DrawLine(font, line, position, pixelSize, scale, block.Color, pivot, rotation);
+        DrawLine(font, block.Bold, line, position, pixelSize, scale, block.Color, pivot, rotation);
     }
 
     /// <summary>The lines of a text and their widths in reference pixels.</summary>
@@ -256,18 +259,20 @@ internal sealed class TextPainter(FontLibrary fonts, InterfaceAtlas? atlas = nul
 
     private sealed record Layout(List<string> Lines, float[] Widths);
 
-    private static void DrawLine(Font font, string line, Vector2 position, float pixelSize, float scale, Color color, Vector2 pivot, float rotation)
+    private void DrawLine(Font font, bool bold, string line, Vector2 position, float pixelSize, float scale, Color color, Vector2 pivot, float rotation)
     {
         RlColor rl = color.ToRaylib();
         if (rotation == 0f)
         {
             Vector2 screen = new(MathF.Round(position.X * scale), MathF.Round(position.Y * scale));
             Raylib.DrawTextEx(font, line, screen, pixelSize, 0f, rl);
+            Recording?.Glyphs(line, bold, pixelSize, screen, Vector2.Zero, 0f, rl);
             return;
         }
 
         // raylib turns text clockwise about an origin given relative to the text's top-left corner.
         Vector2 origin = (pivot - position) * scale;
         Raylib.DrawTextPro(font, line, pivot * scale, origin, -rotation, pixelSize, 0f, rl);
+        Recording?.Glyphs(line, bold, pixelSize, pivot * scale, origin, -rotation, rl);
     }
 }

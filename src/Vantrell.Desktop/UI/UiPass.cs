@@ -37,6 +37,10 @@ public sealed class UiPass(DebugLog log, string? fontFolder = null) : IHostPass,
     /// <summary>The atlas, once the first frame has made it (null when texts are not baked).</summary>
     internal InterfaceAtlas? Atlas => _atlas;
 
+    /// <summary>When set, each frame's drawing on the window is also written down here (emptied
+    /// first), call by call, to be drawn again elsewhere.</summary>
+    internal InterfaceDrawList? Recording { get; set; }
+
     public HostPassStage Stage => HostPassStage.Interface;
 
     public void BeforeFrame(Engine engine, HostFrame frame) => engine.Ui.SetScreenSize(frame.ScreenWidth, frame.ScreenHeight);
@@ -53,22 +57,32 @@ public sealed class UiPass(DebugLog log, string? fontFolder = null) : IHostPass,
         UiSystem ui = engine.Ui;
         Painters painters = _painters!;
         float scale = ui.Scale;
-        if (_atlas is null)
-        {
-            DrawEntries(ui, entries, painters, scale);
-            return;
-        }
-
-        _atlas.BeginDrawing();
-        painters.Shapes.Premultiply = true;
+        InterfaceDrawList? recording = Recording;
+        recording?.Clear();
+        painters.Record(recording, _atlas);
         try
         {
-            DrawEntries(ui, entries, painters, scale);
+            if (_atlas is null)
+            {
+                DrawEntries(ui, entries, painters, scale, recording);
+                return;
+            }
+
+            _atlas.BeginDrawing();
+            painters.Shapes.Premultiply = true;
+            try
+            {
+                DrawEntries(ui, entries, painters, scale, recording);
+            }
+            finally
+            {
+                painters.Shapes.Premultiply = false;
+                _atlas.EndDrawing();
+            }
         }
         finally
         {
-            painters.Shapes.Premultiply = false;
-            _atlas.EndDrawing();
+            painters.Record(null, _atlas);
         }
     }
 
@@ -104,7 +118,7 @@ public sealed class UiPass(DebugLog log, string? fontFolder = null) : IHostPass,
         atlas.Baking = true;
         try
         {
-            DrawEntries(ui, entries, painters, scale, clip: false);
+            DrawEntries(ui, entries, painters, scale, recording: null, clip: false);
         }
         finally
         {
@@ -113,7 +127,7 @@ public sealed class UiPass(DebugLog log, string? fontFolder = null) : IHostPass,
         }
     }
 
-    private static void DrawEntries(UiSystem ui, IReadOnlyList<UiDrawEntry> entries, Painters painters, float scale, bool clip = true)
+    private static void DrawEntries(UiSystem ui, IReadOnlyList<UiDrawEntry> entries, Painters painters, float scale, InterfaceDrawList? recording, bool clip = true)
     {
         var canvasRect = new UiRect(0f, 0f, ui.CanvasSize.X, ui.CanvasSize.Y);
         UiRect? scissor = null;
@@ -122,7 +136,7 @@ public sealed class UiPass(DebugLog log, string? fontFolder = null) : IHostPass,
             UiDrawEntry entry = entries[i];
             if (clip && entry.Clip != scissor)
             {
-                Clip(entry.Clip, scale);
+                Clip(entry.Clip, scale, recording);
                 scissor = entry.Clip;
             }
 
@@ -149,7 +163,7 @@ public sealed class UiPass(DebugLog log, string? fontFolder = null) : IHostPass,
 
         if (scissor is not null)
         {
-            Clip(null, scale);
+            Clip(null, scale, recording);
         }
 
         foreach (GuiLabel label in ui.GuiLabels)
@@ -160,7 +174,7 @@ public sealed class UiPass(DebugLog log, string? fontFolder = null) : IHostPass,
 
     /// <summary>Ends the clip in force and starts the given one (window pixels, whole pixels
     /// covering the rectangle); null draws unclipped.</summary>
-    private static void Clip(UiRect? clip, float scale)
+    private static void Clip(UiRect? clip, float scale, InterfaceDrawList? recording)
     {
         Rlgl.DrawRenderBatchActive();
         Raylib.EndScissorMode();
@@ -169,7 +183,14 @@ public sealed class UiPass(DebugLog log, string? fontFolder = null) : IHostPass,
             UiRect px = rect.Scaled(scale);
             int left = (int)MathF.Floor(px.X);
             int top = (int)MathF.Floor(px.Y);
-            Raylib.BeginScissorMode(left, top, Math.Max(0, (int)MathF.Ceiling(px.Right) - left), Math.Max(0, (int)MathF.Ceiling(px.Bottom) - top));
+            int width = Math.Max(0, (int)MathF.Ceiling(px.Right) - left);
+            int height = Math.Max(0, (int)MathF.Ceiling(px.Bottom) - top);
+            Raylib.BeginScissorMode(left, top, width, height);
+            recording?.Clip(left, top, width, height);
+        }
+        else
+        {
+            recording?.Add(InterfaceDrawList.Kind.Unclip);
         }
     }
 
@@ -196,6 +217,16 @@ public sealed class UiPass(DebugLog log, string? fontFolder = null) : IHostPass,
         }
 
         public ShapePainter Shapes { get; }
+
+        public void Record(InterfaceDrawList? recording, InterfaceAtlas? atlas)
+        {
+            Shapes.Recording = recording;
+            Text.Recording = recording;
+            if (atlas is not null)
+            {
+                atlas.Recording = recording;
+            }
+        }
 
         public TextPainter Text { get; }
 

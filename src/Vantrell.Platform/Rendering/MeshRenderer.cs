@@ -16,6 +16,11 @@ public sealed class MeshRenderer : Component
 
     public Material? Material { get; set; }
 
+    /// <summary>What the host's renderer keeps with this copy between frames (its pose worked
+    /// out for drawing); the engine never reads it. Kept here rather than in a table of the
+    /// renderer's own, since looking each copy up there every frame costs more than the rest of its culling.</summary>
+    public object? DrawState { get; set; }
+
     /// <summary>A copy of <see cref="Material"/> that belongs to this renderer alone, made on the
     /// first call and assigned to <see cref="Material"/>; later calls return the same copy. Use it
     /// to change one object's colour without changing every object that shares the material.</summary>

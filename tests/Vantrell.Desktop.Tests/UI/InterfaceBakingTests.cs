@@ -1,7 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
+using Vantrell.Desktop.Fonts;
 using Vantrell.Desktop.Input;
 using Vantrell.Desktop.Tests.Native;
+using Vantrell.Desktop.UI.Batching;
 using Vantrell.Game.Hud;
 using Vantrell.Platform.Core;
 using Vantrell.Platform.UI;
@@ -72,7 +74,42 @@ public sealed class InterfaceBakingTests
 
             AssertSameAsGlyphs(window, "overflowing");
             Assert.True(window.Pass.Atlas!.Clears >= 1, "The atlas was never started afresh.");
+            AssertReplayedAlike(window, baked: true, InterfaceDrawList.Kind.Glyphs, "overflowing");
         });
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_recorded_frame_drawn_again_alone_gives_the_pass_own_picture(bool baked)
+    {
+        NativeThread.Run(() =>
+        {
+            using var engine = new Engine();
+            engine.Ui.Hints = KeyBindings.From(ControlTable.All);
+            Texts.Build(engine);
+            using var window = new UiWindow(engine);
+            AssertReplayedAlike(window, baked, baked ? InterfaceDrawList.Kind.Sprite : InterfaceDrawList.Kind.Glyphs, "as built");
+        });
+    }
+
+    /// <summary>The pass's own frame, recorded, then the recording drawn with nothing but raylib
+    /// calls, from the pass's own atlas: the two pictures must match.</summary>
+    private static void AssertReplayedAlike(UiWindow window, bool baked, InterfaceDrawList.Kind expected, string when)
+    {
+        var list = new InterfaceDrawList();
+        Shot drawn = window.Run(baked: baked, recording: list);
+        using var fonts = new FontLibrary(window.Engine.Log);
+        Texture2D atlas = baked ? window.Pass.Atlas!.Texture!.Value : default;
+        Shot replayed = UiWindow.Replay(list, atlas, fonts);
+        (int largest, int beyond) = ImageProbe.Compare(drawn, replayed, 0);
+        int ink = ImageProbe.CountUnlike(drawn, UiWindow.Background, 0, 0, drawn.Width, drawn.Height);
+        Raylib.UnloadImage(drawn);
+        Raylib.UnloadImage(replayed);
+
+        Assert.True(ink > 5000, $"Only {ink} pixels of ink {when}.");
+        Assert.True(list.Commands.Any(c => c.Drawn == expected), $"No {expected} was recorded {when}.");
+        Assert.True(beyond == 0, $"{beyond} pixels differ in the replay {when} (at most {largest}).");
     }
 
     private static void AssertSameAsGlyphs(UiWindow window, string when)

@@ -1,6 +1,8 @@
 using Raylib_cs;
+using Vantrell.Desktop.Fonts;
 using Vantrell.Desktop.Hosting;
 using Vantrell.Desktop.UI;
+using Vantrell.Desktop.UI.Batching;
 using Vantrell.Platform.Core;
 using Vantrell.Tests.Shared;
 
@@ -40,9 +42,10 @@ internal sealed class UiWindow : IDisposable
     /// <summary>Runs engine frames with drawing; the last one is read back as an image (the caller
     /// unloads it). <paramref name="baked"/> false draws through a second pass that draws every text
     /// glyph by glyph, for comparison.</summary>
-    public Image Run(int frames = 2, bool baked = true)
+    public Image Run(int frames = 2, bool baked = true, InterfaceDrawList? recording = null)
     {
         UiPass pass = baked ? _pass : _glyphPass ??= new UiPass(Engine.Log) { BakesTexts = false };
+        pass.Recording = recording;
         Image shot = default;
         for (int i = 0; i < frames; i++)
         {
@@ -60,6 +63,18 @@ internal sealed class UiWindow : IDisposable
             Raylib.EndDrawing();
         }
 
+        return shot;
+    }
+
+    /// <summary>Draws a recorded list alone on a cleared window and reads it back (the caller unloads it).</summary>
+    public static Image Replay(InterfaceDrawList list, Texture2D atlas, FontLibrary fonts)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Background);
+        list.Draw(atlas, fonts);
+        Rlgl.DrawRenderBatchActive();
+        Image shot = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
         return shot;
     }
 

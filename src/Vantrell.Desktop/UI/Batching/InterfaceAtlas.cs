@@ -53,6 +53,15 @@ internal sealed class InterfaceAtlas : IDisposable
     /// <summary>True between <see cref="BeginDrawing"/> and <see cref="EndDrawing"/>.</summary>
     public bool Drawing { get; private set; }
 
+    /// <summary>Where what is drawn on the window is also written down, when set.</summary>
+    public InterfaceDrawList? Recording { get; set; }
+
+    /// <summary>The atlas texture, once made.</summary>
+    public Texture2D? Texture => _loaded ? _target.Texture : null;
+
+    /// <summary>The texels shapes are filled from (see <see cref="BeginDrawing"/>).</summary>
+    public static Rectangle ShapesSource => new(WhiteBlock / 2, Size - (WhiteBlock / 2), 0, 0);
+
     public bool TryGet(in TextSpriteKey key, out AtlasSprite sprite) => _sprites.TryGetValue(key, out sprite);
 
     public bool TryGet(in ShapeSpriteKey key, out AtlasSprite sprite) => _shapes.TryGetValue(key, out sprite);
@@ -115,8 +124,9 @@ internal sealed class InterfaceAtlas : IDisposable
         // shapes) are sampled past their corners' coordinates, so a range of coordinates reaching
         // near the block's edge let the empty texels around it darken some pixels. Shape texture
         // coordinates are in the texture's own rows, which run bottom-up in a render texture.
-        Raylib.SetShapesTexture(_target.Texture, new Rectangle(WhiteBlock / 2, Size - (WhiteBlock / 2), 0, 0));
+        Raylib.SetShapesTexture(_target.Texture, ShapesSource);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Recording?.Add(InterfaceDrawList.Kind.BeginAtlas, ShapesSource);
         Drawing = true;
     }
 
@@ -129,6 +139,7 @@ internal sealed class InterfaceAtlas : IDisposable
 
         Raylib.EndBlendMode();
         Raylib.SetShapesTexture(_previousShapes, _previousShapesRect);
+        Recording?.Add(InterfaceDrawList.Kind.EndAtlas);
         Drawing = false;
     }
 
@@ -140,6 +151,7 @@ internal sealed class InterfaceAtlas : IDisposable
         var source = new Rectangle(sprite.X, Size - sprite.Y - sprite.Height, sprite.Width, -sprite.Height);
         var dest = new Rectangle(topLeft.X + origin.X, topLeft.Y + origin.Y, sprite.Width, sprite.Height);
         Raylib.DrawTexturePro(_target.Texture, source, dest, origin, rotation, Color.White);
+        Recording?.Sprite(source, dest, origin, rotation);
     }
 
     /// <summary>Draws raylib glyphs (straight alpha) while the atlas is drawing premultiplied.</summary>
@@ -148,6 +160,7 @@ internal sealed class InterfaceAtlas : IDisposable
         if (Drawing)
         {
             Raylib.BeginBlendMode(BlendMode.Alpha);
+            Recording?.Add(InterfaceDrawList.Kind.Straight);
         }
     }
 
@@ -156,6 +169,7 @@ internal sealed class InterfaceAtlas : IDisposable
         if (Drawing)
         {
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            Recording?.Add(InterfaceDrawList.Kind.Premultiplied);
         }
     }
 
