@@ -64,7 +64,7 @@ public sealed class ComputerPilot : EngineSystem
 
     private readonly RadarAvoidance _radar = new();
     private readonly TargetChoice _targets = new();
-    private readonly List<SceneObject> _soldiers = [];
+    private readonly List<SceneObject> _soldiers = new(TargetChoice.LookRoom);
     private double _clock;
     private Vector2 _stick;
     private bool _stickDue;

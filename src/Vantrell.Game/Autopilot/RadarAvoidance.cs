@@ -17,7 +17,7 @@ internal sealed class RadarAvoidance
     /// <summary>How far ahead, in units of z, a dome is taken into account.</summary>
     public const float LookAhead = 260f;
 
-    private readonly List<SceneObject> _domes = [];
+    private readonly List<SceneObject> _domes = new(TargetChoice.LookRoom);
 
     /// <summary>The x nearest to <paramref name="wantedX"/> that no dome ahead blocks at this height,
     /// within ±<paramref name="sideLimit"/>. A course on the far side of a band is not crossed to

@@ -35,14 +35,21 @@ internal sealed class TargetChoice
     /// it covers the aiming ray's reach well within this.</summary>
     public const float FlightAllowance = 5f;
 
-    private readonly List<SceneObject> _found = [];
-    private readonly List<SceneObject> _neighbours = [];
+    /// <summary>Room for the tagged objects one look gathers, from the pilot's making on: a look
+    /// never grows its list in flight (a battlefield holds a few dozen of a kind at once).</summary>
+    public const int LookRoom = 256;
+
+    // Far more missiles than a launcher carries can be on their way at once.
+    private const int InFlightRoom = 32;
+
+    private readonly List<SceneObject> _found = new(LookRoom);
+    private readonly List<SceneObject> _neighbours = new(LookRoom);
     private List<System.Numerics.Vector3>? _startPoints;
     private SceneObject? _current;
     private int _currentLife;
 
     // A pooled target lives many lives: a missile sent at one life is not on its way to the next.
-    private readonly List<(SceneObject Target, int Life, int Kind, float Until)> _inFlight = [];
+    private readonly List<(SceneObject Target, int Life, int Kind, float Until)> _inFlight = new(InFlightRoom);
 
     /// <summary>A missile has left for this target.</summary>
     public void Launched(SceneObject target, float now)

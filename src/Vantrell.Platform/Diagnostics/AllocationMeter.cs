@@ -13,7 +13,12 @@ public sealed class AllocationMeter
 {
     private const int MaxDepth = 64;
 
-    private readonly Dictionary<(Type Owner, string Step), long> _bytes = [];
+    // A booking made at the outermost level is counted by no caller, so a table that grew while
+    // measuring would put its own new storage among the loop's bytes: room for every type and step
+    // a game has from the start keeps the meter out of its figures.
+    private const int BookingRoom = 1024;
+
+    private readonly Dictionary<(Type Owner, string Step), long> _bytes = new(BookingRoom);
     private readonly long[] _startedAt = new long[MaxDepth];
     private readonly long[] _innerBytes = new long[MaxDepth];
     private int _depth;
