@@ -65,24 +65,9 @@ internal sealed class GroundContacts
 
         World world = body.World;
         GroundEdgeRule? edgeRule = EdgeRuleOf(world);
-        if (ground.CellsUnder(in local, out CellSpan cells))
+        foreach ((int index, GroundTriangle triangle) in new TouchingTriangles(ground, in local))
         {
-            int cellsX = ground.Columns - 1;
-            for (int j = cells.J0; j <= cells.J1; j++)
-            {
-                for (int i = cells.I0; i <= cells.I1; i++)
-                {
-                    for (int k = 0; k < 2; k++)
-                    {
-                        int index = GroundShape.TriangleIndex(cellsX, i, j, k);
-                        GroundTriangle triangle = ground.Triangle(index);
-                        if (triangle.Touches(in local))
-                        {
-                            Detect(world, edgeRule, ground, index, in triangle, other);
-                        }
-                    }
-                }
-            }
+            Detect(world, edgeRule, ground, index, in triangle, other);
         }
 
         if (body.EnableCcd && (data.IsActive || data.Velocity != JVector.Zero || data.AngularVelocity != JVector.Zero))
@@ -98,25 +83,7 @@ internal sealed class GroundContacts
         var margin = new JVector(NearMargin + (NearSpeedFactor * speed));
         local.Min -= margin;
         local.Max += margin;
-        if (!ground.CellsUnder(in local, out CellSpan cells))
-        {
-            return false;
-        }
-
-        int cellsX = ground.Columns - 1;
-        for (int j = cells.J0; j <= cells.J1; j++)
-        {
-            for (int i = cells.I0; i <= cells.I1; i++)
-            {
-                if (ground.Triangle(GroundShape.TriangleIndex(cellsX, i, j, 0)).Touches(in local) ||
-                    ground.Triangle(GroundShape.TriangleIndex(cellsX, i, j, 1)).Touches(in local))
-                {
-                    return true;
-                }
-            }
-        }
-
-        return false;
+        return new TouchingTriangles(ground, in local).MoveNext();
     }
 
     private GroundEdgeRule? EdgeRuleOf(World world)

@@ -103,41 +103,22 @@ internal sealed class GroundContinuousContacts
         var turn = new JVector((extent * MathF.Min(spin * Step, 2f)) + SweptBoxMargin);
         local.Min += JVector.Min(travel, JVector.Zero) - turn;
         local.Max += JVector.Max(travel, JVector.Zero) + turn;
-        if (!ground.CellsUnder(in local, out CellSpan cells))
+        foreach ((int index, GroundTriangle triangle) in new TouchingTriangles(ground, in local))
         {
-            return;
-        }
-
-        int cellsX = ground.Columns - 1;
-        for (int j = cells.J0; j <= cells.J1; j++)
-        {
-            for (int i = cells.I0; i <= cells.I1; i++)
+            triangle.Bounds(in groundData.Orientation, in groundData.Position, out float triangleExtent);
+            ulong id = ground.TriangleId(index);
+            bool otherFirst = other.ShapeId < id;
+            if (IsFull(otherFirst ? (other.ShapeId, id) : (id, other.ShapeId)))
             {
-                for (int k = 0; k < 2; k++)
-                {
-                    int index = GroundShape.TriangleIndex(cellsX, i, j, k);
-                    GroundTriangle triangle = ground.Triangle(index);
-                    if (!triangle.Touches(in local))
-                    {
-                        continue;
-                    }
+                continue;
+            }
 
-                    triangle.Bounds(in groundData.Orientation, in groundData.Position, out float triangleExtent);
-                    ulong id = ground.TriangleId(index);
-                    bool otherFirst = other.ShapeId < id;
-                    if (IsFull(otherFirst ? (other.ShapeId, id) : (id, other.ShapeId)))
-                    {
-                        continue;
-                    }
-
-                    bool hit = otherFirst
-                        ? Sweep(in other, in triangle, ref data, ref groundData, extent, triangleExtent, out JVector pointA, out JVector pointB, out JVector normal, out float time)
-                        : Sweep(in triangle, in other, ref groundData, ref data, triangleExtent, extent, out pointA, out pointB, out normal, out time);
-                    if (hit)
-                    {
-                        _hits.Add(new CcdHit(index, otherFirst, pointA, pointB, normal, time));
-                    }
-                }
+            bool hit = otherFirst
+                ? Sweep(in other, in triangle, ref data, ref groundData, extent, triangleExtent, out JVector pointA, out JVector pointB, out JVector normal, out float time)
+                : Sweep(in triangle, in other, ref groundData, ref data, triangleExtent, extent, out pointA, out pointB, out normal, out time);
+            if (hit)
+            {
+                _hits.Add(new CcdHit(index, otherFirst, pointA, pointB, normal, time));
             }
         }
     }

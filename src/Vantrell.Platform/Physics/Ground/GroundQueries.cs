@@ -16,27 +16,13 @@ internal static class GroundQueries
     public static bool Overlaps(GroundShape ground, RigidBodyShape other)
     {
         JBoundingBox local = ground.LocalBoxOf(other);
-        if (!ground.CellsUnder(in local, out CellSpan cells))
-        {
-            return false;
-        }
-
         ref RigidBodyData data = ref other.RigidBody.Data;
         ref RigidBodyData groundData = ref ground.RigidBody.Data;
-        int cellsX = ground.Columns - 1;
-        for (int j = cells.J0; j <= cells.J1; j++)
+        foreach ((_, GroundTriangle triangle) in new TouchingTriangles(ground, in local))
         {
-            for (int i = cells.I0; i <= cells.I1; i++)
+            if (NarrowPhase.Overlap(in other, in triangle, in data.Orientation, in groundData.Orientation, in data.Position, in groundData.Position))
             {
-                for (int k = 0; k < 2; k++)
-                {
-                    GroundTriangle triangle = ground.Triangle(GroundShape.TriangleIndex(cellsX, i, j, k));
-                    if (triangle.Touches(in local) &&
-                        NarrowPhase.Overlap(in other, in triangle, in data.Orientation, in groundData.Orientation, in data.Position, in groundData.Position))
-                    {
-                        return true;
-                    }
-                }
+                return true;
             }
         }
 
@@ -85,33 +71,19 @@ internal static class GroundQueries
         pointOnGround = default;
         normal = default;
         JBoundingBox local = SweptLocalBox(ground, in shape, in orientation, start, along, limit);
-        if (!ground.CellsUnder(in local, out CellSpan cells))
-        {
-            return false;
-        }
-
         ref RigidBodyData groundData = ref ground.RigidBody.Data;
         JVector still = JVector.Zero;
-        int cellsX = ground.Columns - 1;
         bool found = false;
-        for (int j = cells.J0; j <= cells.J1; j++)
+        foreach ((_, GroundTriangle triangle) in new TouchingTriangles(ground, in local))
         {
-            for (int i = cells.I0; i <= cells.I1; i++)
+            if (NarrowPhase.Sweep(in shape, in triangle, in orientation, in groundData.Orientation, in start, in groundData.Position, in along, in still,
+                    out _, out JVector point, out JVector n, out float d) &&
+                (d < at || (d == at && (laterWinsTies || !found))))
             {
-                for (int k = 0; k < 2; k++)
-                {
-                    GroundTriangle triangle = ground.Triangle(GroundShape.TriangleIndex(cellsX, i, j, k));
-                    if (triangle.Touches(in local) &&
-                        NarrowPhase.Sweep(in shape, in triangle, in orientation, in groundData.Orientation, in start, in groundData.Position, in along, in still,
-                            out _, out JVector point, out JVector n, out float d) &&
-                        (d < at || (d == at && (laterWinsTies || !found))))
-                    {
-                        found = true;
-                        at = d;
-                        pointOnGround = point;
-                        normal = n;
-                    }
-                }
+                found = true;
+                at = d;
+                pointOnGround = point;
+                normal = n;
             }
         }
 
@@ -126,30 +98,16 @@ internal static class GroundQueries
         penetration = 0f;
         normal = default;
         JBoundingBox local = SweptLocalBox(ground, in shape, in orientation, position, JVector.Zero, 0f);
-        if (!ground.CellsUnder(in local, out CellSpan cells))
-        {
-            return false;
-        }
-
         ref RigidBodyData groundData = ref ground.RigidBody.Data;
-        int cellsX = ground.Columns - 1;
         bool found = false;
-        for (int j = cells.J0; j <= cells.J1; j++)
+        foreach ((_, GroundTriangle triangle) in new TouchingTriangles(ground, in local))
         {
-            for (int i = cells.I0; i <= cells.I1; i++)
+            if (NarrowPhase.Collision(in shape, in triangle, in orientation, in groundData.Orientation, in position, in groundData.Position,
+                    out _, out _, out JVector n, out float depth) && depth > penetration)
             {
-                for (int k = 0; k < 2; k++)
-                {
-                    GroundTriangle triangle = ground.Triangle(GroundShape.TriangleIndex(cellsX, i, j, k));
-                    if (triangle.Touches(in local) &&
-                        NarrowPhase.Collision(in shape, in triangle, in orientation, in groundData.Orientation, in position, in groundData.Position,
-                            out _, out _, out JVector n, out float depth) && depth > penetration)
-                    {
-                        found = true;
-                        penetration = depth;
-                        normal = n;
-                    }
-                }
+                found = true;
+                penetration = depth;
+                normal = n;
             }
         }
 
