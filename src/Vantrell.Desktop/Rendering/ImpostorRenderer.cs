@@ -127,7 +127,7 @@ internal sealed unsafe class ImpostorRenderer : IDisposable
             foreach (Placement p in list)
             {
                 Vector3 centre = Vector3.Transform(cell.Centre, p.World);
-                _instances[n++] = Billboard(right * (cell.Side * p.Width), Vector3.UnitY * (cell.Side * p.Height), normal, centre, cell.Rect);
+                _instances[n++] = BillboardInstance.Matrix(right * (cell.Side * p.Width), Vector3.UnitY * (cell.Side * p.Height), normal, centre, cell.Rect);
             }
         }
 
@@ -149,15 +149,6 @@ internal sealed unsafe class ImpostorRenderer : IDisposable
         _shader.Dispose();
         _atlas.Dispose();
     }
-
-    /// <summary>Raylib's column-vector layout: columns are the quad's x and y axes, its normal and
-    /// its centre; the otherwise unused bottom row carries the picture's cell.</summary>
-    private static Matrix4x4 Billboard(Vector3 x, Vector3 y, Vector3 z, Vector3 position, Vector4 cell) =>
-        new(
-            x.X, y.X, z.X, position.X,
-            x.Y, y.Y, z.Y, position.Y,
-            x.Z, y.Z, z.Z, position.Z,
-            cell.X, cell.Y, cell.Z, cell.W);
 
     private readonly record struct Placement(Matrix4x4 World, float Width, float Height);
 }

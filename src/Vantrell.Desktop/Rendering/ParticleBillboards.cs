@@ -113,20 +113,11 @@ internal sealed class ParticleBillboards
                 axisY = ((up * cos) - (right * sin)) * size;
             }
 
-            _instances[count++] = Billboard(axisX, axisY, forward, position, p.Color);
+            _instances[count++] = BillboardInstance.Matrix(axisX, axisY, forward, position, new Vector4(p.Color.R, p.Color.G, p.Color.B, p.Color.A));
         }
 
         return count;
     }
-
-    /// <summary>The instance matrix in raylib's column-vector layout: columns are the quad's x and
-    /// y axes, its normal and its centre; the otherwise unused bottom row carries the colour.</summary>
-    private static Matrix4x4 Billboard(Vector3 x, Vector3 y, Vector3 z, Vector3 position, Color color) =>
-        new(
-            x.X, y.X, z.X, position.X,
-            x.Y, y.Y, z.Y, position.Y,
-            x.Z, y.Z, z.Z, position.Z,
-            color.R, color.G, color.B, color.A);
 
     private void EnsureCapacity(int needed)
     {

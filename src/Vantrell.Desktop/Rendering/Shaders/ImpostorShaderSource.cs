@@ -9,21 +9,18 @@ namespace Vantrell.Desktop.Rendering.Shaders;
 /// </summary>
 internal static class ImpostorShaderSource
 {
-    public const string Vertex = """
+    public const string Vertex = $$"""
         #version 330
         in vec3 vertexPosition;
         in mat4 instanceTransform;
         uniform mat4 mvp;
         out vec2 fragTexCoord;
         out vec3 fragPosition;
+        {{BillboardShaderSource.TakeBottomRow}}
         void main()
         {
             mat4 m = instanceTransform;
-            vec4 cell = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
-            m[0][3] = 0.0;
-            m[1][3] = 0.0;
-            m[2][3] = 0.0;
-            m[3][3] = 1.0;
+            vec4 cell = takeBottomRow(m);
             vec4 world = m * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
             fragTexCoord = cell.xy + (vertexPosition.xy + 0.5) * cell.zw;

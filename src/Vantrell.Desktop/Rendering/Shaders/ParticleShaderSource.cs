@@ -8,7 +8,7 @@ namespace Vantrell.Desktop.Rendering.Shaders;
 /// </summary>
 internal static class ParticleShaderSource
 {
-    public const string Vertex = """
+    public const string Vertex = $$"""
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -17,14 +17,11 @@ internal static class ParticleShaderSource
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragPosition;
+        {{BillboardShaderSource.TakeBottomRow}}
         void main()
         {
             mat4 m = instanceTransform;
-            fragColor = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
-            m[0][3] = 0.0;
-            m[1][3] = 0.0;
-            m[2][3] = 0.0;
-            m[3][3] = 1.0;
+            fragColor = takeBottomRow(m);
             vec4 world = m * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord;
