@@ -24,6 +24,10 @@ namespace Vantrell.Bench.Mission;
 /// the runtime samples them; the frame times of such a run include the metering).
 /// --profile (the measured frames broken down by phase, component type, system and physics stage,
 /// printed at the end; the timing makes those frames slower, so compare profiles with profiles).
+/// --rehearsals N (default 0): first fly N whole missions of the same seed and level in the same
+/// process and engine, then load "Main" again and measure that mission, so what is made once per
+/// process (reflection stubs, the library's tables, caches) is made before the measured frames:
+/// the figures of a player's second mission.
 /// </summary>
 public sealed class MissionBenchmark : IBenchmark
 {
@@ -35,7 +39,7 @@ public sealed class MissionBenchmark : IBenchmark
     {
         if (!BenchMath.TryIntOption(args, "--frames", 12000, 1, out int frames) || !BenchMath.TryIntOption(args, "--warmup", 600, 0, out int warmup)
             || !BenchMath.TryIntOption(args, "--seed", 1, int.MinValue, out int seed) || !BenchMath.TryIntOption(args, "--model", 1, 1, out int model)
-            || !BenchMath.TryIntOption(args, "--level", 0, 0, out int level))
+            || !BenchMath.TryIntOption(args, "--level", 0, 0, out int level) || !BenchMath.TryIntOption(args, "--rehearsals", 0, 0, out int rehearsals))
         {
             return 2;
         }
@@ -50,10 +54,16 @@ public sealed class MissionBenchmark : IBenchmark
         bool listAllocations = args.Contains("--allocations");
         var whole = Stopwatch.StartNew();
         using EngineCore engine = PilotedMission.Start(seed, level, model, out var pilot);
+        Console.WriteLine($"scene loaded and first frame in {whole.Elapsed.TotalMilliseconds:F0} ms");
+        float missionStart = 0f;
+        for (int i = 0; i < rehearsals; i++)
+        {
+            missionStart = Rehearse(engine, seed, level, i + 1, missionStart);
+        }
+
         AllocationMeter? meter = listAllocations ? new AllocationMeter() : null;
         engine.AllocationMeter = meter;
         using AllocationSampler? sampler = listAllocations ? new AllocationSampler() : null;
-        Console.WriteLine($"scene loaded and first frame in {whole.Elapsed.TotalMilliseconds:F0} ms");
         int frame = 1;
         int peakObjects = engine.Objects.Count;
         var warmupClock = Stopwatch.StartNew();
@@ -111,8 +121,8 @@ public sealed class MissionBenchmark : IBenchmark
         MissionResult result = PilotedMission.Read(engine, frame);
 
         Console.WriteLine(FormattableString.Invariant(
-            $"mission: {result.Outcome} {result.Reason} at {result.EndTime:0.0} s, kills {result.Kills}/{result.Quota}, {pilot.MissilesLaunched} missiles launched, {result.MissilesLeft} left"));
-        Console.WriteLine($"warm-up {warmup} frames, measured {measured} frames; whole mission {wholeSeconds:0.00} s real for {frame * PilotedMission.FrameTime:0.0} s of game");
+            $"mission: {result.Outcome} {result.Reason} at {result.EndTime - missionStart:0.0} s, kills {result.Kills}/{result.Quota}, {pilot.MissilesLaunched} missiles launched, {result.MissilesLeft} left"));
+        Console.WriteLine($"warm-up {warmup} frames, measured {measured} frames; whole run {wholeSeconds:0.00} s real ({rehearsals} rehearsals, then {frame * PilotedMission.FrameTime:0.0} s of game)");
         Console.WriteLine($"frame p50 {p50:0.0000} ms, p99 {p99:0.0000} ms, max {sorted[^1]:0.000} ms, allocated {allocated} bytes ({perFrame:0.##} per frame), gen-0 collections {collections}");
         Console.WriteLine($"navigation per frame p99 {navP99:0.0000} ms, max {navMax:0.000} ms, {navOver1Ms} frames over 1 ms");
         Console.WriteLine($"live objects at the end {engine.Objects.Count}, at peak {peakObjects}");
@@ -132,6 +142,28 @@ public sealed class MissionBenchmark : IBenchmark
         return 0;
 
         bool Ended() => UIManager.Instance is { finished: true };
+    }
+
+    /// <summary>Flies the loaded mission to its end, then loads "Main" again on the same seed and
+    /// stored level (a win raised it). Returns the game time at which the new mission began.</summary>
+    private static float Rehearse(EngineCore engine, int seed, int level, int number, float missionStart)
+    {
+        var clock = Stopwatch.StartNew();
+        int frames = 1;
+        while (UIManager.Instance is { finished: false } && frames * PilotedMission.FrameTime < PilotedMission.MaxSeconds)
+        {
+            engine.Frame(PilotedMission.FrameTime);
+            frames++;
+        }
+
+        MissionResult result = PilotedMission.Read(engine, frames);
+        Console.WriteLine(FormattableString.Invariant(
+            $"rehearsal {number}: {result.Outcome} {result.Reason} at {result.EndTime - missionStart:0.0} s, kills {result.Kills}/{result.Quota}, {clock.Elapsed.TotalSeconds:0.00} s real"));
+        engine.Store.SetInt(StoreKeys.Level, level);
+        engine.Random.Reseed(seed);
+        engine.Scenes.Load(SceneNames.Main);
+        engine.Frame(PilotedMission.FrameTime);
+        return engine.Time.Now - PilotedMission.FrameTime;
     }
 
     /// <summary>The metered bytes per measured frame, largest first, down to a hundredth of a byte.</summary>
