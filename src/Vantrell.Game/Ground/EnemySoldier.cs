@@ -49,7 +49,7 @@ public sealed class EnemySoldier : Component, IUnitLife
     private bool _parachuteAsMade;
     private bool _rootMotionAsMade;
     private RagdollPose? _ragdollPose;
-    private IReadOnlyList<PhysicsJoint> _joints = [];
+    private RagdollJoints _ragdollJoints = new([]);
 
     public bool IsDead => _isdead;
 
@@ -61,7 +61,7 @@ public sealed class EnemySoldier : Component, IUnitLife
     public IReadOnlyList<Collider> BodyPartColliders => _bodyPartsCollder;
 
     /// <summary>The joints of the ragdoll this life left lying; empty while the body is whole.</summary>
-    public IReadOnlyList<PhysicsJoint> RagdollJointsHeld => _joints;
+    public IReadOnlyList<PhysicsJoint> RagdollJointsHeld => _ragdollJoints.Held;
 
     public void NavAgentControl(bool positionUpdate, bool rotationUpdate)
     {
@@ -92,6 +92,8 @@ public sealed class EnemySoldier : Component, IUnitLife
         {
             (_bodyPartsRB, _bodyPartsCollder) = RagdollParts.Collect(Anchor);
             _ragdollPose = RagdollPose.Take(Anchor);
+            _ragdollJoints = new RagdollJoints(_bodyPartsRB);
+            _ragdollJoints.Prepare();
         }
 
         _animator = GetComponent<Animator>();
@@ -220,7 +222,7 @@ public sealed class EnemySoldier : Component, IUnitLife
                 _bodyPartsCollder[i].Enabled = true;
             }
 
-            _joints = RagdollJoints.Connect(Anchor, _bodyPartsRB);
+            _ragdollJoints.Hold(Anchor);
         }
 
         Destroy();
@@ -249,16 +251,11 @@ public sealed class EnemySoldier : Component, IUnitLife
         }
     }
 
-    /// <summary>The ragdoll an earlier life left lying comes back into the body: its joints go, its
-    /// parts stop being bodies of their own and take their pose again.</summary>
+    /// <summary>The ragdoll an earlier life left lying comes back into the body: its joints rest
+    /// (kept for the next fall), its parts stop being bodies of their own and take their pose again.</summary>
     private void TakeBackRagdoll()
     {
-        foreach (PhysicsJoint joint in _joints)
-        {
-            joint.Remove();
-        }
-
-        _joints = [];
+        _ragdollJoints.Rest();
         if (Anchor is null || !Anchor.IsAlive() || Anchor.Parent == Transform)
         {
             return;

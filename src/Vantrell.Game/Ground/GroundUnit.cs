@@ -32,7 +32,7 @@ namespace Vantrell.Game.Ground;
 /// blast riding a wreck back to its pool, anything else removed);</item>
 /// <item>at the retirement and when the next life begins, each <see cref="IUnitLife"/> part its own
 /// state: the soldier's parachute, animator state and death flag, its ragdoll (left lying where it
-/// fell until the next life takes it back: joints removed, parts back in their pose, kinematic,
+/// fell until the next life takes it back: joints resting, parts back in their pose, kinematic,
 /// colliders off), the tank's health, death flag, fire and explosion (taken back from where they
 /// burnt out), the driver's way to the finish; the death flags keep telling how a life ended
 /// until the next one begins;</item>

@@ -11,9 +11,12 @@ internal sealed class DistanceFieldCache
 {
     private readonly WalkableGrid _grid;
     private readonly int _capacity;
-    private readonly Dictionary<int, LinkedListNode<DistanceField>> _byDestination = [];
+    // Both tables have room for a full cache from the bake on, so the fields that fill it in play
+    // (the first destinations of a mission) grow no table; pins are held by destinations sought
+    // now, seldom more than the fields there is room for.
+    private readonly Dictionary<int, LinkedListNode<DistanceField>> _byDestination;
     private readonly LinkedList<DistanceField> _recency = new();
-    private readonly Dictionary<int, int> _pins = [];
+    private readonly Dictionary<int, int> _pins;
 
     // Stores made ahead of need; each is taken once, by the cache's first fields.
     private readonly Stack<LinkedListNode<DistanceField>> _prepared = new();
@@ -25,6 +28,8 @@ internal sealed class DistanceFieldCache
     {
         _grid = grid;
         _capacity = capacity;
+        _byDestination = new Dictionary<int, LinkedListNode<DistanceField>>(capacity);
+        _pins = new Dictionary<int, int>(capacity);
         while (spares is { Count: > 0 } && _prepared.Count < capacity)
         {
             DistanceField spare = spares.Pop();

@@ -144,7 +144,7 @@ public sealed class PhysicsWorld : EngineSystem
             throw new ArgumentOutOfRangeException(nameof(coneLimitDegrees), coneLimitDegrees, "A cone limit is between 0 and 180 degrees.");
         }
 
-        return Register(a, b, bodyA, bodyB, JointBuilder.BallSocket(_scene.World, bodyA.Body, bodyB.Body, worldAnchor, coneLimitDegrees));
+        return Register(a, b, bodyA, bodyB, BallSocketConstraints.Make(_scene.World, bodyA.Body, bodyB.Body, worldAnchor, coneLimitDegrees));
     }
 
     /// <summary>Joins two bodies at a world point so that they turn only about
@@ -165,7 +165,7 @@ public sealed class PhysicsWorld : EngineSystem
             throw new ArgumentOutOfRangeException(nameof(minDegrees), $"{minDegrees}..{maxDegrees}", "Hinge limits run from a minimum to a maximum within -180..180 degrees.");
         }
 
-        return Register(a, b, bodyA, bodyB, JointBuilder.Hinge(_scene.World, bodyA.Body, bodyB.Body, worldAnchor, Vector3.Normalize(worldAxis), minDegrees, maxDegrees));
+        return Register(a, b, bodyA, bodyB, HingeConstraints.Make(_scene.World, bodyA.Body, bodyB.Body, worldAnchor, Vector3.Normalize(worldAxis), minDegrees, maxDegrees));
     }
 
     /// <summary>Takes a joint away; a joint already gone (removed, or with one of its bodies) is left be.</summary>
@@ -176,6 +176,25 @@ public sealed class PhysicsWorld : EngineSystem
         {
             joint.Discard(_scene.World);
         }
+    }
+
+    /// <summary>Lays a live joint of this world again at <paramref name="worldAnchor"/> and the
+    /// bodies' present pose (see <see cref="PhysicsJoint.Rejoin"/>).</summary>
+    internal void Rejoin(PhysicsJoint joint, Vector3 worldAnchor)
+    {
+        RequireFinite(worldAnchor, nameof(worldAnchor));
+        _scene.ApplyStructure();
+        if (!joint.IsAlive)
+        {
+            throw new InvalidOperationException($"The joint between '{joint.A.Name}' and '{joint.B.Name}' went with one of its bodies: make a new one.");
+        }
+
+        if (joint.A.Body != joint.BodyA || joint.B.Body != joint.BodyB)
+        {
+            throw new InvalidOperationException($"Both bodies of a joint must be in physics to lay it again ('{joint.A.Name}', '{joint.B.Name}': active).");
+        }
+
+        joint.Lay(worldAnchor);
     }
 
     /// <summary>The first collider on <paramref name="layerMask"/> that a ray from
@@ -395,7 +414,7 @@ public sealed class PhysicsWorld : EngineSystem
         return (a.Body, b.Body);
     }
 
-    private PhysicsJoint Register(Rigidbody a, Rigidbody b, PhysicsBody bodyA, PhysicsBody bodyB, List<Jitter2.Dynamics.Constraints.Constraint> constraints)
+    private PhysicsJoint Register(Rigidbody a, Rigidbody b, PhysicsBody bodyA, PhysicsBody bodyB, JointConstraints constraints)
     {
         var joint = new PhysicsJoint(a, b, bodyA, bodyB, constraints) { World = this };
         bodyA.Joints.Add(joint);

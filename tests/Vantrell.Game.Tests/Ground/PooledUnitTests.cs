@@ -96,12 +96,66 @@ public sealed class PooledUnitTests
         Assert.Equal(UnitState.Of(fresh), UnitState.Of(again));
         Assert.Equal(2, again.GetComponent<GroundUnit>()!.Life);
         Assert.Empty(unit.RagdollJointsHeld);
-        Assert.All(fallen, j => Assert.False(j.IsAlive, "A joint of the fallen ragdoll holds the body of the next life."));
+        Assert.All(fallen, j => Assert.False(j.IsHolding, "A joint of the fallen ragdoll holds the body of the next life."));
 
         // Both land and walk alike.
         stage.Ground.Run(2f);
         Assert.Equal(UnitState.Of(fresh), UnitState.Of(again));
         Assert.True(unit.Agent!.Enabled);
+    }
+
+    [Fact]
+    public void A_pooled_soldier_shot_in_two_lives_falls_the_second_time_on_the_same_joints_laid_where_he_falls()
+    {
+        using var stage = new PooledStage((SoldierTemplates.Ground, 1));
+        stage.Ground.Box("ground", new Vector3(0f, GroundStage.GroundHeight - 0.5f, 0f), new Vector3(160f, 1f, 160f), GameLayers.Ground);
+        stage.Ground.Waypoints(new Vector3(0f, GroundStage.GroundHeight, 60f));
+        EnemySoldier unit = stage.Copy(SoldierTemplates.Ground).GetComponent<EnemySoldier>()!;
+
+        List<PhysicsJoint> Shoot(SceneObject soldier)
+        {
+            SceneObject ball = stage.Ground.Projectile(soldier.Transform.Position + new Vector3(0f, 1f, 0f));
+            stage.RunUntil(() => !soldier.ActiveSelf, 2f);
+            stage.Engine.Destroy(ball);
+            Assert.True(unit.IsDead);
+            return [.. unit.RagdollJointsHeld];
+        }
+
+        SceneObject soldier = stage.Spawn(SoldierTemplates.Ground, Spot + new Vector3(0f, 2f, 0f));
+        stage.Ground.Run(2f);
+        Assert.Empty(unit.RagdollJointsHeld);
+        List<PhysicsJoint> first = Shoot(soldier);
+        Assert.Equal(unit.BodyParts.Count - 1, first.Count);
+        Assert.All(first, j => Assert.True(j.IsHolding));
+        stage.Ground.Run(1f);
+
+        // Whole again, and walking: the joints are kept but none holds the living body.
+        Vector3 second = Spot + new Vector3(25f, 2f, -10f);
+        Assert.Same(soldier, stage.Spawn(SoldierTemplates.Ground, second));
+        stage.Ground.Run(2f);
+        Assert.True(unit.Agent!.Enabled, "The soldier should have landed again.");
+        Assert.Empty(unit.RagdollJointsHeld);
+        Assert.All(first, j => Assert.True(j.IsAlive && !j.IsHolding, "a joint of the last fall holds the living body"));
+
+        Vector3 standing = soldier.Transform.Position;
+        List<PhysicsJoint> again = Shoot(soldier);
+        Assert.Equal(first.Count, again.Count);
+        for (int i = 0; i < first.Count; i++)
+        {
+            Assert.Same(first[i], again[i]);
+            Assert.True(again[i].IsHolding);
+        }
+
+        // The limbs keep their places on the torso as the body collapses where it fell this time.
+        Transform torso = unit.BodyParts[0].Transform;
+        Vector3[] onTorso = [.. again.Select(j => torso.InverseTransformPoint(j.B.Transform.Position))];
+        stage.Ground.Run(2f);
+        Assert.True(Vector3.Distance(torso.Position with { Y = 0f }, standing with { Y = 0f }) < 2f, $"the ragdoll lies at {torso.Position}, not where the soldier fell at {standing}");
+        for (int i = 0; i < again.Count; i++)
+        {
+            float drift = Vector3.Distance(torso.TransformPoint(onTorso[i]), again[i].B.Transform.Position);
+            Assert.True(drift < 0.1f, $"{again[i].B.Name} came {drift:F2} units off its pivot on the torso");
+        }
     }
 
     [Theory]

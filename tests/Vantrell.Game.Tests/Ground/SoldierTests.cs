@@ -5,6 +5,7 @@ using Vantrell.Game.Scenes.Shared;
 using Vantrell.Game.Tests.Support;
 using Vantrell.Platform.Animation;
 using Vantrell.Platform.Core;
+using Vantrell.Platform.Physics;
 
 namespace Vantrell.Game.Tests.Ground;
 
@@ -88,6 +89,28 @@ public sealed class SoldierTests
         }
 
         Assert.True(Quaternion.Dot(torsoAtDeath, torso.Rotation) is > -0.999f and < 0.999f, "the torso turned as it collapsed");
+    }
+
+    [Fact]
+    public void A_ragdoll_part_out_of_physics_when_the_soldier_falls_is_left_loose_with_a_warning()
+    {
+        using var stage = new GroundStage();
+        stage.Box("ground", new Vector3(0f, GroundStage.GroundHeight - 0.5f, 0f), new Vector3(40f, 1f, 40f), GameLayers.Ground);
+        (SceneObject soldier, EnemySoldier unit) = Drop(stage, 0.5f, airborne: false);
+        stage.Run(1f);
+        Rigidbody arm = unit.BodyParts[1];
+        arm.SceneObject.SetActive(false);
+
+        stage.Projectile(soldier.Transform.Position + new Vector3(0f, 1f, 0f));
+        for (int i = 0; i < 50 && soldier.IsAlive(); i++)
+        {
+            stage.Steps();
+        }
+
+        Assert.False(soldier.IsAlive());
+        Assert.Contains(stage.Engine.Log.Lines, l => l.Contains($"leaves '{arm.Name}' loose", StringComparison.Ordinal));
+        Assert.Equal(unit.BodyParts.Count - 2, unit.RagdollJointsHeld.Count);
+        Assert.All(unit.RagdollJointsHeld, j => Assert.True(j.IsHolding && j.B != arm));
     }
 
     [Fact]
