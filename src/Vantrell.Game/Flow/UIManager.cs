@@ -69,6 +69,11 @@ public sealed class UIManager : Component
     private bool _quotaWinStarted;
     private string? _shownAltitudeText;
 
+    // The progress lines are built in one kept builder with room for three full lines, so a kill
+    // makes the new text and nothing else.
+    private readonly StringBuilder _progressText = new(ProgressTextRoom);
+    private const int ProgressTextRoom = 96;
+
     public List<string> placesForest =
     [
         "Karabakh November 2020\nJabrayil District,",
@@ -174,7 +179,7 @@ public sealed class UIManager : Component
     /// <summary>Refreshes the kill-progress lines: tanks, then vehicles, then armored.</summary>
     public void SetTargetMessage()
     {
-        var text = new StringBuilder();
+        StringBuilder text = _progressText.Clear();
         Append(text, tanksKilled, tanksShouldKill, " TANKS\n");
         Append(text, vehicleKilled, vehicleShouldKill, " VEHICLE\n");
         Append(text, aromoredKilled, aromoredShouldKill, " ARMORED\n");
@@ -185,8 +190,7 @@ public sealed class UIManager : Component
     {
         if (quota > 0)
         {
-            text.Append(killed.ToString(CultureInfo.InvariantCulture)).Append('/')
-                .Append(quota.ToString(CultureInfo.InvariantCulture)).Append(suffix);
+            text.Append(CultureInfo.InvariantCulture, $"{killed}/{quota}").Append(suffix);
         }
     }
 
