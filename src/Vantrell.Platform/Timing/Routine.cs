@@ -14,9 +14,13 @@ public sealed class Routine
         Body = body;
     }
 
-    public Component Owner { get; }
+    public Component Owner { get; private set; }
 
-    internal IEnumerator Body { get; }
+    internal IEnumerator Body { get; private set; }
+
+    /// <summary>A delayed call the runner handed out: nothing outside it holds this routine, so once
+    /// finished it goes back to the runner's pool (see <see cref="Component.CallAfter"/>).</summary>
+    internal bool IsPooled { get; init; }
 
     /// <summary>Ran to its end, failed, or was stopped.</summary>
     public bool IsFinished { get; private set; }
@@ -56,6 +60,19 @@ public sealed class Routine
 
     /// <summary>Finishes without touching the owner's list (the owner is clearing it).</summary>
     internal void Kill() => IsFinished = true;
+
+    /// <summary>Makes a finished pooled routine new again, for <paramref name="owner"/>.</summary>
+    internal void Reuse(Component owner)
+    {
+        Owner = owner;
+        IsFinished = false;
+        WaitKind = RoutineWaitKind.Frame;
+        WakeAt = 0;
+        ReadyFrame = 0;
+        PhysicsStep = 0;
+        Awaited = null;
+        Waiters = null;
+    }
 }
 
 internal enum RoutineWaitKind
