@@ -13,7 +13,21 @@ internal sealed class RoutineRunner(GameTime time, DebugLog log)
     private readonly List<Routine> _routines = [];
 
     // Finished delayed calls, ready for the next: a call in play takes one instead of a new routine.
-    private readonly Stack<Routine> _spareCalls = new();
+    // Some are made with the engine, more than a battlefield has pending at once, so a mission that
+    // has more of them at once than any before it still makes none.
+    private const int SpareCallRoom = 32;
+    private readonly Stack<Routine> _spareCalls = MakeSpareCalls();
+
+    private static Stack<Routine> MakeSpareCalls()
+    {
+        var spares = new Stack<Routine>(SpareCallRoom);
+        for (int i = 0; i < SpareCallRoom; i++)
+        {
+            spares.Push(Routine.SpareDelayedCall(new DelayedCall()));
+        }
+
+        return spares;
+    }
 
     /// <summary>Books each step's allocations when set (a diagnostic run); null in play.</summary>
     public AllocationMeter? Meter { get; set; }
@@ -31,17 +45,12 @@ internal sealed class RoutineRunner(GameTime time, DebugLog log)
     /// seconds and then calls <paramref name="call"/>; not yet started.</summary>
     public Routine RentDelayedCall(Component owner, float delay, Action call)
     {
-        Routine routine;
-        if (_spareCalls.TryPop(out Routine? spare))
+        if (!_spareCalls.TryPop(out Routine? routine))
         {
-            routine = spare;
-            routine.Reuse(owner);
-        }
-        else
-        {
-            routine = new Routine(owner, new DelayedCall()) { IsPooled = true };
+            routine = Routine.SpareDelayedCall(new DelayedCall());
         }
 
+        routine.Reuse(owner);
         ((DelayedCall)routine.Body).Set(delay, call);
         return routine;
     }
