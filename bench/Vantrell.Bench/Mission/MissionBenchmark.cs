@@ -20,8 +20,9 @@ namespace Vantrell.Bench.Mission;
 /// Options: --frames N (most measured frames, default 12000: the whole mission), --warmup N
 /// (default 600), --seed N (default 1), --model N (default 1), --level N (default 0, forest),
 /// --allocations (also lists the bytes per measured frame of each component type, system, routine
-/// owner and scheduled call, and what the loop allocated outside them, then the types allocated as
-/// the runtime samples them; the frame times of such a run include the metering).
+/// owner and scheduled call, and what the loop allocated outside them, then the calls that
+/// allocated grouped by their bytes per call, then the types allocated as the runtime samples
+/// them; the frame times of such a run include the metering).
 /// --profile (the measured frames broken down by phase, component type, system and physics stage,
 /// printed at the end; the timing makes those frames slower, so compare profiles with profiles).
 /// --rehearsals N (default 0): first fly N whole missions of the same seed and level in the same
@@ -61,7 +62,7 @@ public sealed class MissionBenchmark : IBenchmark
             missionStart = Rehearse(engine, seed, level, i + 1, missionStart);
         }
 
-        AllocationMeter? meter = listAllocations ? new AllocationMeter() : null;
+        AllocationMeter? meter = listAllocations ? new AllocationMeter(CallRecordRoom) : null;
         engine.AllocationMeter = meter;
         using AllocationSampler? sampler = listAllocations ? new AllocationSampler() : null;
         int frame = 1;
@@ -129,6 +130,7 @@ public sealed class MissionBenchmark : IBenchmark
         if (meter is not null)
         {
             PrintAllocations(meter, allocated, measured);
+            PrintCalls(meter);
             PrintSampledTypes(sampler!, measured);
         }
 
@@ -183,6 +185,29 @@ public sealed class MissionBenchmark : IBenchmark
 
         double outside = (double)(allocated - meter.TotalBytes) / measured;
         Console.WriteLine(FormattableString.Invariant($"  {outside,10:0.00}  the loop itself, outside any call into a component, system, routine or scheduled call"));
+    }
+
+    // Calls that allocate are few in a warm mission; a cold one has some thousands.
+    private const int CallRecordRoom = 20_000;
+
+    /// <summary>The measured calls that allocated, grouped by where and how many bytes each made,
+    /// largest total first: one size again and again is a thing made per event (a text, a
+    /// routine), sizes that double are a list reaching new highs.</summary>
+    private static void PrintCalls(AllocationMeter meter)
+    {
+        ReadOnlySpan<AllocationBooking> calls = meter.Calls;
+        Console.WriteLine(FormattableString.Invariant($"calls that allocated ({calls.Length}{(calls.Length == CallRecordRoom ? ", the first ones" : string.Empty)}), by where and bytes per call:"));
+        var groups = new Dictionary<(Type Owner, string Step, long Bytes), int>();
+        foreach (AllocationBooking call in calls)
+        {
+            var key = (call.Owner, call.Step, call.Bytes);
+            groups[key] = groups.GetValueOrDefault(key) + 1;
+        }
+
+        foreach (((Type owner, string step, long bytes), int count) in groups.OrderByDescending(static g => g.Key.Bytes * g.Value).Take(30))
+        {
+            Console.WriteLine(FormattableString.Invariant($"  {count,6} x {bytes,8} B  {owner.Name}.{step}"));
+        }
     }
 
     private static void PrintSampledTypes(AllocationSampler sampler, int measured)

@@ -13,6 +13,11 @@ public sealed class FlameTrailAfterglow : Component
 {
     private bool _out;
 
+    // Filled when the trail goes out, kept from the missile's making on: a trail going out in play
+    // allocates nothing (a trail has a flame or two and a smoke).
+    private readonly List<MeshRenderer> _flames = new(4);
+    private readonly List<ParticleSystem> _smokes = new(4);
+
     protected override void Update()
     {
         if (_out || Transform.Parent is not null)
@@ -21,14 +26,19 @@ public sealed class FlameTrailAfterglow : Component
         }
 
         _out = true;
-        foreach (MeshRenderer flame in GetComponentsInChildren<MeshRenderer>())
+        GetComponentsInChildren(_flames);
+        foreach (MeshRenderer flame in _flames)
         {
             flame.Enabled = false;
         }
 
-        foreach (ParticleSystem smoke in GetComponentsInChildren<ParticleSystem>())
+        GetComponentsInChildren(_smokes);
+        foreach (ParticleSystem smoke in _smokes)
         {
             smoke.Stop(withChildren: false);
         }
+
+        _flames.Clear();
+        _smokes.Clear();
     }
 }

@@ -10,7 +10,11 @@ namespace Vantrell.Game.Air;
 /// </summary>
 public sealed class IncomingMissiles : Component
 {
-    private readonly List<IIncomingMissile> _missiles = [];
+    // Room from the making on for more missiles in the air at once than the sites have tubes in
+    // reach, so the first launch of a mission does not make the list.
+    private const int MissileRoom = 16;
+
+    private readonly List<IIncomingMissile> _missiles = new(MissileRoom);
 
     /// <summary>Missiles entered and not yet gone, closing in or not.</summary>
     public int Count => _missiles.Count;

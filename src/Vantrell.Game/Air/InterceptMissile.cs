@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Vantrell.Game.Pool;
 using Vantrell.Platform.Audio;
@@ -6,7 +5,6 @@ using Vantrell.Platform.Core;
 using Vantrell.Platform.Mathematics;
 using Vantrell.Platform.Physics;
 using Vantrell.Platform.Scenes;
-using Vantrell.Platform.Timing;
 
 namespace Vantrell.Game.Air;
 
@@ -109,7 +107,20 @@ public sealed class InterceptMissile : Component, IIncomingMissile
 
     public bool IsClosingIn => isLaunch && (targetTracking || _trackingPending) && target.IsAlive();
 
-    protected override void Awake() => rb = GetComponent<Rigidbody>();
+    // The launch's three delays, kept as calls from the missile's making on: a launch in play
+    // starts them from the engine's pool and allocates nothing.
+    private Action? _armFuse;
+    private Action? _startTracking;
+    private Action? _lightMotor;
+
+    protected override void Awake()
+    {
+        rb = GetComponent<Rigidbody>();
+        _armFuse = ArmFuse;
+        _startTracking = StartTracking;
+        _lightMotor = ActivateMissile;
+        KeepRoomForRoutines(3);
+    }
 
     protected override void Start()
     {
@@ -136,7 +147,7 @@ public sealed class InterceptMissile : Component, IIncomingMissile
         guideRotation = Transform.Rotation;
         if (isExplosionActiveDelay)
         {
-            StartRoutine(ExplosionDelay());
+            CallAfter(DelaySeconds, _armFuse ??= ArmFuse);
         }
         else
         {
@@ -146,14 +157,20 @@ public sealed class InterceptMissile : Component, IIncomingMissile
         if (isTrackingDelay)
         {
             _trackingPending = true;
-            StartRoutine(TrackingDelay());
+            CallAfter(DelaySeconds, _startTracking ??= StartTracking);
         }
         else
         {
             targetTracking = true;
         }
 
-        StartRoutine(ActiveDelay(BoostSeconds));
+        // Thrown clear now, as a routine's first step would be (one runs only on an active object).
+        if (rb is not null && SceneObject.ActiveInHierarchy)
+        {
+            rb.Velocity = Transform.Forward * InitialLaunchForce;
+        }
+
+        CallAfter(BoostSeconds, _lightMotor ??= ActivateMissile);
         IncomingMissiles.Report(this, target);
     }
 
@@ -289,27 +306,11 @@ public sealed class InterceptMissile : Component, IIncomingMissile
         targetlastPosition = targetPosition;
     }
 
-    private IEnumerator ExplosionDelay()
-    {
-        yield return Wait.Seconds(DelaySeconds);
-        explosionActive = true;
-    }
+    private void ArmFuse() => explosionActive = true;
 
-    private IEnumerator TrackingDelay()
+    private void StartTracking()
     {
-        yield return Wait.Seconds(DelaySeconds);
         _trackingPending = false;
         targetTracking = true;
-    }
-
-    private IEnumerator ActiveDelay(float time)
-    {
-        if (rb is not null)
-        {
-            rb.Velocity = Transform.Forward * InitialLaunchForce;
-        }
-
-        yield return Wait.Seconds(time);
-        ActivateMissile();
     }
 }

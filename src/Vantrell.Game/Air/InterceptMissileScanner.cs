@@ -50,6 +50,17 @@ public sealed class InterceptMissileScanner : Component
 
     private readonly List<Collider> _found = new(ScanRoom);
 
+    // The scan and one forgetting per target remembered: room for more than a site's tubes.
+    private const int RoutineRoom = 8;
+
+    private Action? _forgetOldest;
+
+    protected override void Awake()
+    {
+        _forgetOldest = ForgetOldestTarget;
+        KeepRoomForRoutines(RoutineRoom);
+    }
+
     protected override void Start()
     {
         StartRoutine(ScanIteration());
@@ -104,13 +115,17 @@ public sealed class InterceptMissileScanner : Component
         launcher.target = targetPosition;
         launcher.Launch(targetPosition);
         curretTargets.Add(targetPosition);
-        StartRoutine(ClearCurrentTarget(targetPosition));
+        CallAfter(MemorySeconds, _forgetOldest ??= ForgetOldestTarget);
     }
 
-    public IEnumerator ClearCurrentTarget(Transform current)
+    /// <summary>Every target is remembered for the same time, and calls due in one frame run in the
+    /// order they were made, so the target whose time is up is always the one remembered first.</summary>
+    private void ForgetOldestTarget()
     {
-        yield return Wait.Seconds(MemorySeconds);
-        curretTargets.Remove(current);
+        if (curretTargets.Count > 0)
+        {
+            curretTargets.RemoveAt(0);
+        }
     }
 
     /// <summary>The horizontal unit direction at <paramref name="angle"/> degrees from the

@@ -44,7 +44,10 @@ internal sealed class TargetChoice
 
     private readonly List<SceneObject> _found = new(LookRoom);
     private readonly List<SceneObject> _neighbours = new(LookRoom);
-    private List<System.Numerics.Vector3>? _startPoints;
+    // Read once per mission; the list is kept from mission to mission, so the next mission's
+    // reading of the same start points needs no new room.
+    private readonly List<System.Numerics.Vector3> _startPoints = [];
+    private bool _startPointsRead;
     private SceneObject? _current;
     private int _currentLife;
 
@@ -94,7 +97,8 @@ internal sealed class TargetChoice
     {
         _inFlight.Clear();
         _current = null;
-        _startPoints = null;
+        _startPoints.Clear();
+        _startPointsRead = false;
     }
 
     /// <summary>The kills still wanted of this tag, counting the missiles in flight; 0 for any other tag.</summary>
@@ -273,9 +277,9 @@ internal sealed class TargetChoice
             return false;
         }
 
-        if (_startPoints is null)
+        if (!_startPointsRead)
         {
-            _startPoints = [];
+            _startPointsRead = true;
             SceneObject? parent = engine.Find(RouteBuilder.StartPointsName);
             for (int i = 0; parent is not null && i < parent.Transform.ChildCount; i++)
             {

@@ -67,7 +67,16 @@ public sealed class UIManager : Component
     private int _missileCount;
     private float _shownAltitude;
     private bool _quotaWinStarted;
+    private Action? _winByQuota;
+
+    /// <summary>Seconds from the frame the quota is met to the win.</summary>
+    public const float QuotaWinDelay = 2f;
     private string? _shownAltitudeText;
+
+    // The progress lines are built in one kept builder with room for three full lines, so a kill
+    // makes the new text and nothing else.
+    private readonly StringBuilder _progressText = new(ProgressTextRoom);
+    private const int ProgressTextRoom = 96;
 
     public List<string> placesForest =
     [
@@ -85,6 +94,7 @@ public sealed class UIManager : Component
     protected override void Awake()
     {
         Instance = this;
+        _winByQuota = WinByQuota;
         level = PlayerLevel.Read(Store);
         placeType = level % 2;
     }
@@ -135,7 +145,7 @@ public sealed class UIManager : Component
         if (!_quotaWinStarted && tanksShouldKill == tanksKilled && vehicleShouldKill == vehicleKilled && aromoredShouldKill == aromoredKilled)
         {
             _quotaWinStarted = true;
-            StartRoutine(Finish(2f, true, string.Empty));
+            CallAfter(QuotaWinDelay, _winByQuota ??= WinByQuota);
         }
     }
 
@@ -174,7 +184,7 @@ public sealed class UIManager : Component
     /// <summary>Refreshes the kill-progress lines: tanks, then vehicles, then armored.</summary>
     public void SetTargetMessage()
     {
-        var text = new StringBuilder();
+        StringBuilder text = _progressText.Clear();
         Append(text, tanksKilled, tanksShouldKill, " TANKS\n");
         Append(text, vehicleKilled, vehicleShouldKill, " VEHICLE\n");
         Append(text, aromoredKilled, aromoredShouldKill, " ARMORED\n");
@@ -185,8 +195,7 @@ public sealed class UIManager : Component
     {
         if (quota > 0)
         {
-            text.Append(killed.ToString(CultureInfo.InvariantCulture)).Append('/')
-                .Append(quota.ToString(CultureInfo.InvariantCulture)).Append(suffix);
+            text.Append(CultureInfo.InvariantCulture, $"{killed}/{quota}").Append(suffix);
         }
     }
 
@@ -196,9 +205,18 @@ public sealed class UIManager : Component
     public IEnumerator Finish(float delay, bool isWin, string shootBy)
     {
         yield return Wait.Seconds(delay);
+        FinishNow(isWin, shootBy);
+    }
+
+    /// <summary>The quota's win: <see cref="Finish"/> of <see cref="QuotaWinDelay"/>, as a pooled
+    /// delayed call (a call kept in a field), so the win allocates nothing but its texts.</summary>
+    private void WinByQuota() => FinishNow(true, string.Empty);
+
+    private void FinishNow(bool isWin, string shootBy)
+    {
         if (finished)
         {
-            yield break;
+            return;
         }
 
         _endTime = Time.Now;

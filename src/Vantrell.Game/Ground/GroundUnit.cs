@@ -47,6 +47,8 @@ public sealed class GroundUnit : PoolObject
 {
     private readonly List<Component> _components = [];
     private readonly List<bool> _enabledAsMade = [];
+    private const int LifeChildRoom = 4;
+
     private readonly List<Transform> _childrenAsMade = [];
     private readonly List<Transform> _scratch = [];
     private IUnitLife[] _lives = [];
@@ -129,7 +131,9 @@ public sealed class GroundUnit : PoolObject
 
         _lives = [.. lives];
         _childrenAsMade.AddRange(Transform.Children);
-        _scratch.EnsureCapacity(_childrenAsMade.Count + 4);
+        // A life adds a few children (the blast that rides a wreck): room for them from the making on.
+        _scratch.EnsureCapacity(_childrenAsMade.Count + LifeChildRoom);
+        Transform.KeepRoomForChildren(_childrenAsMade.Count + LifeChildRoom);
         _tag = SceneObject.Tag;
         _layer = SceneObject.Layer;
         _body = GetComponent<Rigidbody>();

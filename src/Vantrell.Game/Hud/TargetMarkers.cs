@@ -10,13 +10,23 @@ internal static class TargetMarkers
     /// <summary>Switches off every marker that shows and adds it to <paramref name="switchedOff"/>.</summary>
     public static void SwitchOff(Engine engine, List<TargetIndicator>? switchedOff = null)
     {
-        // A marker switched off leaves the registry: walk a copy.
-        foreach (TargetIndicator marker in engine.Indicators.Markers.ToArray())
+        // A marker switched off leaves the registry and the next one moves up into its place, so
+        // the walk steps on only past a marker that stayed (this runs every frame after a mission's
+        // end: a copy of the list each time would be garbage).
+        IReadOnlyList<TargetIndicator> markers = engine.Indicators.Markers;
+        int i = 0;
+        while (i < markers.Count)
         {
+            TargetIndicator marker = markers[i];
             if (marker.IsLive)
             {
                 marker.Enabled = false;
                 switchedOff?.Add(marker);
+            }
+
+            if (i < markers.Count && ReferenceEquals(markers[i], marker))
+            {
+                i++;
             }
         }
     }

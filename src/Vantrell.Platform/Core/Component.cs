@@ -224,6 +224,32 @@ public abstract class Component
         return routine;
     }
 
+    /// <summary>Calls <paramref name="call"/> once <paramref name="delay"/> game seconds have passed,
+    /// exactly as a routine started now that yields <see cref="Wait.Seconds"/> and then calls it
+    /// would: in the routine pass of the same frame and in the same place among the routines, and
+    /// stopped with them (<see cref="StopAllRoutines"/>, the object deactivated or destroyed). The
+    /// routine comes from the engine's pool and goes back to it, so a call kept in a field makes a
+    /// delay that allocates nothing.</summary>
+    public void CallAfter(float delay, Action call)
+    {
+        ArgumentNullException.ThrowIfNull(call);
+        Routine routine = Engine.Routines.RentDelayedCall(this, delay, call);
+        if (IsRemoved || SceneObject.IsDestroyed || !SceneObject.ActiveInHierarchy)
+        {
+            Log.Warning($"{GetType().Name} on '{Name}' cannot start a routine: its object is not active; the routine does not run.");
+            routine.Kill();
+            Engine.Routines.ReturnUnstarted(routine);
+            return;
+        }
+
+        (_routines ??= []).Add(routine);
+        Engine.Routines.Start(routine);
+    }
+
+    /// <summary>Room for this many routines of this component at once, made ahead (at a copy's
+    /// making) so that starting them in play does not grow the component's list.</summary>
+    protected void KeepRoomForRoutines(int count) => (_routines ??= new List<Routine>(count)).EnsureCapacity(count);
+
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
     public void StopAllRoutines()

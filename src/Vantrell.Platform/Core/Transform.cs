@@ -41,6 +41,10 @@ public sealed class Transform
 
     public IReadOnlyList<Transform> Children => _children;
 
+    /// <summary>Room for this many children, made ahead (at a copy's making) for those that will be
+    /// parented to it in play, so that parenting them does not grow the list.</summary>
+    public void KeepRoomForChildren(int count) => _children.EnsureCapacity(count);
+
     public Transform Root
     {
         get

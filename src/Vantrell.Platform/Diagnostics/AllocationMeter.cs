@@ -21,7 +21,17 @@ public sealed class AllocationMeter
     private readonly Dictionary<(Type Owner, string Step), long> _bytes = new(BookingRoom);
     private readonly long[] _startedAt = new long[MaxDepth];
     private readonly long[] _innerBytes = new long[MaxDepth];
+    private readonly AllocationBooking[] _calls;
+    private int _callCount;
     private int _depth;
+
+    /// <param name="callRecordRoom">How many single calls that allocated to keep in <see cref="Calls"/>
+    /// (made now, so keeping them allocates nothing while measuring); 0 keeps none.</param>
+    public AllocationMeter(int callRecordRoom = 0)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(callRecordRoom);
+        _calls = new AllocationBooking[callRecordRoom];
+    }
 
     /// <summary>Book bytes only while true (a benchmark turns it on for the measured frames).</summary>
     public bool IsMeasuring { get; set; }
@@ -44,7 +54,16 @@ public sealed class AllocationMeter
         }
     }
 
-    public void Clear() => _bytes.Clear();
+    /// <summary>Each measured call that allocated, in order, with its own bytes, up to the room the
+    /// meter was made with (later ones are counted in <see cref="Bytes"/> only): the sizes tell a
+    /// text made at each kill from a list that doubled once.</summary>
+    public ReadOnlySpan<AllocationBooking> Calls => _calls.AsSpan(0, _callCount);
+
+    public void Clear()
+    {
+        _bytes.Clear();
+        _callCount = 0;
+    }
 
     /// <summary>Opens a measured call; every <see cref="Enter"/> is followed by one <see cref="Exit"/>.</summary>
     internal void Enter()
@@ -75,6 +94,10 @@ public sealed class AllocationMeter
             long own = whole - _innerBytes[_depth];
             _bytes.TryGetValue((owner, step), out long booked);
             _bytes[(owner, step)] = booked + own;
+            if (own > 0 && _callCount < _calls.Length)
+            {
+                _calls[_callCount++] = new AllocationBooking(owner, step, own);
+            }
         }
 
         if (_depth > 0)
@@ -84,3 +107,6 @@ public sealed class AllocationMeter
         }
     }
 }
+
+/// <summary>One measured call's own bytes.</summary>
+public readonly record struct AllocationBooking(Type Owner, string Step, long Bytes);

@@ -22,7 +22,11 @@ public sealed class DebugLog : IDisposable
     /// <summary>Bytes (roughly, as UTF-16 characters) a log file may reach before it is closed.</summary>
     public const long MaxFileBytes = 16L * 1024 * 1024;
 
-    private readonly List<string> _lines = [];
+    // Room for a session's first lines (a mission logs a few dozen): the record does not grow
+    // while the first missions are flown, and past that only at each doubling.
+    private const int LineRoom = 1024;
+
+    private readonly List<string> _lines = new(LineRoom);
     private readonly HashSet<string> _onceKeys = [];
     private StreamWriter? _file;
     private string? _filePath;

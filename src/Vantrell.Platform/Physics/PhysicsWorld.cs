@@ -44,6 +44,7 @@ public sealed class PhysicsWorld : EngineSystem
         };
         _scene.BodyCreated += _collisions.Watch;
         _scene.BodyCreated += LibraryContactRoom.Reserve;
+        _scene.BodyCreated += body => LibraryWorldRoom.KeepSpareIslands(body.Body.World);
         _scene.RoomGrown += KeepRoom;
         _poses = new PoseSync(_scene);
         _sweeps = new SweepDetector(_scene, Matrix, _ignored, _triggers, _collisions);

@@ -14,9 +14,25 @@ public sealed class Routine
         Body = body;
     }
 
-    public Component Owner { get; }
+    // A spare has no owner until it is handed out (Reuse gives it one) and counts as finished.
+    private Routine(IEnumerator body)
+    {
+        Owner = null!;
+        Body = body;
+        IsPooled = true;
+        IsFinished = true;
+    }
+
+    /// <summary>A pooled routine not yet handed out, with the body it keeps for every call.</summary>
+    internal static Routine SpareDelayedCall(DelayedCall body) => new(body);
+
+    public Component Owner { get; private set; }
 
     internal IEnumerator Body { get; }
+
+    /// <summary>A delayed call the runner handed out: nothing outside it holds this routine, so once
+    /// finished it goes back to the runner's pool (see <see cref="Component.CallAfter"/>).</summary>
+    internal bool IsPooled { get; }
 
     /// <summary>Ran to its end, failed, or was stopped.</summary>
     public bool IsFinished { get; private set; }
@@ -56,6 +72,19 @@ public sealed class Routine
 
     /// <summary>Finishes without touching the owner's list (the owner is clearing it).</summary>
     internal void Kill() => IsFinished = true;
+
+    /// <summary>Makes a finished pooled routine new again, for <paramref name="owner"/>.</summary>
+    internal void Reuse(Component owner)
+    {
+        Owner = owner;
+        IsFinished = false;
+        WaitKind = RoutineWaitKind.Frame;
+        WakeAt = 0;
+        ReadyFrame = 0;
+        PhysicsStep = 0;
+        Awaited = null;
+        Waiters = null;
+    }
 }
 
 internal enum RoutineWaitKind

@@ -12,6 +12,23 @@ internal sealed class RoutineRunner(GameTime time, DebugLog log)
 {
     private readonly List<Routine> _routines = [];
 
+    // Finished delayed calls, ready for the next: a call in play takes one instead of a new routine.
+    // Some are made with the engine, more than a battlefield has pending at once, so a mission that
+    // has more of them at once than any before it still makes none.
+    private const int SpareCallRoom = 32;
+    private readonly Stack<Routine> _spareCalls = MakeSpareCalls();
+
+    private static Stack<Routine> MakeSpareCalls()
+    {
+        var spares = new Stack<Routine>(SpareCallRoom);
+        for (int i = 0; i < SpareCallRoom; i++)
+        {
+            spares.Push(Routine.SpareDelayedCall(new DelayedCall()));
+        }
+
+        return spares;
+    }
+
     /// <summary>Books each step's allocations when set (a diagnostic run); null in play.</summary>
     public AllocationMeter? Meter { get; set; }
     private int _physicsStep;
@@ -23,6 +40,23 @@ internal sealed class RoutineRunner(GameTime time, DebugLog log)
         _routines.Add(routine);
         Advance(routine);
     }
+
+    /// <summary>A pooled routine for <paramref name="owner"/> whose body waits <paramref name="delay"/>
+    /// seconds and then calls <paramref name="call"/>; not yet started.</summary>
+    public Routine RentDelayedCall(Component owner, float delay, Action call)
+    {
+        if (!_spareCalls.TryPop(out Routine? routine))
+        {
+            routine = Routine.SpareDelayedCall(new DelayedCall());
+        }
+
+        routine.Reuse(owner);
+        ((DelayedCall)routine.Body).Set(delay, call);
+        return routine;
+    }
+
+    /// <summary>Takes back a pooled routine that never started (its owner could not run it).</summary>
+    public void ReturnUnstarted(Routine routine) => _spareCalls.Push(routine);
 
     /// <summary>Numbers a new physics step; called before the components' physics steps.</summary>
     public void BeginPhysicsStep() => _physicsStep++;
@@ -54,7 +88,27 @@ internal sealed class RoutineRunner(GameTime time, DebugLog log)
             }
         }
 
-        _routines.RemoveAll(static r => r.IsFinished);
+        DropFinished();
+    }
+
+    /// <summary>Removes finished routines, keeping the order of the rest; pooled ones go back to the pool.</summary>
+    private void DropFinished()
+    {
+        int kept = 0;
+        for (int i = 0; i < _routines.Count; i++)
+        {
+            Routine r = _routines[i];
+            if (!r.IsFinished)
+            {
+                _routines[kept++] = r;
+            }
+            else if (r.IsPooled)
+            {
+                _spareCalls.Push(r);
+            }
+        }
+
+        _routines.RemoveRange(kept, _routines.Count - kept);
     }
 
     /// <summary>Stops every routine of the components of an object that left the live scene.</summary>
@@ -74,7 +128,7 @@ internal sealed class RoutineRunner(GameTime time, DebugLog log)
             r.MarkFinished();
         }
 
-        _routines.Clear();
+        DropFinished();
     }
 
     private bool IsDue(Routine r) => r.WaitKind switch

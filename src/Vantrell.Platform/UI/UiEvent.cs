@@ -6,13 +6,31 @@ public sealed class UiEvent
 {
     private readonly List<Action> _listeners = [];
 
+    // What an invocation walks: a copy made at each change (listeners are added as a scene is
+    // built), so presses in play (the gun each time it is held or let go) copy nothing.
+    private Action[] _invoked = [];
+
     public int ListenerCount => _listeners.Count;
 
-    public void AddListener(Action listener) => _listeners.Add(listener);
+    public void AddListener(Action listener)
+    {
+        _listeners.Add(listener);
+        _invoked = [.. _listeners];
+    }
 
-    public void RemoveListener(Action listener) => _listeners.Remove(listener);
+    public void RemoveListener(Action listener)
+    {
+        if (_listeners.Remove(listener))
+        {
+            _invoked = [.. _listeners];
+        }
+    }
 
-    public void RemoveAllListeners() => _listeners.Clear();
+    public void RemoveAllListeners()
+    {
+        _listeners.Clear();
+        _invoked = [];
+    }
 
     public void Invoke()
     {
@@ -21,7 +39,7 @@ public sealed class UiEvent
             return;
         }
 
-        foreach (Action listener in _listeners.ToArray())
+        foreach (Action listener in _invoked)
         {
             listener();
         }
@@ -33,13 +51,30 @@ public sealed class UiEvent<T>
 {
     private readonly List<Action<T>> _listeners = [];
 
+    // As in UiEvent: the copy an invocation walks is made at each change.
+    private Action<T>[] _invoked = [];
+
     public int ListenerCount => _listeners.Count;
 
-    public void AddListener(Action<T> listener) => _listeners.Add(listener);
+    public void AddListener(Action<T> listener)
+    {
+        _listeners.Add(listener);
+        _invoked = [.. _listeners];
+    }
 
-    public void RemoveListener(Action<T> listener) => _listeners.Remove(listener);
+    public void RemoveListener(Action<T> listener)
+    {
+        if (_listeners.Remove(listener))
+        {
+            _invoked = [.. _listeners];
+        }
+    }
 
-    public void RemoveAllListeners() => _listeners.Clear();
+    public void RemoveAllListeners()
+    {
+        _listeners.Clear();
+        _invoked = [];
+    }
 
     public void Invoke(T value)
     {
@@ -48,7 +83,7 @@ public sealed class UiEvent<T>
             return;
         }
 
-        foreach (Action<T> listener in _listeners.ToArray())
+        foreach (Action<T> listener in _invoked)
         {
             listener(value);
         }

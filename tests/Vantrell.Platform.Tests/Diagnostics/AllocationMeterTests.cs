@@ -41,6 +41,46 @@ public sealed class AllocationMeterTests
         Assert.Equal(0, never);
     }
 
+    // The record of single calls keeps each call's own bytes, up to the room it was given: six frames
+    // each make an object (the maker's step allocates) whose component makes an array as it wakes,
+    // and the record has room for six calls, about half of those that allocated.
+    [Fact]
+    public void Single_calls_that_allocated_are_kept_with_their_own_bytes_up_to_the_room_given()
+    {
+        using var engine = new Engine();
+        engine.CreateObject("maker").Add(new MakesAnAllocatingObject());
+
+        // The warm-up frames run metered too: a metered step's first call may allocate as the
+        // runtime prepares it (booked to whatever call is running), and that would take the room.
+        engine.AllocationMeter = new AllocationMeter { IsMeasuring = true };
+        engine.Frame(0.02f);
+        engine.Frame(0.02f);
+        var meter = new AllocationMeter(callRecordRoom: 6);
+        engine.AllocationMeter = meter;
+        meter.IsMeasuring = true;
+        for (int i = 0; i < 6; i++)
+        {
+            engine.Frame(0.02f);
+        }
+
+        meter.IsMeasuring = false;
+        engine.AllocationMeter = null;
+
+        AllocationBooking[] calls = meter.Calls.ToArray();
+        Assert.Equal(6, calls.Length);
+        Assert.All(calls, c => Assert.True(c.Bytes > 0));
+        Assert.DoesNotContain(calls, c => c.Owner == typeof(NeverAllocates));
+        AllocationBooking[] wakes = [.. calls.Where(c => c.Owner == typeof(AllocatesOnAwake))];
+        Assert.InRange(wakes.Length, 2, 3);
+        Assert.All(wakes, c => Assert.Equal("Awake", c.Step));
+        Assert.All(wakes, c => Assert.InRange(c.Bytes, ArrayBytes, ArrayBytes + 1_000));
+        Assert.True(meter.Bytes[(typeof(AllocatesOnAwake), "Awake")] >= 6L * ArrayBytes, "bookings past the record's room still count");
+
+        meter.Clear();
+        Assert.Equal(0, meter.Calls.Length);
+        Assert.Throws<ArgumentOutOfRangeException>(() => new AllocationMeter(-1));
+    }
+
     /// <summary>Each frame makes an object whose component allocates a known array as it wakes.</summary>
     private sealed class MakesAnAllocatingObject : Component
     {

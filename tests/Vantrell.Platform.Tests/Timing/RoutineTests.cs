@@ -318,4 +318,105 @@ public sealed class RoutineTests : IDisposable
         Assert.True(late.IsFinished);
         Assert.Equal(["step0@1", "step0@3", "end@4", "end@6"], _journal.Entries.Where(e => e.StartsWith("step", StringComparison.Ordinal) || e.StartsWith("end", StringComparison.Ordinal)));
     }
+    // A delayed call is meant to be step for step the routine "wait, then call": the same frame,
+    // the same place among the other routines, stopped by the same things. Each case starts both,
+    // interleaved with a plain routine, and compares what they wrote.
+    [Theory]
+    [InlineData(0.05f, false)]
+    [InlineData(0.05f, true)]
+    [InlineData(0f, false)]
+    [InlineData(-1f, false)]
+    public void A_delayed_call_runs_where_and_when_the_routine_that_waits_then_calls_would(float delay, bool deactivateBetween)
+    {
+        int start = 0;
+        void Note(string what) => _journal.Add($"{what}@{_engine.Time.FrameCount - start}");
+
+        IEnumerator WaitThenCall(string name)
+        {
+            yield return Wait.Seconds(delay);
+            Note(name);
+        }
+
+        IEnumerator Frames(string name, int count)
+        {
+            for (int i = 0; i < count; i++)
+            {
+                Note($"{name}.{i}");
+                yield return null;
+            }
+        }
+
+        List<string> Run(bool pooled)
+        {
+            _journal.Clear();
+            start = _engine.Time.FrameCount;
+            _owner.StartRoutine(Frames("ticks", 8));
+            for (int i = 0; i < 3; i++)
+            {
+                string name = $"call{i}";
+                if (pooled)
+                {
+                    _owner.CallAfter(delay, () => Note(name));
+                }
+                else
+                {
+                    _owner.StartRoutine(WaitThenCall(name));
+                }
+
+                _owner.StartRoutine(Frames($"after{i}", 2));
+                _engine.Step();
+                if (deactivateBetween && i == 1)
+                {
+                    _owner.SceneObject.SetActive(false);
+                    _owner.SceneObject.SetActive(true);
+                }
+            }
+
+            _engine.Step(6);
+            return [.. _journal.Entries.Where(e => !e.StartsWith("owner.", StringComparison.Ordinal))];
+        }
+
+        List<string> asRoutines = Run(pooled: false);
+        List<string> asCalls = Run(pooled: true);
+
+        Assert.Equal(asRoutines, asCalls);
+        Assert.Equal(deactivateBetween ? 1 : 3, asCalls.Count(e => e.StartsWith("call", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Delayed_calls_that_are_done_are_used_again_for_new_ones_and_each_makes_its_own_call()
+    {
+        var calls = new List<string>();
+        for (int round = 0; round < 3; round++)
+        {
+            string a = $"a{round}";
+            string b = $"b{round}";
+            _owner.CallAfter(0.02f, () => calls.Add(a));
+            _owner.CallAfter(0.04f, () => calls.Add(b));
+            _engine.Step(4);
+        }
+
+        // One stopped before its time is used again too, and never makes its call.
+        _owner.CallAfter(0.02f, () => calls.Add("stopped"));
+        _owner.StopAllRoutines();
+        _engine.Step(3);
+        _owner.CallAfter(0.02f, () => calls.Add("last"));
+        _engine.Step(3);
+
+        Assert.Equal(["a0", "b0", "a1", "b1", "a2", "b2", "last"], calls);
+    }
+
+    [Fact]
+    public void A_delayed_call_cannot_start_on_an_inactive_object_and_says_so()
+    {
+        bool called = false;
+        _owner.SceneObject.SetActive(false);
+        _owner.CallAfter(0f, () => called = true);
+        _owner.SceneObject.SetActive(true);
+        _engine.Step(3);
+
+        Assert.False(called);
+        Assert.True(_engine.Log.Contains("cannot start a routine"));
+        Assert.Throws<ArgumentNullException>(() => _owner.CallAfter(1f, null!));
+    }
 }

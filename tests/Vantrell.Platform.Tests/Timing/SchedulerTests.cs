@@ -43,6 +43,25 @@ public sealed class SchedulerTests : IDisposable
         Assert.Equal(["Reload@1"], _gun.Calls);
     }
 
+    // A call by name is made once per type and name: a base class's copy and a subclass's copy of
+    // one name each reach their own method, an override through the subclass, and a method that
+    // returns a value is called all the same.
+    [Fact]
+    public void A_call_by_name_reaches_each_types_own_method_and_overrides()
+    {
+        Weapon plain = _engine.CreateObject("plain").Add(new Weapon());
+        _gun.Invoke("Aim", 0f);
+        plain.Invoke("Aim", 0f);
+        plain.Invoke("Reload", 0f);
+        _gun.Invoke("Aim", 0.03f);
+        _gun.Invoke(nameof(Gun.Rounds), 0.03f);
+
+        _engine.Step(2);
+
+        Assert.Equal(["Gun.Aim@1", "Gun.Aim@2", "Rounds@2"], _gun.Calls);
+        Assert.Equal(["Weapon.Aim@1", "Reload@1"], plain.Calls);
+    }
+
     [Fact]
     public void A_call_to_a_missing_method_is_an_error_in_the_log_and_nothing_else()
     {
@@ -146,6 +165,8 @@ public sealed class SchedulerTests : IDisposable
         protected void Note(string name) => Calls.Add($"{name}@{Engine.Time.FrameCount}");
 
         private void Reload() => Note(nameof(Reload));
+
+        protected virtual void Aim() => Note("Weapon.Aim");
     }
 
     private sealed class Gun : Weapon
@@ -153,5 +174,13 @@ public sealed class SchedulerTests : IDisposable
         public void StopBulletShellEffect() => Note(nameof(StopBulletShellEffect));
 
         public void Jam() => throw new InvalidOperationException("jammed");
+
+        public int Rounds()
+        {
+            Note(nameof(Rounds));
+            return Calls.Count;
+        }
+
+        protected override void Aim() => Note("Gun.Aim");
     }
 }

@@ -22,8 +22,9 @@ public sealed class angleToHUD : Component
     // The label is rewritten only when the whole number changes: a steady view allocates nothing.
     private int? _shown;
 
-    // Whole degrees of a turn either way, each text made once for every gauge.
-    private static readonly string?[] Labels = new string?[721];
+    // Whole degrees of a turn either way, every text made once for every gauge before the first
+    // mission (about 20 KB), so a turn to a degree never shown before makes none in play.
+    private static readonly string[] Labels = [.. Enumerable.Range(-360, 721).Select(static d => d.ToString(CultureInfo.InvariantCulture))];
 
     protected override void Start() => _text = GetComponent<Text>();
 
@@ -35,7 +36,7 @@ public sealed class angleToHUD : Component
             return degrees.ToString(CultureInfo.InvariantCulture);
         }
 
-        return Labels[slot] ??= degrees.ToString(CultureInfo.InvariantCulture);
+        return Labels[slot];
     }
 
     protected override void Update()

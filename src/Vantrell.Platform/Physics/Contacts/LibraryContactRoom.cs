@@ -19,6 +19,10 @@ internal static class LibraryContactRoom
     /// several at once, each its own contact.</summary>
     public const int Contacts = 16;
 
+    /// <summary>Contacts the ground's body has room for from the start: it meets every unit that
+    /// stands or lies on it at once.</summary>
+    public const int GroundContacts = 256;
+
     /// <summary>Bodies a body's island has room for from the start.</summary>
     public const int IslandBodies = 16;
 
@@ -36,7 +40,7 @@ internal static class LibraryContactRoom
     public static void Reserve(PhysicsBody body)
     {
         RigidBody library = body.Body;
-        (ContactsOfBody?.GetValue(library) as HashSet<Arbiter>)?.EnsureCapacity(Contacts);
+        (ContactsOfBody?.GetValue(library) as HashSet<Arbiter>)?.EnsureCapacity(body.OwnerCollider is TerrainCollider ? GroundContacts : Contacts);
         (ConnectionsOfBody?.GetValue(library) as List<RigidBody>)?.EnsureCapacity(Contacts);
         if (IslandOfBody?.GetValue(library) is Island island)
         {

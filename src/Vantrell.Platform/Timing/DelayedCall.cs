@@ -1,0 +1,41 @@
+using System.Collections;
+
+namespace Vantrell.Platform.Timing;
+
+/// <summary>The body of a pooled delayed call: it waits <see cref="Wait.Seconds"/> of its delay,
+/// then makes its call and ends, step for step what the routine
+/// <c>yield return Wait.Seconds(delay); call();</c> does, and it can be set up again for the next call.</summary>
+internal sealed class DelayedCall : IEnumerator
+{
+    private float _delay;
+    private Action? _call;
+    private bool _waited;
+
+    public object? Current { get; private set; }
+
+    public void Set(float delay, Action call)
+    {
+        _delay = delay;
+        _call = call;
+        _waited = false;
+        Current = null;
+    }
+
+    public bool MoveNext()
+    {
+        if (!_waited)
+        {
+            _waited = true;
+            Current = Wait.Seconds(_delay);
+            return true;
+        }
+
+        Action? call = _call;
+        _call = null;
+        Current = null;
+        call?.Invoke();
+        return false;
+    }
+
+    public void Reset() => throw new NotSupportedException("A delayed call is set up again with Set.");
+}
