@@ -53,11 +53,11 @@ public sealed class InterceptMissileScanner : Component
     // The scan and one forgetting per target remembered: room for more than a site's tubes.
     private const int RoutineRoom = 8;
 
-    private Action? _forgetOldest;
+    private Action<object>? _forget;
 
     protected override void Awake()
     {
-        _forgetOldest = ForgetOldestTarget;
+        _forget = Forget;
         KeepRoomForRoutines(RoutineRoom);
     }
 
@@ -115,18 +115,18 @@ public sealed class InterceptMissileScanner : Component
         launcher.target = targetPosition;
         launcher.Launch(targetPosition);
         curretTargets.Add(targetPosition);
-        CallAfter(MemorySeconds, _forgetOldest ??= ForgetOldestTarget);
+        ClearCurrentTarget(targetPosition);
     }
 
-    /// <summary>Every target is remembered for the same time, and calls due in one frame run in the
-    /// order they were made, so the target whose time is up is always the one remembered first.</summary>
-    private void ForgetOldestTarget()
+    /// <summary>Forgets <paramref name="current"/> <see cref="MemorySeconds"/> from now, so that it
+    /// can be fired at again.</summary>
+    public void ClearCurrentTarget(Transform current)
     {
-        if (curretTargets.Count > 0)
-        {
-            curretTargets.RemoveAt(0);
-        }
+        ArgumentNullException.ThrowIfNull(current);
+        CallAfter(MemorySeconds, _forget ??= Forget, current);
     }
+
+    private void Forget(object current) => curretTargets.Remove((Transform)current);
 
     /// <summary>The horizontal unit direction at <paramref name="angle"/> degrees from the
     /// scanner's yaw.</summary>

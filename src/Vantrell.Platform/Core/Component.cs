@@ -233,7 +233,21 @@ public abstract class Component
     public void CallAfter(float delay, Action call)
     {
         ArgumentNullException.ThrowIfNull(call);
-        Routine routine = Engine.Routines.RentDelayedCall(this, delay, call);
+        StartDelayedCall(Engine.Routines.RentDelayedCall(this, delay, call));
+    }
+
+    /// <summary>As <see cref="CallAfter(float, Action)"/>, calling <paramref name="call"/> with
+    /// <paramref name="argument"/>: with the method kept in a field, a delay about one thing (a
+    /// target to forget) allocates nothing either.</summary>
+    public void CallAfter(float delay, Action<object> call, object argument)
+    {
+        ArgumentNullException.ThrowIfNull(call);
+        ArgumentNullException.ThrowIfNull(argument);
+        StartDelayedCall(Engine.Routines.RentDelayedCall(this, delay, call, argument));
+    }
+
+    private void StartDelayedCall(Routine routine)
+    {
         if (IsRemoved || SceneObject.IsDestroyed || !SceneObject.ActiveInHierarchy)
         {
             Log.Warning($"{GetType().Name} on '{Name}' cannot start a routine: its object is not active; the routine does not run.");

@@ -9,6 +9,8 @@ internal sealed class DelayedCall : IEnumerator
 {
     private float _delay;
     private Action? _call;
+    private Action<object>? _callWith;
+    private object? _argument;
     private bool _waited;
 
     public object? Current { get; private set; }
@@ -17,8 +19,19 @@ internal sealed class DelayedCall : IEnumerator
     {
         _delay = delay;
         _call = call;
+        _callWith = null;
+        _argument = null;
         _waited = false;
         Current = null;
+    }
+
+    /// <summary>As <see cref="Set(float, Action)"/>, the call taking <paramref name="argument"/>
+    /// (a kept method and a reference: a delay for one thing that allocates nothing).</summary>
+    public void Set(float delay, Action<object> call, object argument)
+    {
+        Set(delay, null!);
+        _callWith = call;
+        _argument = argument;
     }
 
     public bool MoveNext()
@@ -31,9 +44,14 @@ internal sealed class DelayedCall : IEnumerator
         }
 
         Action? call = _call;
+        Action<object>? callWith = _callWith;
+        object? argument = _argument;
         _call = null;
+        _callWith = null;
+        _argument = null;
         Current = null;
         call?.Invoke();
+        callWith?.Invoke(argument!);
         return false;
     }
 

@@ -31,7 +31,7 @@ public sealed class Routine
     internal IEnumerator Body { get; }
 
     /// <summary>A delayed call the runner handed out: nothing outside it holds this routine, so once
-    /// finished it goes back to the runner's pool (see <see cref="Component.CallAfter"/>).</summary>
+    /// finished it goes back to the runner's pool (see <see cref="Component.CallAfter(float, Action)"/>).</summary>
     internal bool IsPooled { get; }
 
     /// <summary>Ran to its end, failed, or was stopped.</summary>

@@ -45,13 +45,28 @@ internal sealed class RoutineRunner(GameTime time, DebugLog log)
     /// seconds and then calls <paramref name="call"/>; not yet started.</summary>
     public Routine RentDelayedCall(Component owner, float delay, Action call)
     {
+        Routine routine = RentDelayedCall(owner);
+        ((DelayedCall)routine.Body).Set(delay, call);
+        return routine;
+    }
+
+    /// <summary>As <see cref="RentDelayedCall(Component, float, Action)"/>, calling
+    /// <paramref name="call"/> with <paramref name="argument"/>.</summary>
+    public Routine RentDelayedCall(Component owner, float delay, Action<object> call, object argument)
+    {
+        Routine routine = RentDelayedCall(owner);
+        ((DelayedCall)routine.Body).Set(delay, call, argument);
+        return routine;
+    }
+
+    private Routine RentDelayedCall(Component owner)
+    {
         if (!_spareCalls.TryPop(out Routine? routine))
         {
             routine = Routine.SpareDelayedCall(new DelayedCall());
         }
 
         routine.Reuse(owner);
-        ((DelayedCall)routine.Body).Set(delay, call);
         return routine;
     }
 

@@ -98,6 +98,26 @@ public sealed class InterceptorSiteTests : IDisposable
         Assert.Equal(2f, launcher.loadedMissileCount);
     }
 
+    [Fact]
+    public void Each_forgetting_forgets_its_own_target_ten_seconds_after_it_was_asked_for()
+    {
+        InterceptMissileController launcher = Launcher(0f);
+        InterceptMissileScanner radar = Radar(launcher);
+        Transform first = Target(new Vector3(0f, 0f, 300f));
+        Transform second = Target(new Vector3(5f, 0f, 300f));
+        _world.Steps();
+        radar.curretTargets.Add(first);
+        radar.curretTargets.Add(second);
+
+        radar.ClearCurrentTarget(second);
+        _world.Run(4f);
+        radar.ClearCurrentTarget(first);
+        _world.Run(6.1f);
+        Assert.Equal([first], radar.curretTargets);
+        _world.Run(4f);
+        Assert.Empty(radar.curretTargets);
+    }
+
     [Theory]
     [InlineData(180f, 50f, 0f, false)]
     [InlineData(180f, 50f, 1f, true)]
