@@ -25,6 +25,15 @@ internal sealed class DelayedCall : IEnumerator
         Current = null;
     }
 
+    /// <summary>Forgets the call and its argument (the routine goes back to the pool).</summary>
+    public void Clear()
+    {
+        _call = null;
+        _callWith = null;
+        _argument = null;
+        Current = null;
+    }
+
     /// <summary>As <see cref="Set(float, Action)"/>, the call taking <paramref name="argument"/>
     /// (a kept method and a reference: a delay for one thing that allocates nothing).</summary>
     public void Set(float delay, Action<object> call, object argument)

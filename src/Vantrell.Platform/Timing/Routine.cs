@@ -73,6 +73,16 @@ public sealed class Routine
     /// <summary>Finishes without touching the owner's list (the owner is clearing it).</summary>
     internal void Kill() => IsFinished = true;
 
+    /// <summary>A finished pooled routine going back to the pool lets go of its owner and its call,
+    /// so a spare keeps nothing of a scene alive (a call stopped before it ran still holds both).</summary>
+    internal void Release()
+    {
+        Owner = null!;
+        Awaited = null;
+        Waiters = null;
+        ((DelayedCall)Body).Clear();
+    }
+
     /// <summary>Makes a finished pooled routine new again, for <paramref name="owner"/>.</summary>
     internal void Reuse(Component owner)
     {

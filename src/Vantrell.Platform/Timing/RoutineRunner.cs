@@ -71,7 +71,11 @@ internal sealed class RoutineRunner(GameTime time, DebugLog log)
     }
 
     /// <summary>Takes back a pooled routine that never started (its owner could not run it).</summary>
-    public void ReturnUnstarted(Routine routine) => _spareCalls.Push(routine);
+    public void ReturnUnstarted(Routine routine)
+    {
+        routine.Release();
+        _spareCalls.Push(routine);
+    }
 
     /// <summary>Numbers a new physics step; called before the components' physics steps.</summary>
     public void BeginPhysicsStep() => _physicsStep++;
@@ -119,6 +123,7 @@ internal sealed class RoutineRunner(GameTime time, DebugLog log)
             }
             else if (r.IsPooled)
             {
+                r.Release();
                 _spareCalls.Push(r);
             }
         }

@@ -419,4 +419,42 @@ public sealed class RoutineTests : IDisposable
         Assert.True(_engine.Log.Contains("cannot start a routine"));
         Assert.Throws<ArgumentNullException>(() => _owner.CallAfter(1f, null!));
     }
+    [Fact]
+    public void A_delayed_call_carries_its_argument_and_a_stopped_one_keeps_nothing_of_its_owner_alive()
+    {
+        var forgotten = new List<object>();
+        Action<object> forget = forgotten.Add;
+        string first = "first", second = "second";
+        _owner.CallAfter(0.04f, forget, second);
+        _owner.CallAfter(0.02f, forget, first);
+        _engine.Step(4);
+        Assert.Equal([first, second], forgotten);
+        Assert.Throws<ArgumentNullException>(() => _owner.CallAfter(1f, forget, null!));
+
+        // A call stopped with its object: once the object is gone, the spare routine it went back
+        // to must not keep the object, its component or the call's argument alive.
+        (WeakReference owner, WeakReference argument) = StartCallOnObjectThenDestroyIt();
+        _engine.Step(3);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(owner.IsAlive, "a spare delayed call kept its old owner alive");
+        Assert.False(argument.IsAlive, "a spare delayed call kept its old argument alive");
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private (WeakReference Owner, WeakReference Argument) StartCallOnObjectThenDestroyIt()
+    {
+        SceneObject doomed = _engine.CreateObject("doomed");
+        Recorder component = doomed.AddRecorder(new Journal());
+        _engine.Step();
+        var argument = new object();
+        component.CallAfter(10f, _ => { }, argument);
+        component.CallAfter(10f, () => component.Enabled = false);
+        doomed.SetActive(false);
+        _engine.Step();
+        _engine.Destroy(doomed);
+        return (new WeakReference(component), new WeakReference(argument));
+    }
 }
