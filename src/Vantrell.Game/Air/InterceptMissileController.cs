@@ -62,6 +62,7 @@ public sealed class InterceptMissileController : Component
     protected override void Start()
     {
         target = null;
+        CameraManager.ForgetEndedScenes();
         SpawnMissile();
     }
 

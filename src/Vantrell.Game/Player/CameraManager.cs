@@ -46,7 +46,17 @@ public sealed class CameraManager : Component
         return false;
     }
 
-    protected override void Start() => currentTarget = 0;
+    protected override void Start()
+    {
+        currentTarget = 0;
+        ForgetEndedScenes();
+    }
+
+    /// <summary>Drops the entries whose objects are gone: called as a scene's viewer and interceptor
+    /// sites start, it clears out the scenes that came before. Left until a viewer reached them, as
+    /// in play none does, every mission's interceptors would stay listed for the life of the
+    /// program, each keeping its whole scene (physics world included) from being collected.</summary>
+    public static void ForgetEndedScenes() => CameraTargets.RemoveAll(static target => !target.IsAlive());
 
     protected override void Update()
     {

@@ -231,6 +231,7 @@ public sealed class AudioSystem : EngineSystem
     {
         foreach (AudioVoice v in _ending)
         {
+            v.Release();
             _free.Push(v);
         }
 

@@ -51,6 +51,11 @@ public sealed class AudioVoice
     /// <summary>Has been through an end of frame, so the backend has seen it.</summary>
     internal bool WasHandedOut { get; set; }
 
+    /// <summary>Back in the pool: lets go of the source it played for, so a free voice keeps no
+    /// scene object alive (the source's whole scene, after that scene is gone). The clip stays: an
+    /// output may still read it while the sound rings out.</summary>
+    internal void Release() => _source = null!;
+
     /// <summary>Readies this object for a new sound, clearing everything the last one left.</summary>
     internal void Begin(long id, AudioSource source, AudioClip clip, bool loop, bool isOneShot, float volumeScale)
     {

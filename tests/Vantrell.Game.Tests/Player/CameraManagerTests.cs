@@ -149,6 +149,24 @@ public sealed class CameraManagerTests : IDisposable
         Assert.Same(c, CameraManager.CameraTargets[_viewer.currentTarget]);
     }
 
+    [Fact]
+    public void The_entries_of_an_ended_scene_go_when_the_next_scene_s_viewer_starts()
+    {
+        Target("old A");
+        Target("old B");
+        Transform kept = Target("still here");
+        _engine.Destroy(CameraManager.CameraTargets[0]!.SceneObject);
+        _engine.Destroy(CameraManager.CameraTargets[1]!.SceneObject);
+        Frame();
+
+        // A mid-scene loss waits for the viewer (the case above); a new viewer starting clears them.
+        Assert.Equal(3, CameraManager.CameraTargets.Count);
+        _engine.CreateObject("next viewer").Add(new CameraManager { Camera = _camera });
+        Frame();
+
+        Assert.Equal([kept], CameraManager.CameraTargets);
+    }
+
     private Transform Target(string name, Vector3? position = null, Quaternion? rotation = null)
     {
         SceneObject target = _engine.CreateObject(name);

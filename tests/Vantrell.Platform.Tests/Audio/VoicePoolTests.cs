@@ -1,4 +1,5 @@
 using Vantrell.Platform.Audio;
+using Vantrell.Platform.Core;
 
 namespace Vantrell.Platform.Tests.Audio;
 
@@ -60,6 +61,32 @@ public sealed class VoicePoolTests
         Assert.Empty(backend.Faults);
         Assert.True(backend.RingOuts > 0);
         Assert.True(backend.Stops > 0);
+    }
+
+    [Fact]
+    public void A_free_voice_keeps_nothing_of_the_source_it_played_for_once_that_is_gone()
+    {
+        using var scene = new AudioTestScene();
+        WeakReference source = PlayOnAnObjectThenDestroyIt(scene);
+        scene.Step(3);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(source.IsAlive, "a voice back in the pool kept its old source alive");
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference PlayOnAnObjectThenDestroyIt(AudioTestScene scene)
+    {
+        SceneObject speaker = scene.Engine.CreateObject("doomed speaker");
+        AudioSource source = speaker.Add(new AudioSource { playOnAwake = false });
+        source.PlayOneShot(AudioTestScene.Clip(0.125f, "blip"));
+        source.clip = AudioTestScene.Clip(0.25f, "main");
+        source.Play();
+        scene.Step(4);
+        scene.Engine.Destroy(speaker);
+        return new WeakReference(source);
     }
 
     [Fact]
