@@ -281,6 +281,7 @@ public sealed class PhysicsWorld : EngineSystem
         }
 
         _poses.BeforeStep(step);
+        NonFiniteBodies.Repair(_scene.MovingBodies, Engine.Log);
         _ground.BeginStep(step);
         _scene.World.Step(step, false);
         _poses.AfterStep();
@@ -305,6 +306,7 @@ public sealed class PhysicsWorld : EngineSystem
         }
 
         _poses.BeforeStep(step);
+        NonFiniteBodies.Repair(_scene.MovingBodies, Engine.Log);
         t = Lap(profile, PhysicsPhase.PosesBefore, t);
         _ground.BeginStep(step);
         _scene.World.Step(step, false);
