@@ -15,15 +15,7 @@ internal sealed class DelayedCall : IEnumerator
 
     public object? Current { get; private set; }
 
-    public void Set(float delay, Action call)
-    {
-        _delay = delay;
-        _call = call;
-        _callWith = null;
-        _argument = null;
-        _waited = false;
-        Current = null;
-    }
+    public void Set(float delay, Action call) => Arm(delay, call, null, null);
 
     /// <summary>Forgets the call and its argument (the routine goes back to the pool).</summary>
     public void Clear()
@@ -36,11 +28,16 @@ internal sealed class DelayedCall : IEnumerator
 
     /// <summary>As <see cref="Set(float, Action)"/>, the call taking <paramref name="argument"/>
     /// (a kept method and a reference: a delay for one thing that allocates nothing).</summary>
-    public void Set(float delay, Action<object> call, object argument)
+    public void Set(float delay, Action<object> call, object argument) => Arm(delay, null, call, argument);
+
+    private void Arm(float delay, Action? call, Action<object>? callWith, object? argument)
     {
-        Set(delay, null!);
-        _callWith = call;
+        _delay = delay;
+        _call = call;
+        _callWith = callWith;
         _argument = argument;
+        _waited = false;
+        Current = null;
     }
 
     public bool MoveNext()
